@@ -1,0 +1,109 @@
+namespace Railtown.Engine;
+
+/// <summary>
+/// Every live component whose creation step ran, in creation order, with one list per step phase.
+/// Destroyed components are dropped in one sweep at the end of the frame, so phases can iterate by
+/// index while callbacks create and destroy.
+/// </summary>
+internal sealed class ComponentRegistry
+{
+    private static readonly Predicate<Component> IsDead = static c => !c.IsAlive;
+
+    private readonly List<Component> all = [];
+    private readonly List<Component> fixedStep = [];
+    private readonly List<Component> frame = [];
+    private readonly List<Component> lateFrame = [];
+    private readonly List<Component> pendingStart = [];
+    private long creationCounter;
+    private bool hasDead;
+
+    public IReadOnlyList<Component> All => all;
+
+    public long NextCreationOrder() => ++creationCounter;
+
+    public void Add(Component component)
+    {
+        all.Add(component);
+        pendingStart.Add(component);
+        var callbacks = component.Callbacks;
+        if (callbacks.HasFixedStep)
+            fixedStep.Add(component);
+        if (callbacks.HasFrame)
+            frame.Add(component);
+        if (callbacks.HasLateFrame)
+            lateFrame.Add(component);
+    }
+
+    public void MarkDead() => hasDead = true;
+
+    /// <summary>Starts every pending component that is enabled on an active object, including ones created by a start.</summary>
+    public void RunStartPass()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var component = pendingStart[i];
+            if (!component.IsAlive)
+                continue;
+            if (!component.IsActiveAndEnabled)
+                continue;
+            component.RunStart();
+        }
+        pendingStart.RemoveAll(static c => !c.IsAlive || c.Started);
+    }
+
+    public void RunFixedStep() => Run(fixedStep, Phase.FixedStep);
+
+    public void RunFrame() => Run(frame, Phase.Frame);
+
+    public void RunLateFrame() => Run(lateFrame, Phase.LateFrame);
+
+    /// <summary>Drops destroyed components from every list; runs once at the end of the frame.</summary>
+    public void Sweep()
+    {
+        if (!hasDead)
+            return;
+        hasDead = false;
+        all.RemoveAll(IsDead);
+        fixedStep.RemoveAll(IsDead);
+        frame.RemoveAll(IsDead);
+        lateFrame.RemoveAll(IsDead);
+        pendingStart.RemoveAll(IsDead);
+    }
+
+    private static void Run(List<Component> components, Phase phase)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.Started || !component.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FixedStep:
+                        component.RunFixedStep();
+                        break;
+                    case Phase.Frame:
+                        component.RunFrame();
+                        break;
+                    default:
+                        component.RunLateFrame();
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
+        }
+    }
+
+    private enum Phase
+    {
+        FixedStep,
+        Frame,
+        LateFrame,
+    }
+}

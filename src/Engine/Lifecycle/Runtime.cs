@@ -1,0 +1,42 @@
+namespace Railtown.Engine;
+
+/// <summary>
+/// The state of the current engine run. One exists per process at a time; a host replaces it when it
+/// starts, so a test's objects never reach the next test.
+/// </summary>
+internal sealed class Runtime
+{
+    private static Runtime? current;
+
+    static Runtime() => StaticResets.Register(static () => current = null);
+
+    public static Runtime Current => current ??= new Runtime(KeyValueStore.InMemory());
+
+    private Runtime(KeyValueStore store) => Store = store;
+
+    public ComponentRegistry Components { get; } = new();
+
+    public TaskScheduler Tasks { get; } = new();
+
+    public DestroyQueue Destroys { get; } = new();
+
+    public FrameClock Clock { get; } = new();
+
+    public InputFeed Input { get; } = new();
+
+    public SceneLoader Scenes { get; } = new();
+
+    public MainThreadContext MainThread { get; } = new();
+
+    public List<Transform> RootTransforms { get; } = [];
+
+    public KeyValueStore Store { get; }
+
+    /// <summary>Above zero while a template is being built: creation steps wait until the tree is whole.</summary>
+    public int BuildDepth { get; set; }
+
+    public bool IsBuilding => BuildDepth > 0;
+
+    /// <summary>Starts a fresh run with the given store.</summary>
+    public static Runtime Begin(KeyValueStore store) => current = new Runtime(store);
+}

@@ -1,0 +1,108 @@
+namespace Railtown.Engine;
+
+/// <summary>
+/// The built-in resources: files under <see cref="AppFolders.Resources"/>, addressed by a relative path
+/// with "/" separators and no extension ("Preset/VersionMgr/AppInfo"), matched exactly, case included.
+/// Each asset type (a kind) has its file extensions, tried in order, and a reader. Nothing is cached:
+/// every load reads the file again.
+/// </summary>
+public static class ResourceStore
+{
+    private static readonly Dictionary<Type, ResourceKind> Kinds = [];
+
+    static ResourceStore()
+    {
+        RegisterKind([".txt", ".json", ".bytes", ".csv", ".tsv", ".xml"],
+            static file => new TextAsset(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file)));
+        RegisterKind([".template"], static file => ObjectTemplate.Parse(File.ReadAllText(file)));
+        RegisterKind([".scene"], static file => SceneTemplate.Parse(File.ReadAllText(file)));
+    }
+
+    /// <summary>
+    /// Adds a kind, or replaces the one of the same type. <paramref name="read"/> gets the full file path;
+    /// it reports a bad file by throwing <see cref="FormatException"/>, <see cref="InvalidDataException"/>
+    /// or <see cref="IOException"/>, or by logging and returning null.
+    /// </summary>
+    public static void RegisterKind<T>(string[] extensions, Func<string, T?> read) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(extensions);
+        ArgumentNullException.ThrowIfNull(read);
+        lock (Kinds)
+            Kinds[typeof(T)] = new ResourceKind([.. extensions], read);
+    }
+
+    /// <summary>The asset of kind <typeparamref name="T"/> at <paramref name="path"/>, or null (logged).</summary>
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>The asset of kind <paramref name="kind"/> at <paramref name="path"/>, or null (logged).</summary>
+    public static object? Load(string path, Type kind) => Load(path, kind, logMissing: true);
+
+    /// <summary>Loads now and hands the result over in a later frame, through the returned handle.</summary>
+    public static ResourceLoad LoadLater(string path, Type kind) => new(Load(path, kind));
+
+    /// <summary>As <see cref="Load(string, Type)"/>; a caller with its own message for a missing file passes false.</summary>
+    internal static object? Load(string path, Type kind, bool logMissing)
+    {
+        ResourceKind? entry;
+        lock (Kinds)
+            Kinds.TryGetValue(kind, out entry);
+        if (entry is null)
+        {
+            EngineLog.Error($"No resource kind is registered for {kind.FullName}.");
+            return null;
+        }
+        if (!IsInsideRoot(path))
+        {
+            EngineLog.Error($"Bad resource path '{path}': it must be relative, use '/' between names and stay inside the resource root.");
+            return null;
+        }
+
+        var root = AppFolders.Resources;
+        var file = entry.Extensions.Select(extension => path + extension).FirstOrDefault(name => ExistsExactly(root, name));
+        if (file is null)
+        {
+            if (logMissing)
+                EngineLog.Warning($"Resource not found: {path} ({kind.Name})");
+            return null;
+        }
+        try
+        {
+            return entry.Read(Path.Combine(root, file));
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Resource '{file}' could not be read as {kind.Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static bool IsInsideRoot(string path)
+    {
+        if (path.Length == 0 || path.Contains('\\') || Path.IsPathRooted(path))
+            return false;
+        foreach (var segment in path.Split('/'))
+        {
+            if (segment.Length == 0 || segment == "..")
+                return false;
+        }
+        return true;
+    }
+
+    // A file system that ignores case would take "preset/appinfo" for "Preset/AppInfo"; every segment is
+    // compared as written so that a path works the same on every platform.
+    private static bool ExistsExactly(string root, string relativeFile)
+    {
+        if (!File.Exists(Path.Combine(root, relativeFile)))
+            return false;
+        var folder = root;
+        foreach (var segment in relativeFile.Split('/'))
+        {
+            if (!Directory.EnumerateFileSystemEntries(folder, segment).Any(entry => Path.GetFileName(entry) == segment))
+                return false;
+            folder = Path.Combine(folder, segment);
+        }
+        return true;
+    }
+
+    private sealed record ResourceKind(string[] Extensions, Func<string, object?> Read);
+}

@@ -1,0 +1,54 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+
+namespace Railtown.Engine;
+
+/// <summary>Reading and writing of template documents and of component field values.</summary>
+internal static class TemplateJson
+{
+    /// <summary>A serializer for field values; <paramref name="references"/> handles the tree's objects and components.</summary>
+    public static JsonSerializer CreateSerializer(ReferenceConverter references) => JsonSerializer.Create(new JsonSerializerSettings
+    {
+        Converters =
+        [
+            new StringEnumConverter(),
+            new Vector2Converter(),
+            new Vector3Converter(),
+            new Vector4Converter(),
+            new QuaternionConverter(),
+            new ColorConverter(),
+            new RectConverter(),
+            references,
+        ],
+        DateParseHandling = DateParseHandling.None,
+        TypeNameHandling = TypeNameHandling.None,
+    });
+
+    /// <summary>Parses a whole document that must be one JSON object; bad JSON is a <see cref="FormatException"/>.</summary>
+    public static JObject ReadDocument(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            // Date-like strings stay strings: a text field must come back exactly as written.
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            var token = JToken.ReadFrom(reader);
+            // Reading on to the end makes the reader refuse text after the document.
+            while (reader.Read())
+            {
+            }
+            return token as JObject ?? throw new FormatException($"The document must be a JSON object, not {token.Type}.");
+        }
+        catch (JsonException exception)
+        {
+            throw new FormatException($"Bad JSON: {exception.Message}", exception);
+        }
+    }
+
+    public static string Write(JToken document) => document.ToString(Formatting.Indented);
+
+    /// <summary>A <see cref="FormatException"/> that names where in the document the problem is.</summary>
+    public static FormatException Bad(JToken at, string problem) =>
+        new($"Bad template at '{(at.Path.Length == 0 ? "(top)" : at.Path)}': {problem}");
+}

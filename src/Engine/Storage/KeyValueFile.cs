@@ -1,0 +1,238 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Railtown.Engine;
+
+/// <summary>
+/// The SQLite file behind a <see cref="KeyValueStore"/>: checks and loads it once at open, then writes
+/// batches of changes, each batch in one transaction, through commands prepared once.
+/// </summary>
+internal sealed class KeyValueFile : IDisposable
+{
+    // Files SQLite keeps next to a database; a stale one would be replayed into a new file at the same path.
+    private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+    private readonly SqliteCommand deleteAll;
+
+    private KeyValueFile(string filePath, SqliteConnection connection)
+    {
+        FilePath = filePath;
+        this.connection = connection;
+
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
+            "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) "
+            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        upsert.Prepare();
+
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM entries WHERE key = $key";
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        delete.Prepare();
+
+        deleteAll = connection.CreateCommand();
+        deleteAll.CommandText = "DELETE FROM entries";
+        deleteAll.Prepare();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens or creates the store file and adds every entry in it to <paramref name="entries"/>. A file
+    /// that is not a valid store is moved aside, so nothing in it is lost, and an empty one takes its place.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be opened, created or moved aside.</exception>
+    public static KeyValueFile Open(string filePath, Dictionary<string, StoredValue> entries)
+    {
+        filePath = Path.GetFullPath(filePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+        try
+        {
+            return Load(filePath, entries);
+        }
+        catch (Exception ex) when (IsInvalidStore(ex))
+        {
+            entries.Clear();
+            string movedTo;
+            try
+            {
+                movedTo = MoveAside(filePath);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"Key/value store '{filePath}' is not a valid store ({ex.Message}) "
+                    + $"and cannot be moved aside: {moveError.Message}", moveError);
+            }
+            EngineLog.Error($"Key/value store '{filePath}' is not a valid store ({ex.Message}); "
+                + $"moved it to '{movedTo}' and starting empty.");
+            return Load(filePath, entries);
+        }
+    }
+
+    /// <summary>Deletes every row if asked, then applies the changes, in one transaction.</summary>
+    /// <param name="changes">New values by key; a <c>default</c> value deletes the key.</param>
+    /// <exception cref="SqliteException">Nothing was written.</exception>
+    public void Write(bool deleteAllFirst, Dictionary<string, StoredValue> changes)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        delete.Transaction = transaction;
+        deleteAll.Transaction = transaction;
+
+        if (deleteAllFirst)
+            deleteAll.ExecuteNonQuery();
+        foreach (var (key, value) in changes)
+        {
+            if (value.Kind == ValueKind.None)
+            {
+                deleteKey.Value = key;
+                delete.ExecuteNonQuery();
+                continue;
+            }
+            upsertKey.Value = key;
+            upsertKind.Value = (long)value.Kind;
+            upsertValue.Value = ToColumn(value);
+            upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+
+    private static KeyValueFile Load(string filePath, Dictionary<string, StoredValue> entries)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = filePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Closing must release the file, so that a bad one can be moved aside and a closed one is done with.
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            // Check and read before writing anything, so a file that gets moved aside is moved untouched.
+            if (HasEntriesTable(connection))
+                ReadEntries(connection, entries);
+            // NORMAL in WAL mode skips the sync on every commit (one per frame); a crash of the game still
+            // loses nothing committed, only a power cut can lose the last few commits.
+            Execute(connection,
+                "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; "
+                + "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            return new KeyValueFile(filePath, connection);
+        }
+        catch (SqliteException ex) when (!IsInvalidStore(ex))
+        {
+            connection.Dispose();
+            throw new IOException($"Cannot open key/value store '{filePath}': {ex.Message}", ex);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Whether the file holds the entries table; false for an empty database.</summary>
+    /// <exception cref="InvalidDataException">The file is some other database.</exception>
+    private static bool HasEntriesTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, pk FROM pragma_table_info('entries') ORDER BY cid";
+        var columns = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                columns.Add(reader.GetInt64(1) == 1 ? $"{reader.GetString(0)} (primary key)" : reader.GetString(0));
+        }
+        if (columns is ["key (primary key)", "kind", "value"])
+            return true;
+        if (columns.Count > 0)
+            throw new InvalidDataException($"table entries has columns {string.Join(", ", columns)}");
+
+        command.CommandText = "SELECT count(*) FROM sqlite_schema";
+        if ((long)command.ExecuteScalar()! > 0)
+            throw new InvalidDataException("a database without an entries table");
+        return false;
+    }
+
+    /// <exception cref="InvalidDataException">A row does not hold a value of its kind.</exception>
+    private static void ReadEntries(SqliteConnection connection, Dictionary<string, StoredValue> entries)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM entries";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = reader.GetInt64(1);
+            var type = reader.GetString(3);
+            entries[key] = FromColumn(kind, type, reader)
+                ?? throw new InvalidDataException($"entry '{key}' of kind {kind} holds a {type} value");
+        }
+    }
+
+    private static StoredValue? FromColumn(long kind, string type, SqliteDataReader reader) => (kind, type) switch
+    {
+        ((long)ValueKind.Int, "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue =>
+            StoredValue.Of((int)reader.GetInt64(2)),
+        ((long)ValueKind.Float, "real") => StoredValue.Of((float)reader.GetDouble(2)),
+        ((long)ValueKind.Float, "null") => StoredValue.Of(float.NaN),
+        ((long)ValueKind.String, "text") => StoredValue.Of(reader.GetString(2)),
+        _ => null,
+    };
+
+    // The driver refuses to store NaN, so a NaN float is stored as NULL and read back as NaN.
+    private static object ToColumn(StoredValue value) => value.Kind switch
+    {
+        ValueKind.Int => (long)value.Number,
+        ValueKind.Float when double.IsNaN(value.Number) => DBNull.Value,
+        ValueKind.Float => value.Number,
+        _ => value.Text!,
+    };
+
+    private static bool IsInvalidStore(Exception ex) =>
+        ex is InvalidDataException
+        || ex is SqliteException { SqliteErrorCode: raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT };
+
+    private static string MoveAside(string filePath)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = $"{filePath}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+            target = $"{filePath}.corrupt-{stamp}-{n}";
+
+        File.Move(filePath, target);
+        foreach (var sidecar in Sidecars)
+        {
+            if (File.Exists(filePath + sidecar))
+                File.Move(filePath + sidecar, target + sidecar);
+        }
+        return target;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

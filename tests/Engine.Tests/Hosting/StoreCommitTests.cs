@@ -1,0 +1,41 @@
+using Railtown.Engine;
+
+namespace Railtown.Engine.Tests.Hosting;
+
+public sealed class StoreCommitTests
+{
+    [Fact]
+    public void A_frames_sets_reach_the_file_at_the_end_of_that_frame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"railtown-tests-{Guid.NewGuid():N}");
+        try
+        {
+            using (var host = new HeadlessHost(new HeadlessOptions { DataFolder = folder, DurableStore = true }))
+            {
+                var writer = new SceneObject("writer").AddComponent<Writer>();
+                host.RunFrame();
+                Assert.Equal(1, ReadBack(folder, "frame"));
+
+                host.RunFrame();
+                Assert.Equal(2, ReadBack(folder, "frame"));
+            }
+            Assert.Equal(2, ReadBack(folder, "frame"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Reads the value as a later run would: a new store on the same file, beside the live one.</summary>
+    private static int ReadBack(string folder, string key)
+    {
+        using var second = KeyValueStore.Open(Path.Combine(folder, "keyvalues.db"));
+        return second.GetInt(key, -1);
+    }
+
+    private sealed class Writer : Component
+    {
+        protected override void OnFrame() => KeyValueStore.Current.SetInt("frame", (int)GameTime.FrameCount);
+    }
+}

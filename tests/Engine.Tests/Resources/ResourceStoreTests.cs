@@ -1,0 +1,117 @@
+using System.Text;
+
+namespace Railtown.Engine.Tests.Resources;
+
+public sealed class ResourceStoreTests : IDisposable
+{
+    private readonly ResourceHost resources = new();
+
+    public void Dispose() => resources.Dispose();
+
+    [Theory]
+    [InlineData(".txt")]
+    [InlineData(".json")]
+    [InlineData(".bytes")]
+    [InlineData(".csv")]
+    [InlineData(".tsv")]
+    [InlineData(".xml")]
+    public void A_text_asset_is_found_by_its_path_without_extension(string extension)
+    {
+        resources.Write("Preset/VersionMgr/AppInfo" + extension, "version=3");
+
+        var asset = ResourceStore.Load<TextAsset>("Preset/VersionMgr/AppInfo");
+
+        Assert.Equal(("AppInfo", "version=3"), (asset?.Name, asset?.Text));
+    }
+
+    [Fact]
+    public void The_first_extension_in_order_wins_and_the_text_loses_its_byte_order_mark()
+    {
+        byte[] withMark = [.. Encoding.UTF8.Preamble, .. "héllo"u8];
+        resources.Write("Tables/Fares.csv", withMark);
+        resources.Write("Tables/Fares.xml", "<fares/>");
+
+        var asset = ResourceStore.Load<TextAsset>("Tables/Fares")!;
+
+        Assert.Equal("héllo", asset.Text);
+        Assert.Equal(withMark, asset.Bytes);
+    }
+
+    [Theory]
+    [InlineData("Preset/AppInfo.txt")]
+    [InlineData("preset/appinfo")]
+    [InlineData("Preset/Missing")]
+    [InlineData("Trains/Engine")]
+    public void A_path_that_names_no_file_of_the_kind_gives_null_with_a_log_line(string path)
+    {
+        resources.Write("Preset/AppInfo.txt", "x");
+        resources.Write("Trains/Engine.template", """{ "name": "Engine" }""");
+
+        Assert.Null(ResourceStore.Load<TextAsset>(path));
+        Assert.Contains($"Resource not found: {path} (TextAsset)", resources.Warnings);
+    }
+
+    [Theory]
+    [InlineData("../Secret")]
+    [InlineData("Preset/../../Secret")]
+    [InlineData("Preset\\..\\..\\Secret")]
+    [InlineData("ROOTED")]
+    [InlineData("")]
+    [InlineData("Preset//AppInfo")]
+    public void A_path_that_could_leave_the_resource_root_is_refused_with_an_error(string path)
+    {
+        var secret = Path.Combine(Path.GetDirectoryName(resources.Root)!, "Secret");
+        File.WriteAllText(secret + ".txt", "do not read");
+        // The absolute path of that file is only known at run time.
+        if (path == "ROOTED")
+            path = secret;
+
+        Assert.Null(ResourceStore.Load<TextAsset>(path));
+        Assert.Contains(resources.Errors, error => error.StartsWith($"Bad resource path '{path}'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_later_load_completes_in_the_next_frames_task_phase_and_not_before()
+    {
+        resources.Write("Preset/AppInfo.txt", "ready");
+        var loader = new SceneObject("loader").AddComponent<LateLoader>();
+        loader.path = "Preset/AppInfo";
+        var completions = new List<string>();
+
+        resources.Host.RunFrame();
+        var request = loader.Request!;
+        request.Completed += done => completions.Add($"first, done={done.IsDone}");
+        Assert.Equal((false, 0f, null), (request.IsDone, request.Progress, request.Asset));
+
+        resources.Host.RunFrame();
+        Assert.Equal((true, 1f), (request.IsDone, request.Progress));
+        Assert.Equal("ready", Assert.IsType<TextAsset>(request.Asset).Text);
+        Assert.Equal(["first, done=True"], completions);
+
+        request.Completed += _ => completions.Add("late");
+        Assert.Equal(["first, done=True", "late"], completions);
+    }
+
+    [Fact]
+    public void A_later_load_of_a_missing_resource_completes_with_no_asset()
+    {
+        var request = ResourceStore.LoadLater("Preset/Missing", typeof(TextAsset));
+        Assert.False(request.IsDone);
+
+        resources.Host.RunFrame();
+
+        Assert.Equal((true, null), (request.IsDone, request.Asset));
+        Assert.Contains("Resource not found: Preset/Missing (TextAsset)", resources.Warnings);
+    }
+
+    [Fact]
+    public void A_registered_kind_is_loaded_through_its_reader()
+    {
+        ResourceStore.RegisterKind([".route"], static file => new Route(File.ReadAllLines(file)));
+        resources.Write("Routes/Coast.route", "Bay\nCove");
+
+        Assert.Equal(["Bay", "Cove"], ResourceStore.Load<Route>("Routes/Coast")!.Stops);
+    }
+
+    private sealed record Route(string[] Stops);
+}

@@ -1,0 +1,155 @@
+using Railtown.Engine;
+
+namespace Railtown.Engine.Tests.Tasks;
+
+public sealed class FrameTaskTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> journal = [];
+    private readonly Component hostComponent;
+
+    public FrameTaskTests()
+    {
+        hostComponent = new SceneObject("tasks").AddComponent<Empty>();
+        host.RunFrame();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_first_step_runs_inside_the_start_call_and_the_next_in_the_next_frame()
+    {
+        var task = hostComponent.StartTask(Steps(null));
+        Assert.Equal(["step 1"], journal);
+
+        host.RunFrame();
+        Assert.Equal(["step 1", "step 2"], journal);
+        Assert.False(task.IsRunning);
+    }
+
+    [Fact]
+    public void Game_time_waits_follow_the_time_scale_and_unscaled_waits_do_not()
+    {
+        GameTime.TimeScale = 0.5f;
+        var scaled = hostComponent.StartTask(Steps(Wait.Seconds(1f)));
+        var unscaled = hostComponent.StartTask(Steps(Wait.UnscaledSeconds(1f)));
+
+        host.RunFrames(10, 0.1f);
+        Assert.True(scaled.IsRunning);
+        Assert.False(unscaled.IsRunning);
+
+        host.RunFrames(10, 0.1f);
+        Assert.False(scaled.IsRunning);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_drawing_in_the_same_frame()
+    {
+        host.Loop.Draw = () => journal.Add("draw");
+        var waiter = new SceneObject("waiter").AddComponent<EndOfFrameWaiter>();
+        waiter.Journal = journal;
+        host.RunFrame();
+        journal.Clear();
+
+        host.RunFrame();
+        Assert.Equal(["frame", "draw", "end of frame"], journal);
+    }
+
+    [Fact]
+    public void Condition_and_task_waits_poll_once_per_frame()
+    {
+        var open = false;
+        var gate = hostComponent.StartTask(Steps(Wait.Until(() => open)));
+        var follower = hostComponent.StartTask(Steps(gate));
+        host.RunFrames(3);
+        Assert.True(gate.IsRunning);
+        Assert.True(follower.IsRunning);
+
+        open = true;
+        host.RunFrames(2);
+        Assert.False(gate.IsRunning);
+        Assert.False(follower.IsRunning);
+    }
+
+    [Fact]
+    public void A_shared_wait_keeps_its_start_point_per_task()
+    {
+        var oneSecond = Wait.Seconds(1f);
+        var early = hostComponent.StartTask(Steps(oneSecond));
+        host.RunFrames(5, 0.1f);
+        var late = hostComponent.StartTask(Steps(oneSecond));
+
+        host.RunFrames(6, 0.1f);
+        Assert.False(early.IsRunning);
+        Assert.True(late.IsRunning);
+    }
+
+    [Fact]
+    public void A_failing_step_ends_its_task_with_an_error_and_others_go_on()
+    {
+        var errors = new List<string>();
+        EngineLog.MessageLogged += (text, _, level) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(text);
+        };
+        var failing = hostComponent.StartTask(Failing());
+        var healthy = hostComponent.StartTask(Steps(null));
+
+        host.RunFrame();
+
+        Assert.False(failing.IsRunning);
+        Assert.False(healthy.IsRunning);
+        Assert.Contains(errors, e => e.Contains("broken step"));
+        Assert.Equal(["step 1", "step 2"], journal);
+    }
+
+    [Fact]
+    public void Stopping_and_deactivating_end_tasks()
+    {
+        var stopped = hostComponent.StartTask(Steps(null));
+        hostComponent.StopTask(stopped);
+        var other = new SceneObject("other").AddComponent<Empty>();
+        var deactivated = other.StartTask(Steps(null));
+        other.Owner.SetActive(false);
+
+        host.RunFrame();
+
+        Assert.False(stopped.IsRunning);
+        Assert.False(deactivated.IsRunning);
+        Assert.Equal(["step 1", "step 1"], journal);
+    }
+
+    private IEnumerator<object?> Steps(object? wait)
+    {
+        journal.Add("step 1");
+        yield return wait;
+        journal.Add("step 2");
+    }
+
+    private static IEnumerator<object?> Failing()
+    {
+        yield return null;
+        throw new InvalidOperationException("broken step");
+    }
+
+    private sealed class Empty : Component;
+
+    private sealed class EndOfFrameWaiter : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected override void OnStart() => StartTask(Loop());
+
+        protected override void OnFrame() => Journal.Add("frame");
+
+        private IEnumerator<object?> Loop()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                Journal.Add("end of frame");
+            }
+        }
+    }
+}
