@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Railtown.Desktop;
 using Railtown.Engine;
+using Railtown.Engine.Raylib;
 
 var commandLine = CommandLine.Parse(args, out var error);
 if (commandLine is null)
@@ -12,31 +13,66 @@ if (commandLine is null)
 }
 
 var settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, HostSettings.FileName));
-var frameSeconds = 1f / Math.Max(1, settings.FramesPerSecond);
-var game = Assembly.Load("Railtown.Game");
-
-// The window host arrives with the drawing backend; until then the game runs headless in real time.
-using var host = new HeadlessHost(new HeadlessOptions { DataFolder = AppFolders.PersistentData, DurableStore = true, RandomSeed = null });
-Console.CancelKeyPress += (_, e) =>
+SceneTemplate? shownScene = null;
+if (commandLine.SceneFile is { } sceneFile)
 {
-    e.Cancel = true;
-    host.Loop.PostQuit();
-};
-host.Start(settings.FirstScene, game);
-
-var clock = Stopwatch.StartNew();
-for (var frame = 0; commandLine.Frames is not { } limit || frame < limit; frame++)
-{
-    if (host.Loop.HasQuit)
-        break;
-    host.RunFrame(frameSeconds);
-    if (commandLine.Headless)
-        continue;
-    var due = TimeSpan.FromSeconds((frame + 1) * (double)frameSeconds);
-    var wait = due - clock.Elapsed;
-    if (wait > TimeSpan.Zero)
-        Thread.Sleep(wait);
+    try
+    {
+        shownScene = SceneTemplate.Parse(File.ReadAllText(sceneFile));
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"cannot show the scene file {sceneFile}: {exception.Message}");
+        return 2;
+    }
 }
-if (!host.Loop.HasQuit)
-    host.Quit();
-return 0;
+
+return commandLine.Headless ? RunHeadless() : RunWindow();
+
+// A scene file is shown on its own: none of the game's start-up runs, so it draws exactly what it holds.
+void Start(EngineLoop loop)
+{
+    if (shownScene is null)
+        loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
+    else
+        shownScene.Instantiate();
+}
+
+int RunHeadless()
+{
+    using var host = new HeadlessHost(new HeadlessOptions { DataFolder = AppFolders.PersistentData, DurableStore = true, RandomSeed = null });
+    Console.CancelKeyPress += (_, e) =>
+    {
+        e.Cancel = true;
+        host.Loop.PostQuit();
+    };
+    Start(host.Loop);
+    var frameSeconds = 1f / Math.Max(1, settings.FramesPerSecond);
+    var clock = Stopwatch.StartNew();
+    for (var frame = 0; commandLine.Frames is not { } limit || frame < limit; frame++)
+    {
+        if (host.Loop.HasQuit)
+            break;
+        host.RunFrame(frameSeconds);
+        // Without a frame limit the game keeps real time.
+        if (commandLine.Frames is null && TimeSpan.FromSeconds((frame + 1) * (double)frameSeconds) - clock.Elapsed is { Ticks: > 0 } wait)
+            Thread.Sleep(wait);
+    }
+    if (!host.Loop.HasQuit)
+        host.Quit();
+    return 0;
+}
+
+int RunWindow()
+{
+    using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
+    using var window = new WindowHost(loop, new WindowOptions
+    {
+        FramesPerSecond = settings.FramesPerSecond,
+        FrameLimit = commandLine.Frames,
+        ScreenshotPath = commandLine.ScreenshotPath,
+    });
+    Start(loop);
+    window.Run();
+    return 0;
+}

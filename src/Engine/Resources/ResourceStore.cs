@@ -16,6 +16,10 @@ public static class ResourceStore
             static file => new TextAsset(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file)));
         RegisterKind([".template"], static file => ObjectTemplate.Parse(File.ReadAllText(file)));
         RegisterKind([".scene"], static file => SceneTemplate.Parse(File.ReadAllText(file)));
+        RegisterKind([".png"], Texture.FromPngFile);
+        RegisterKind([".png"], static file => Texture.FromPngFile(file) is { } texture ? Sprite.Whole(texture) : null);
+        RegisterKind([".ttf", ".otf"], static file => new Font(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".wav", ".ogg"], static file => new AudioClip(Path.GetFileNameWithoutExtension(file), file));
     }
 
     /// <summary>

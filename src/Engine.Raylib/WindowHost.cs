@@ -1,0 +1,141 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Railtown.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window. The game draws into an off-screen picture of the design size
+/// (720 x 1280), which is letterboxed into the resizable window and is also what screenshots save.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions options;
+    private readonly RenderTexture2D picture;
+    private readonly FrameDrawer drawer;
+    private readonly WindowInput input = new();
+    private bool focused = true;
+    private bool minimised;
+    private bool disposed;
+
+    public WindowHost(EngineLoop loop, WindowOptions options)
+    {
+        Loop = loop;
+        this.options = options;
+        Display.Resize(Display.DesignWidth, Display.DesignHeight);
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(Display.DesignWidth / 2, Display.DesignHeight / 2, options.Title);
+        FitToMonitor();
+        // Escape is the phone's back key here, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.FramesPerSecond);
+
+        picture = LoadRenderTexture(Display.DesignWidth, Display.DesignHeight);
+        SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        drawer = new FrameDrawer();
+        loop.Draw = DrawFrame;
+    }
+
+    public EngineLoop Loop { get; }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; start the loop first.</summary>
+    public void Run()
+    {
+        var fixedFrame = 1f / Math.Max(1, options.FramesPerSecond);
+        for (var frame = 0; options.FrameLimit is not { } limit || frame < limit; frame++)
+        {
+            if (WindowShouldClose())
+            {
+                Loop.PostQuit();
+                Loop.RunFrame(0f);
+            }
+            if (Loop.HasQuit)
+                break;
+
+            WatchWindowState();
+            var letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
+            input.Feed(Loop.Input, letterbox);
+            Loop.RunFrame(options.FrameLimit is null ? Math.Min(GetFrameTime(), 0.25f) : fixedFrame);
+            Present(letterbox);
+        }
+        if (options.ScreenshotPath is { } path)
+            SaveScreenshot(path);
+        if (!Loop.HasQuit)
+        {
+            Loop.PostQuit();
+            Loop.RunFrame(0f);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        drawer.Dispose();
+        UnloadRenderTexture(picture);
+        CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        BeginTextureMode(picture);
+        drawer.Draw();
+        EndTextureMode();
+    }
+
+    private void Present(Letterbox letterbox)
+    {
+        BeginDrawing();
+        ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, Display.DesignWidth, -Display.DesignHeight);
+        var target = new Rectangle(letterbox.OffsetX, letterbox.OffsetY, Display.DesignWidth * letterbox.Scale, Display.DesignHeight * letterbox.Scale);
+        DrawTexturePro(picture.Texture, source, target, NVector2.Zero, 0f, RlColor.White);
+        EndDrawing();
+    }
+
+    private void WatchWindowState()
+    {
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Loop.PostFocus(nowFocused);
+        }
+        var nowMinimised = IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Loop.PostPause(nowMinimised);
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = LoadImageFromTexture(picture.Texture);
+        ImageFlipVertical(ref image);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!ExportImage(image, full))
+            EngineLog.Error($"Could not save the screenshot to {full}");
+        else
+            EngineLog.Log($"Screenshot saved: {full}");
+        UnloadImage(image);
+    }
+
+    /// <summary>Portrait window as tall as most of the monitor allows, centred.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var monitorHeight = GetMonitorHeight(monitor);
+        var monitorWidth = GetMonitorWidth(monitor);
+        if (monitorHeight <= 0 || monitorWidth <= 0)
+            return;
+        var scale = Math.Min(monitorHeight * 0.9f / Display.DesignHeight, monitorWidth * 0.9f / Display.DesignWidth);
+        var width = Math.Max(180, (int)(Display.DesignWidth * scale));
+        var height = Math.Max(320, (int)(Display.DesignHeight * scale));
+        SetWindowSize(width, height);
+        SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Railtown.Engine.Raylib;
+
+/// <summary>How the window host runs.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = AppFacts.ProductName;
+
+    public int FramesPerSecond { get; init; } = 60;
+
+    /// <summary>Quit after this many frames; frames then last exactly 1 / <see cref="FramesPerSecond"/> so runs repeat.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Save the last frame as a PNG here when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+}
