@@ -13,6 +13,8 @@ internal sealed class ReferenceConverter(Transform root, string templateName) : 
     /// <summary>What is being written or read, for warnings ("field 'target' of Spinner on 'Wheel'").</summary>
     public string Context { get; set; } = "";
 
+    public string TemplateName => templateName;
+
     public override bool CanConvert(Type objectType) =>
         objectType == typeof(SceneObject) || objectType == typeof(Transform) || typeof(Component).IsAssignableFrom(objectType);
 

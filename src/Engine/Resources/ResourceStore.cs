@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Railtown.Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Railtown.Engine;
 public static class ResourceStore
 {
     private static readonly Dictionary<Type, ResourceKind> Kinds = [];
+
+    // The path each loaded asset came from, so templates can name the assets their fields hold.
+    private static readonly ConditionalWeakTable<object, string> Paths = new();
 
     static ResourceStore()
     {
@@ -71,7 +76,10 @@ public static class ResourceStore
         }
         try
         {
-            return entry.Read(Path.Combine(root, file));
+            var asset = entry.Read(Path.Combine(root, file));
+            if (asset is not null)
+                Paths.AddOrUpdate(asset, path);
+            return asset;
         }
         catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -79,6 +87,16 @@ public static class ResourceStore
             return null;
         }
     }
+
+    /// <summary>Whether assets of this type are loaded by the store.</summary>
+    internal static bool IsKind(Type type)
+    {
+        lock (Kinds)
+            return Kinds.ContainsKey(type);
+    }
+
+    /// <summary>The resource path an asset was loaded from; null for one made in code.</summary>
+    internal static string? PathOf(object asset) => Paths.TryGetValue(asset, out var path) ? path : null;
 
     private static bool IsInsideRoot(string path)
     {

@@ -7,7 +7,10 @@ namespace Railtown.Engine;
 /// <summary>Reading and writing of template documents and of component field values.</summary>
 internal static class TemplateJson
 {
-    /// <summary>A serializer for field values; <paramref name="references"/> handles the tree's objects and components.</summary>
+    /// <summary>
+    /// A serializer for field values; <paramref name="references"/> handles the tree's objects and
+    /// components, and names the field being handled for warnings.
+    /// </summary>
     public static JsonSerializer CreateSerializer(ReferenceConverter references) => JsonSerializer.Create(new JsonSerializerSettings
     {
         Converters =
@@ -20,6 +23,7 @@ internal static class TemplateJson
             new ColorConverter(),
             new RectConverter(),
             references,
+            new AssetConverter(references),
         ],
         DateParseHandling = DateParseHandling.None,
         TypeNameHandling = TypeNameHandling.None,

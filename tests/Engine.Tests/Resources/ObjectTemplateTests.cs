@@ -163,6 +163,33 @@ public sealed class ObjectTemplateTests : IDisposable
     }
 
     [Fact]
+    public void Asset_fields_are_written_by_resource_path_and_loaded_again_on_instantiation()
+    {
+        resources.Write("UI/Arrow.png", TinyPng);
+        resources.Write("Text/Notice.txt", "Mind the gap");
+        var board = new SceneObject("Board").AddComponent<Signboard>();
+        board.picture = ResourceStore.Load<Sprite>("UI/Arrow");
+        board.notice = ResourceStore.Load<TextAsset>("Text/Notice");
+        board.drawnInCode = Sprite.Whole(Texture.FromPixels("dot", 1, 1, [255, 255, 255, 255]));
+
+        var json = ObjectTemplate.Capture(board.Owner).ToJson();
+        var copy = ObjectTemplate.Parse(json).Instantiate().GetComponent<Signboard>()!;
+
+        Assert.Contains("\"resource\": \"UI/Arrow\"", json);
+        Assert.Equal((2f, 3f), (copy.picture!.Size.x, copy.picture.Size.y));
+        Assert.Equal("Mind the gap", copy.notice!.Text);
+        Assert.Null(copy.drawnInCode);
+        Assert.Contains(resources.Warnings, w => w.Contains("drawnInCode"));
+    }
+
+    // A 2 x 3 PNG header is all the store reads of a picture.
+    private static readonly byte[] TinyPng =
+    [
+        0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52,
+        0, 0, 0, 2, 0, 0, 0, 3, 8, 6, 0, 0, 0,
+    ];
+
+    [Fact]
     public void A_field_value_that_does_not_fit_keeps_the_default_and_the_other_fields_are_set()
     {
         var template = ObjectTemplate.Parse($$"""

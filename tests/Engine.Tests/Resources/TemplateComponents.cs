@@ -62,3 +62,11 @@ public sealed class LateLoader : Component
 
     protected override void OnFrame() => Request ??= ResourceStore.LoadLater(path, typeof(TextAsset));
 }
+
+/// <summary>Holds assets from the resource store.</summary>
+public sealed class Signboard : Component
+{
+    public Sprite? picture;
+    public TextAsset? notice;
+    public Sprite? drawnInCode;
+}
