@@ -1,14 +1,15 @@
 namespace Railtown.Desktop;
 
 /// <summary>What the program was asked to do on its command line.</summary>
-internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? SceneFile)
+internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? SceneFile, string? ResourcesFolder)
 {
     public const string Usage =
-        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene]\n"
+        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR]\n"
         + "  --headless     run without a window (log on standard output)\n"
         + "  --frames N     quit after N frames\n"
         + "  --screenshot   save the last frame as a PNG (window only)\n"
-        + "  --scene-file   show this scene file instead of starting the game";
+        + "  --scene-file   show this scene file instead of starting the game\n"
+        + "  --resources    take the built-in resources from this folder";
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -17,6 +18,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         int? frames = null;
         string? screenshot = null;
         string? sceneFile = null;
+        string? resources = null;
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -36,6 +38,9 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                 case "--scene-file" when hasValue:
                     sceneFile = args[++i];
                     break;
+                case "--resources" when hasValue:
+                    resources = args[++i];
+                    break;
                 default:
                     error = $"unknown or incomplete argument '{args[i]}'";
                     return null;
@@ -46,6 +51,6 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
-        return new CommandLine(headless, frames, screenshot, sceneFile);
+        return new CommandLine(headless, frames, screenshot, sceneFile, resources);
     }
 }

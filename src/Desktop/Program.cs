@@ -13,6 +13,11 @@ if (commandLine is null)
 }
 
 var settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, HostSettings.FileName));
+if (commandLine.ResourcesFolder is { } resources && !Directory.Exists(resources))
+{
+    Console.Error.WriteLine($"resources folder not found: {resources}");
+    return 2;
+}
 SceneTemplate? shownScene = null;
 if (commandLine.SceneFile is { } sceneFile)
 {
@@ -32,6 +37,8 @@ return commandLine.Headless ? RunHeadless() : RunWindow();
 // A scene file is shown on its own: none of the game's start-up runs, so it draws exactly what it holds.
 void Start(EngineLoop loop)
 {
+    if (commandLine.ResourcesFolder is { } folder)
+        AppFolders.Override(resources: folder);
     if (shownScene is null)
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
     else

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Railtown.Engine.Raylib;
@@ -6,12 +5,22 @@ namespace Railtown.Engine.Raylib;
 /// <summary>Draws one frame of the scene into the current target: the world through every camera, then the UI.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
+    private static readonly RlColor NoCamera = new(40, 44, 52, 255);
+
+    private readonly TextureCache textures = new();
+    private readonly WorldPass world;
+
+    public FrameDrawer() => world = new WorldPass(textures);
+
     public void Draw()
     {
-        ClearBackground(new RlColor(40, 44, 52, 255));
+        if (!world.Draw())
+            ClearBackground(NoCamera);
     }
 
     public void Dispose()
     {
+        world.Dispose();
+        textures.Dispose();
     }
 }

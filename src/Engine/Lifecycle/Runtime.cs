@@ -26,6 +26,9 @@ internal sealed class Runtime
 
     public SceneLoader Scenes { get; } = new();
 
+    public DrawRegistry Drawing { get; } = new();
+
+
     public MainThreadContext MainThread { get; } = new();
 
     public List<Transform> RootTransforms { get; } = [];

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Railtown.Engine.Raylib;
+
+/// <summary>
+/// Draws the world once per enabled camera, lowest depth first: primitive meshes lit by the first
+/// directional light, then lines and sprites unlit. The engine's view and projection go to the GPU as
+/// they are (OpenGL clip space, no mirroring).
+/// </summary>
+internal sealed class WorldPass : IDisposable
+{
+    private const int MaxLineVertices = 4096;
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader lit = new();
+    private readonly TextureCache textures;
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly Engine.Vector3[] lineVertices = new Engine.Vector3[MaxLineVertices];
+    private readonly Color[] lineColors = new Color[MaxLineVertices];
+    private Raylib_cs.Material material;
+
+    public WorldPass(TextureCache textures)
+    {
+        this.textures = textures;
+        material = LoadMaterialDefault();
+        material.Shader = lit.Shader;
+    }
+
+    /// <summary>Draws every camera's view; false when no camera is enabled, so the caller clears instead.</summary>
+    public bool Draw()
+    {
+        var cameras = DrawRegistry.Current.CamerasByDepth();
+        if (cameras.Count == 0)
+            return false;
+        foreach (var camera in cameras)
+            DrawCamera(camera);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        if (camera.clearMode == ClearMode.Colour)
+            ClearBackground(ToRaylib(camera.clearColor));
+
+        // Mode 3D for its push and pop of the matrices; the camera's own matrices replace raylib's.
+        BeginMode3D(new Camera3D(NVector3.Zero, NVector3.UnitZ, NVector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetLight();
+
+        // Raylib's meshes wind their outward faces the other way round in our left-handed space.
+        Rlgl.SetCullFace(0);
+        DrawMeshes(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+
+        Rlgl.DisableBackfaceCulling();
+        DrawLines(camera);
+        DrawSprites(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+    }
+
+    private void SetLight()
+    {
+        var ambient = WorldLighting.Ambient;
+        var lights = DrawRegistry.Current.Lights;
+        if (lights.Count == 0)
+        {
+            lit.SetLight(NVector3.UnitY, NVector3.Zero, new NVector3(1f, 1f, 1f));
+            return;
+        }
+        var light = lights[0];
+        var direction = light.Transform.Forward;
+        var color = light.color * light.intensity;
+        lit.SetLight(new NVector3(direction.x, direction.y, direction.z), new NVector3(color.r, color.g, color.b), new NVector3(ambient.r, ambient.g, ambient.b));
+    }
+
+    private unsafe void DrawMeshes(Camera camera)
+    {
+        foreach (var renderer in DrawRegistry.Current.Meshes)
+        {
+            if (!camera.SeesLayer(renderer.Owner.Layer))
+                continue;
+            var source = renderer.material;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;
+            var toWorld = renderer.Transform.LocalToWorldMatrix();
+            foreach (var part in meshes.Of(renderer.shape))
+                DrawMesh(part.Mesh, material, Matrix4x4.Transpose(part.Offset * toWorld));
+        }
+    }
+
+    private void DrawLines(Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        foreach (var line in DrawRegistry.Current.Lines)
+        {
+            if (!camera.SeesLayer(line.Owner.Layer))
+                continue;
+            var count = line.BuildStrip(eye, lineVertices, lineColors);
+            if (count == 0)
+                continue;
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < count; i++)
+            {
+                var color = lineColors[i];
+                Rlgl.Color4f(color.r, color.g, color.b, color.a);
+                var v = lineVertices[i];
+                Rlgl.Vertex3f(v.x, v.y, v.z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private void DrawSprites(Camera camera)
+    {
+        sprites.Clear();
+        foreach (var renderer in DrawRegistry.Current.Sprites)
+        {
+            if (renderer.sprite is not null && camera.SeesLayer(renderer.Owner.Layer))
+                InsertByOrder(renderer);
+        }
+        foreach (var renderer in sprites)
+            DrawSprite(renderer);
+    }
+
+    private void InsertByOrder(SpriteRenderer renderer)
+    {
+        var at = sprites.Count;
+        while (at > 0 && sprites[at - 1].sortingOrder > renderer.sortingOrder)
+            at--;
+        sprites.Insert(at, renderer);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.sprite!;
+        var rect = renderer.LocalRect;
+        var toWorld = renderer.Transform.LocalToWorldMatrix();
+        var texture = textures.Get(sprite.Texture);
+        var pixels = sprite.PixelRect;
+        float u0 = pixels.x / sprite.Texture.Width, u1 = pixels.xMax / sprite.Texture.Width;
+        float vBottom = 1f - pixels.y / sprite.Texture.Height, vTop = 1f - pixels.yMax / sprite.Texture.Height;
+        if (renderer.flipX)
+            (u0, u1) = (u1, u0);
+        if (renderer.flipY)
+            (vBottom, vTop) = (vTop, vBottom);
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var color = renderer.color;
+        Rlgl.Color4f(color.r, color.g, color.b, color.a);
+        Corner(toWorld, rect.xMin, rect.yMin, u0, vBottom);
+        Corner(toWorld, rect.xMax, rect.yMin, u1, vBottom);
+        Corner(toWorld, rect.xMax, rect.yMax, u1, vTop);
+        Corner(toWorld, rect.xMin, rect.yMax, u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in Matrix4x4 toWorld, float x, float y, float u, float v)
+    {
+        var world = NVector3.Transform(new NVector3(x, y, 0f), toWorld);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(world.X, world.Y, world.Z);
+    }
+
+    internal static RlColor ToRaylib(Color color) => new(
+        (byte)Math.Round(Maths.Clamp01(color.r) * 255f),
+        (byte)Math.Round(Maths.Clamp01(color.g) * 255f),
+        (byte)Math.Round(Maths.Clamp01(color.b) * 255f),
+        (byte)Math.Round(Maths.Clamp01(color.a) * 255f));
+}

@@ -1,0 +1,7 @@
+namespace Railtown.Engine;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

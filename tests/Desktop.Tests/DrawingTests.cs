@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Railtown.Desktop.Tests;
+
+/// <summary>The real program draws a fixture scene in a window; the saved picture must show each element where it belongs.</summary>
+public sealed class DrawingTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"railtown-drawing-{Guid.NewGuid():N}");
+
+    public DrawingTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, int, int, string> Expected => new()
+    {
+        // element, x and y in picture pixels from the top-left, colour
+        { "lit red box", 180, 320, "red" },
+        { "sprite, top-left square", 500, 280, "blue" },
+        { "sprite, top-right square", 580, 280, "yellow" },
+        { "sprite, bottom-left square", 500, 360, "yellow" },
+        { "background", 360, 1200, "dark" },
+    };
+
+    [Fact]
+    public void The_fixture_scene_is_drawn_where_each_element_belongs()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var fixtures = Path.Combine(ProgramRun.Folder, "Fixtures");
+        var (exitCode, output) = ProgramRun.Run(window: true, folder,
+            "--resources", fixtures, "--scene-file", Path.Combine(fixtures, "Drawing.scene"), "--frames", "5", "--screenshot", shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.DoesNotContain("[Error]", output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((720, 1280), (image.Width, image.Height));
+            var wrong = new List<string>();
+            foreach (var row in Expected)
+            {
+                var (element, x, y, colour) = ((string)row[0], (int)row[1], (int)row[2], (string)row[3]);
+                var seen = Raylib.GetImageColor(image, x, y);
+                if (!Looks(colour, seen))
+                    wrong.Add($"{element} at ({x}, {y}): expected {colour}, saw ({seen.R}, {seen.G}, {seen.B})");
+            }
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool Looks(string colour, Color c) => colour switch
+    {
+        "red" => c.R > 150 && c.G < 80 && c.B < 80,
+        "blue" => c.B > 150 && c.R < 90 && c.G < 130,
+        "yellow" => c.R > 180 && c.G > 150 && c.B < 100,
+        "dark" => c.R < 50 && c.G < 50 && c.B < 50,
+        "white" => c.R > 200 && c.G > 200 && c.B > 200,
+        _ => throw new ArgumentException($"unknown colour {colour}"),
+    };
+}
