@@ -13,6 +13,7 @@ public sealed class WindowHost : IDisposable
     private readonly RenderTexture2D picture;
     private readonly FrameDrawer drawer;
     private readonly WindowInput input = new();
+    private readonly RaylibAudio? audio;
     private bool focused = true;
     private bool minimised;
     private bool disposed;
@@ -35,6 +36,9 @@ public sealed class WindowHost : IDisposable
         SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         drawer = new FrameDrawer();
         loop.Draw = DrawFrame;
+        audio = RaylibAudio.Open();
+        if (audio is not null)
+            Audio.Backend = audio;
     }
 
     public EngineLoop Loop { get; }
@@ -57,6 +61,7 @@ public sealed class WindowHost : IDisposable
             var letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
             input.Feed(Loop.Input, letterbox);
             Loop.RunFrame(options.FrameLimit is null ? Math.Min(GetFrameTime(), 0.25f) : fixedFrame);
+            audio?.Update();
             Present(letterbox);
         }
         if (options.ScreenshotPath is { } path)
@@ -73,6 +78,8 @@ public sealed class WindowHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        Audio.Backend = null;
+        audio?.Dispose();
         drawer.Dispose();
         UnloadRenderTexture(picture);
         CloseWindow();
