@@ -78,6 +78,7 @@ int RunWindow()
         FramesPerSecond = settings.FramesPerSecond,
         FrameLimit = commandLine.Frames,
         ScreenshotPath = commandLine.ScreenshotPath,
+        DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
     });
     Start(loop);
     window.Run();

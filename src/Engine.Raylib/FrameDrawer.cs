@@ -8,19 +8,27 @@ internal sealed class FrameDrawer : IDisposable
     private static readonly RlColor NoCamera = new(40, 44, 52, 255);
 
     private readonly TextureCache textures = new();
+    private readonly FontCache fonts = new();
     private readonly WorldPass world;
+    private readonly UiPass ui;
 
-    public FrameDrawer() => world = new WorldPass(textures);
+    public FrameDrawer(FontFiles fontFiles)
+    {
+        world = new WorldPass(textures);
+        ui = new UiPass(textures, fonts, fontFiles);
+    }
 
     public void Draw()
     {
         if (!world.Draw())
             ClearBackground(NoCamera);
+        ui.Draw();
     }
 
     public void Dispose()
     {
         world.Dispose();
+        fonts.Dispose();
         textures.Dispose();
     }
 }

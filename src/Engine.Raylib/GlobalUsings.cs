@@ -4,3 +4,4 @@ global using RlFont = Raylib_cs.Font;
 global using RlTexture = Raylib_cs.Texture2D;
 global using NVector2 = System.Numerics.Vector2;
 global using NVector3 = System.Numerics.Vector3;
+global using RlImage = Raylib_cs.Image;

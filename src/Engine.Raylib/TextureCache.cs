@@ -58,7 +58,7 @@ internal sealed class TextureCache : IDisposable
             {
                 unsafe
                 {
-                    var image = new Image
+                    var image = new RlImage
                     {
                         Data = (void*)handle.AddrOfPinnedObject(),
                         Width = texture.Width,

@@ -34,7 +34,9 @@ public sealed class WindowHost : IDisposable
 
         picture = LoadRenderTexture(Display.DesignWidth, Display.DesignHeight);
         SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        drawer = new FrameDrawer();
+        var fontFiles = new FontFiles(options.DefaultFontFile);
+        TextMeasure.Metrics = new RaylibFontMetrics(fontFiles);
+        drawer = new FrameDrawer(fontFiles);
         loop.Draw = DrawFrame;
         audio = RaylibAudio.Open();
         if (audio is not null)

@@ -26,6 +26,8 @@ internal sealed class WindowInput
         (KeyboardKey.F4, Key.F4),
     ];
 
+    private readonly System.Text.StringBuilder typed = new();
+
     public void Feed(InputFeed feed, Letterbox letterbox)
     {
         var mouse = GetMousePosition();
@@ -35,8 +37,23 @@ internal sealed class WindowInput
         foreach (var (from, to) in KeyMap)
             feed.SetKey(to, IsKeyDown(from));
 
+        TypeCharacters();
+
         var wheel = GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f)
             feed.AddScroll(new Vector2(wheel.X, wheel.Y));
+    }
+
+    private void TypeCharacters()
+    {
+        for (var codepoint = GetCharPressed(); codepoint > 0; codepoint = GetCharPressed())
+        {
+            if (System.Text.Rune.TryCreate(codepoint, out var rune))
+                typed.Append(rune.ToString());
+        }
+        if (typed.Length == 0)
+            return;
+        TextEntry.Type(typed.ToString());
+        typed.Clear();
     }
 }

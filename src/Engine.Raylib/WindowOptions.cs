@@ -10,6 +10,9 @@ public sealed record WindowOptions
     /// <summary>Quit after this many frames; frames then last exactly 1 / <see cref="FramesPerSecond"/> so runs repeat.</summary>
     public int? FrameLimit { get; init; }
 
+    /// <summary>The TrueType file for text that names no font of its own.</summary>
+    public required string DefaultFontFile { get; init; }
+
     /// <summary>Save the last frame as a PNG here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 }

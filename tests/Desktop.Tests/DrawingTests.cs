@@ -18,7 +18,18 @@ public sealed class DrawingTests : IDisposable
         { "sprite, top-left square", 500, 280, "blue" },
         { "sprite, top-right square", 580, 280, "yellow" },
         { "sprite, bottom-left square", 500, 360, "yellow" },
-        { "background", 360, 1200, "dark" },
+        { "filled half of a radial image", 130, 890, "green" },
+        { "empty half of a radial image", 230, 890, "dark" },
+        { "button", 230, 1090, "orange" },
+        { "background", 360, 1250, "dark" },
+    };
+
+    // Text is checked by area: some of its glyph pixels, and none outside its box.
+    public static TheoryData<string, Rectangle, bool> TextAreas => new()
+    {
+        { "title", new Rectangle(400, 860, 280, 60), true },
+        { "button caption", new Rectangle(280, 1070, 160, 40), true },
+        { "above the title", new Rectangle(400, 780, 280, 40), false },
     };
 
     [Fact]
@@ -43,12 +54,31 @@ public sealed class DrawingTests : IDisposable
                 if (!Looks(colour, seen))
                     wrong.Add($"{element} at ({x}, {y}): expected {colour}, saw ({seen.R}, {seen.G}, {seen.B})");
             }
+            foreach (var row in TextAreas)
+            {
+                var (element, area, lettered) = ((string)row[0], (Rectangle)row[1], (bool)row[2]);
+                if (HasWhite(image, area) != lettered)
+                    wrong.Add($"{element}: expected {(lettered ? "white letters" : "no letters")} in {area}");
+            }
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static bool HasWhite(Image image, Rectangle area)
+    {
+        for (var y = (int)area.Y; y < area.Y + area.Height; y++)
+        {
+            for (var x = (int)area.X; x < area.X + area.Width; x++)
+            {
+                if (Looks("white", Raylib.GetImageColor(image, x, y)))
+                    return true;
+            }
+        }
+        return false;
     }
 
     private static bool Looks(string colour, Color c) => colour switch
@@ -58,6 +88,8 @@ public sealed class DrawingTests : IDisposable
         "yellow" => c.R > 180 && c.G > 150 && c.B < 100,
         "dark" => c.R < 50 && c.G < 50 && c.B < 50,
         "white" => c.R > 200 && c.G > 200 && c.B > 200,
+        "green" => c.G > 130 && c.R < 80 && c.B < 100,
+        "orange" => c.R > 200 && c.G > 90 && c.G < 160 && c.B < 60,
         _ => throw new ArgumentException($"unknown colour {colour}"),
     };
 }

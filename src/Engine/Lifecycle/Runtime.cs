@@ -28,6 +28,7 @@ internal sealed class Runtime
 
     public DrawRegistry Drawing { get; } = new();
 
+    public UiState Ui { get; } = new();
 
     public MainThreadContext MainThread { get; } = new();
 

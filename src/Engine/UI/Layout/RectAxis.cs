@@ -1,0 +1,7 @@
+namespace Railtown.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
