@@ -28,7 +28,11 @@ internal sealed class Runtime
 
     public DrawRegistry Drawing { get; } = new();
 
+    public CreationOrderedList<Collider> Colliders { get; } = new();
+
     public UiState Ui { get; } = new();
+
+    public TweenRegistry Tweens { get; } = new();
 
     public MainThreadContext MainThread { get; } = new();
 

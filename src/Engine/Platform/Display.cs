@@ -6,7 +6,18 @@ public static class Display
     public const int DesignWidth = 720;
     public const int DesignHeight = 1280;
 
-    static Display() => StaticResets.Register(static () => Resize(DesignWidth, DesignHeight));
+    static Display() => StaticResets.Register(static () =>
+    {
+        Resize(DesignWidth, DesignHeight);
+        Orientation = ScreenOrientation.Portrait;
+        AutoRotatesTo = [];
+    });
+
+    /// <summary>The orientation the game asks for; the desktop window is portrait whatever it says.</summary>
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    /// <summary>The orientations automatic rotation may turn to; empty turns it off.</summary>
+    public static IReadOnlyList<ScreenOrientation> AutoRotatesTo { get; set; } = [];
 
     public static int Width { get; private set; } = DesignWidth;
 

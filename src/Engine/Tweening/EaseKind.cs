@@ -1,0 +1,15 @@
+namespace Railtown.Engine;
+
+/// <summary>
+/// The shape of a tween's progress over one loop; see <see cref="Ease.Evaluate"/>. A tween that is given
+/// no ease uses <see cref="OutQuad"/>.
+/// </summary>
+public enum EaseKind
+{
+    Linear,
+    InOutSine,
+    OutQuad,
+
+    /// <summary>Overshoots the end by about a tenth, then settles on it.</summary>
+    OutBack,
+}
