@@ -1,0 +1,36 @@
+using Brambleket;
+
+namespace ProjectApp;
+
+/// <summary>
+/// The app's constants. The server addresses are development values for the local server; the cipher
+/// key and vector are settings read at start-up, with development defaults.
+/// </summary>
+public static class AppProjectInfo
+{
+    public const string AppName = "kestle";
+    public const string PackageName = "com.yarrowin.kestle";
+    public const string Domain = "127.0.0.1:8006";
+    public const string WebSocketUrl = "ws://" + Domain + "/8006/";
+    public const string WebSocketTestUrl = "ws://127.0.0.1:8056/8056/";
+    public const string SDKApiPrefix = "kestle";
+    public const string CrashReportAppIdForAndroid = "0a1b2c3d4e";
+    public const string CrashReportAppIdForiOS = CrashReportAppIdForAndroid;
+    public const bool IsWeakNetwork = false;
+
+    public const string AESKeySetting = "RAILTOWN_AES_KEY";
+    public const string AESIVectorSetting = "RAILTOWN_AES_IV";
+
+    // Development values only; a real deployment sets the two settings above.
+    private const string DevelopmentAESKey = "Rt7dev0key4Local";
+    private const string DevelopmentAESIVector = "Rt7dev0iv8Local0";
+
+    public static BaseChannel? CustomChannel => null;
+
+    public static string AESKey => Setting(AESKeySetting, DevelopmentAESKey);
+
+    public static string AESIVector => Setting(AESIVectorSetting, DevelopmentAESIVector);
+
+    private static string Setting(string name, string fallback) =>
+        Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : fallback;
+}

@@ -1,0 +1,34 @@
+namespace ProjectApp;
+
+/// <summary>
+/// The cash-reward layer's hooks into the idle game. Until that layer exists they do nothing, so the
+/// idle game can call them already.
+/// </summary>
+public sealed class GameGlobalCtrl
+{
+    public static GameGlobalCtrl instance { get; } = new();
+
+    public void AddLevel()
+    {
+    }
+
+    public void ChangeScene()
+    {
+    }
+
+    public void ParkLvUp(object type, int curLv, bool isMaxLv)
+    {
+    }
+
+    public void StationLvUp(int sceneId, object type, int curLv, bool isMaxLv)
+    {
+    }
+
+    public void FacilityLvUp(int sceneId, object type, int curLv, bool isMaxLv)
+    {
+    }
+
+    public void OrnamentLvUp(int sceneId, object type, int curLv, bool isMaxLv)
+    {
+    }
+}

@@ -1,0 +1,13 @@
+using Brambleket;
+using Railtown.Engine;
+
+namespace BrambleketPlugin;
+
+public static class PreApp
+{
+    public static void InitEngineEventSystem()
+    {
+        new SceneObject(AppObjConst.EngineEventSystemGoName).AddComponent<EngineEventSystem>();
+        LogUtil.Log("[PreApp]InitEngineEventSystem");
+    }
+}

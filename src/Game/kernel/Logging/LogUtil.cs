@@ -1,0 +1,66 @@
+using System.Globalization;
+using Railtown.Engine;
+
+/// <summary>
+/// The one door to the engine log. Ordinary lines pass only while <see cref="IsEnableLog"/> is set;
+/// warnings and errors always pass. Any thread may call it.
+/// </summary>
+public static class LogUtil
+{
+    static LogUtil() => StaticResets.Register(static () =>
+    {
+        IsEnableLog = true;
+        SerializeFunc = null;
+    });
+
+    public static bool IsEnableLog { get; private set; } = true;
+
+    /// <summary>Turns an object into text for <see cref="LogObject"/>.</summary>
+    public static Func<object?, string>? SerializeFunc { get; private set; }
+
+    public static void EnableLog(bool isEnableLog, Func<object?, string>? serializeFunc)
+    {
+        IsEnableLog = isEnableLog;
+        SerializeFunc = serializeFunc;
+    }
+
+    public static void Log(object? message)
+    {
+        if (IsEnableLog)
+            EngineLog.Log(message);
+    }
+
+    public static void LogFormat(string format, params object?[] args)
+    {
+        if (IsEnableLog)
+            EngineLog.Log(Format(format, args));
+    }
+
+    /// <summary>The prefix, a line break, then the object as text.</summary>
+    public static void LogObject(string prefix, object? value)
+    {
+        if (!IsEnableLog)
+            return;
+        var text = SerializeFunc is { } serialize ? serialize(value) : value?.ToString() ?? "null";
+        LogFormat("{0}\n{1}", prefix, text);
+    }
+
+    public static void LogWarningFormat(string format, params object?[] args) => EngineLog.Warning(Format(format, args));
+
+    public static void LogError(object? message) => EngineLog.Error(message);
+
+    public static void LogErrorFormat(string format, params object?[] args) => EngineLog.Error(Format(format, args));
+
+    // A bad format string must not take the caller down: log the raw text instead.
+    private static string Format(string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brambleket;
+
+/// <summary>
+/// The system's one set of JSON rules. The first touch of this class installs <see cref="JsonSettings"/>
+/// as the library's process-wide default, so every parse that names no settings reads the same way.
+/// No operation catches: bad text raises the library's error to the caller.
+/// </summary>
+public static class SerializeUtil
+{
+    private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    public static readonly JsonSerializerSettings JsonSettings = CreateSettings(Formatting.None);
+
+    public static readonly JsonSerializerSettings JsonIndentedSettings = CreateSettings(Formatting.Indented);
+
+    /// <summary>Builds object trees only.</summary>
+    public static readonly JsonSerializer JObjectJsonSettings = JsonSerializer.Create(CreateSettings(Formatting.None));
+
+    // Always hands out the same object, so a later change to JsonSettings reaches every default parse.
+    private static readonly Func<JsonSerializerSettings> DefaultSettings = static () => JsonSettings;
+
+    static SerializeUtil() => Init();
+
+    /// <summary>
+    /// Installs the compact settings as the library default. The launcher calls it before anything else
+    /// parses; calling it again changes nothing.
+    /// </summary>
+    public static void Init() => JsonConvert.DefaultSettings = DefaultSettings;
+
+    public static string ToJson(object? value) => JsonConvert.SerializeObject(value, JsonSettings);
+
+    public static string ToJson(object? value, Type type) => JsonConvert.SerializeObject(value, type, JsonSettings);
+
+    public static string ToJson<T>(T value) => ToJson(value, typeof(T));
+
+    public static string ToJsonIndented(object? value) => JsonConvert.SerializeObject(value, JsonIndentedSettings);
+
+    public static string ToJsonIndented(object? value, Type type) =>
+        JsonConvert.SerializeObject(value, type, JsonIndentedSettings);
+
+    public static string ToJsonIndented<T>(T value) => ToJsonIndented(value, typeof(T));
+
+    public static object? ToObject(string json, Type type) => JsonConvert.DeserializeObject(json, type);
+
+    public static T? ToObject<T>(string json) => JsonConvert.DeserializeObject<T>(json);
+
+    /// <summary>The object tree of <paramref name="json"/>, whose top level must be a JSON object.</summary>
+    public static JObject GetJObjectByJson(string json)
+    {
+        // Date-like texts stay texts: a tree read back as strings must give the server's text unchanged.
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var tree = JObject.Load(reader);
+        // Anything after the object other than comments is an error, as for a plain parse.
+        while (reader.Read())
+        {
+        }
+        return tree;
+    }
+
+    public static JObject GetJObjectByObject(object value) => JObject.FromObject(value, JObjectJsonSettings);
+
+    private static JsonSerializerSettings CreateSettings(Formatting formatting) => new()
+    {
+        Formatting = formatting,
+        DateFormatHandling = DateFormatHandling.MicrosoftDateFormat,
+        DateFormatString = DateFormat,
+        // The library would turn date-like texts in untyped places (object members, trees) into dates and
+        // write them back in the format above, losing zone and fraction. Typed date members still parse.
+        DateParseHandling = DateParseHandling.None,
+    };
+}

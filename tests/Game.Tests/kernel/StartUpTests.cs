@@ -1,0 +1,70 @@
+using Brambleket;
+using BrambleketPlugin;
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.kernel;
+
+public sealed class StartUpTests : IDisposable
+{
+    private static readonly string[] NormalStart =
+    [
+        "[EngineLauncher]Log viewer set up",
+        "[EngineLauncher]Awake Time:",
+        "[EngineEventSystem]Init",
+        "[PreApp]InitEngineEventSystem",
+        "[AppInfo]AppInfo:\n",
+        "[EngineLauncher]ParseAppInfo Time:",
+        "[AppMain]Main Time:",
+        "[Application]Init",
+        "[Application]Enable",
+    ];
+
+    private readonly HeadlessHost host = new();
+    private readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_normal_start_logs_its_steps_in_order_and_builds_the_root_objects()
+    {
+        host.Start(null, typeof(MainLauncher).Assembly);
+
+        var steps = log.Texts.Where(text => NormalStart.Any(text.StartsWith)).ToList();
+        Assert.Equal(NormalStart.Length, steps.Count);
+        Assert.All(NormalStart.Zip(steps), pair => Assert.StartsWith(pair.First, pair.Second));
+        Assert.Empty(log.Errors);
+        foreach (var root in new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]" })
+            Assert.True(World.FindRoot(root)?.KeptAcrossLoads, root);
+        Assert.NotNull(EngineEventSystem.Instance?.eventSystem);
+        Assert.False(EngineLauncher.LogViewer!.IsOpen);
+    }
+
+    [Fact]
+    public void The_first_start_records_a_new_install_and_the_next_one_does_not()
+    {
+        host.Start(null, typeof(MainLauncher).Assembly);
+        Assert.True(ProjectApp.ProjectApplication.Instance!.isNewInstall);
+        Assert.Equal(1, KeyValueStore.Current.GetInt("isNewInstall"));
+
+        World.DestroyNow(World.FindRoot("[Application]"));
+        var again = ProjectApp.ProjectApplication.Instance!;
+        again.Init();
+        Assert.False(again.isNewInstall);
+    }
+
+    [Fact]
+    public void The_default_channel_makes_a_local_debug_build_that_talks_to_the_test_server()
+    {
+        host.Start(null, typeof(MainLauncher).Assembly);
+
+        Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
+        Assert.True(AppConst.IsDebugVersion);
+        Assert.EndsWith("/8056/", NetConst.WebSocketCurrUrl);
+        Assert.True(NetConst.IsNetAvailable);
+        Assert.Equal("en", Channel.Current!.langCode);
+    }
+}
