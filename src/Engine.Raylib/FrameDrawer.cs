@@ -22,7 +22,9 @@ internal sealed class FrameDrawer : IDisposable
     {
         if (!world.Draw())
             ClearBackground(NoCamera);
+        ui.DrawWorldTexts();
         ui.Draw();
+        ui.DrawUiParticles();
     }
 
     public void Dispose()

@@ -12,6 +12,30 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
 {
     private readonly float height = Display.DesignHeight;
 
+    /// <summary>Texts anchored to world points, at their projected screen points, under the UI.</summary>
+    public void DrawWorldTexts()
+    {
+        foreach (var label in DrawRegistry.Current.WorldTexts)
+        {
+            if (label.TryGetScreenPoint(out var point))
+                DrawLines(label.font, label.fontSize, label.color, label.LinesAt(point));
+        }
+    }
+
+    /// <summary>Particles in screen pixels, over every canvas.</summary>
+    public void DrawUiParticles()
+    {
+        foreach (var burst in DrawRegistry.Current.UiParticles)
+        {
+            foreach (ref readonly var particle in burst.Particles)
+            {
+                var half = particle.Size * 0.5f;
+                var target = new Rectangle(particle.Position.x - half, height - particle.Position.y - half, particle.Size, particle.Size);
+                DrawRectangleRec(target, WorldPass.ToRaylib(particle.Color));
+            }
+        }
+    }
+
     public void Draw()
     {
         var list = UiFrame.Build();
@@ -129,25 +153,26 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         return new Engine.Vector2(rect.Center.x + cos * scale, rect.Center.y + sin * scale);
     }
 
-    private void DrawText(in UiDrawCommand text, ReadOnlySpan<UiTextLine> lines)
+    private void DrawText(in UiDrawCommand text, ReadOnlySpan<UiTextLine> lines) =>
+        DrawLines(text.Font, (int)MathF.Round(text.FontSize), text.Color, lines);
+
+    private void DrawLines(Font? font, int size, Color textColor, ReadOnlySpan<UiTextLine> lines)
     {
-        var color = WorldPass.ToRaylib(text.Color);
-        var size = (int)MathF.Round(text.FontSize);
         if (size <= 0)
             return;
+        var color = WorldPass.ToRaylib(textColor);
         var metrics = TextMeasure.Metrics;
+        var ascent = metrics.Ascent(font, size);
         foreach (var line in lines)
         {
-            var file = FileForLine(text.Font, line.Text);
-            var font = fonts.Get(file, size, line.Text);
-            var ascent = metrics.Ascent(text.Font, size);
+            var atlas = fonts.Get(FileForLine(font, line.Text), size, line.Text);
             var x = line.X;
             var top = height - line.Baseline - ascent;
             foreach (var c in line.Text)
             {
                 if (c != ' ')
-                    DrawTextCodepoint(font, c, new NVector2(MathF.Round(x), MathF.Round(top)), size, color);
-                x += metrics.Advance(text.Font, size, c);
+                    DrawTextCodepoint(atlas, c, new NVector2(MathF.Round(x), MathF.Round(top)), size, color);
+                x += metrics.Advance(font, size, c);
             }
         }
     }

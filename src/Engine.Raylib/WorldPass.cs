@@ -64,7 +64,9 @@ internal sealed class WorldPass : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         DrawLines(camera);
+        DrawTrails(camera);
         DrawSprites(camera);
+        DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
@@ -105,21 +107,68 @@ internal sealed class WorldPass : IDisposable
         var eye = camera.Transform.Position;
         foreach (var line in DrawRegistry.Current.Lines)
         {
-            if (!camera.SeesLayer(line.Owner.Layer))
+            if (camera.SeesLayer(line.Owner.Layer))
+                DrawStrip(line.BuildStrip(eye, lineVertices, lineColors));
+        }
+    }
+
+    private void DrawTrails(Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        foreach (var trail in DrawRegistry.Current.Trails)
+        {
+            if (camera.SeesLayer(trail.Owner.Layer))
+                DrawStrip(trail.BuildStrip(eye, lineVertices, lineColors));
+        }
+    }
+
+    private void DrawStrip(int count)
+    {
+        if (count == 0)
+            return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < count; i++)
+        {
+            var color = lineColors[i];
+            Rlgl.Color4f(color.r, color.g, color.b, color.a);
+            var v = lineVertices[i];
+            Rlgl.Vertex3f(v.x, v.y, v.z);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Every live particle as a square facing the camera.</summary>
+    private void DrawParticles(Camera camera)
+    {
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var burst in DrawRegistry.Current.Particles)
+        {
+            if (!camera.SeesLayer(burst.Owner.Layer))
                 continue;
-            var count = line.BuildStrip(eye, lineVertices, lineColors);
-            if (count == 0)
-                continue;
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = 0; i < count; i++)
+            Rlgl.SetTexture(textures.White.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var particle in burst.Particles)
             {
-                var color = lineColors[i];
+                var half = particle.Size * 0.5f;
+                var across = right * half;
+                var along = up * half;
+                var color = particle.Color;
                 Rlgl.Color4f(color.r, color.g, color.b, color.a);
-                var v = lineVertices[i];
-                Rlgl.Vertex3f(v.x, v.y, v.z);
+                Vertex(particle.Position - across - along);
+                Vertex(particle.Position + across - along);
+                Vertex(particle.Position + across + along);
+                Vertex(particle.Position - across + along);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Vertex(Engine.Vector3 v)
+    {
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(v.x, v.y, v.z);
     }
 
     private void DrawSprites(Camera camera)

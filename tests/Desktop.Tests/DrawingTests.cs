@@ -21,15 +21,19 @@ public sealed class DrawingTests : IDisposable
         { "filled half of a radial image", 130, 890, "green" },
         { "empty half of a radial image", 230, 890, "dark" },
         { "button", 230, 1090, "orange" },
+        { "trail behind the bobbing dot", 180, 590, "cyan" },
         { "background", 360, 1250, "dark" },
     };
 
-    // Text is checked by area: some of its glyph pixels, and none outside its box.
-    public static TheoryData<string, Rectangle, bool> TextAreas => new()
+    // Text and particles are checked by area: some of their pixels inside, none where nothing belongs.
+    public static TheoryData<string, Rectangle, string, bool> Areas => new()
     {
-        { "title", new Rectangle(400, 860, 280, 60), true },
-        { "button caption", new Rectangle(280, 1070, 160, 40), true },
-        { "above the title", new Rectangle(400, 780, 280, 40), false },
+        { "title", new Rectangle(400, 860, 280, 60), "white", true },
+        { "button caption", new Rectangle(280, 1070, 160, 40), "white", true },
+        { "world text", new Rectangle(290, 770, 140, 40), "white", true },
+        { "between the world text and the title", new Rectangle(440, 780, 240, 40), "white", false },
+        { "particle burst", new Rectangle(450, 540, 180, 190), "magenta", true },
+        { "left of the particle burst", new Rectangle(280, 540, 150, 190), "magenta", false },
     };
 
     [Fact]
@@ -38,7 +42,7 @@ public sealed class DrawingTests : IDisposable
         var shot = Path.Combine(folder, "shot.png");
         var fixtures = Path.Combine(ProgramRun.Folder, "Fixtures");
         var (exitCode, output) = ProgramRun.Run(window: true, folder,
-            "--resources", fixtures, "--scene-file", Path.Combine(fixtures, "Drawing.scene"), "--frames", "5", "--screenshot", shot);
+            "--resources", fixtures, "--scene-file", Path.Combine(fixtures, "Drawing.scene"), "--frames", "30", "--screenshot", shot);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
@@ -54,11 +58,11 @@ public sealed class DrawingTests : IDisposable
                 if (!Looks(colour, seen))
                     wrong.Add($"{element} at ({x}, {y}): expected {colour}, saw ({seen.R}, {seen.G}, {seen.B})");
             }
-            foreach (var row in TextAreas)
+            foreach (var row in Areas)
             {
-                var (element, area, lettered) = ((string)row[0], (Rectangle)row[1], (bool)row[2]);
-                if (HasWhite(image, area) != lettered)
-                    wrong.Add($"{element}: expected {(lettered ? "white letters" : "no letters")} in {area}");
+                var (element, area, colour, present) = ((string)row[0], (Rectangle)row[1], (string)row[2], (bool)row[3]);
+                if (HasColour(image, area, colour) != present)
+                    wrong.Add($"{element}: expected {(present ? "some" : "no")} {colour} pixels in {area}");
             }
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         }
@@ -68,13 +72,13 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    private static bool HasWhite(Image image, Rectangle area)
+    private static bool HasColour(Image image, Rectangle area, string colour)
     {
         for (var y = (int)area.Y; y < area.Y + area.Height; y++)
         {
             for (var x = (int)area.X; x < area.X + area.Width; x++)
             {
-                if (Looks("white", Raylib.GetImageColor(image, x, y)))
+                if (Looks(colour, Raylib.GetImageColor(image, x, y)))
                     return true;
             }
         }
@@ -90,6 +94,8 @@ public sealed class DrawingTests : IDisposable
         "white" => c.R > 200 && c.G > 200 && c.B > 200,
         "green" => c.G > 130 && c.R < 80 && c.B < 100,
         "orange" => c.R > 200 && c.G > 90 && c.G < 160 && c.B < 60,
+        "cyan" => c.G > 180 && c.B > 180 && c.R < 100,
+        "magenta" => c.R > 180 && c.B > 180 && c.G < 100,
         _ => throw new ArgumentException($"unknown colour {colour}"),
     };
 }

@@ -21,6 +21,17 @@ internal sealed class DrawRegistry
 
     public CreationOrderedList<DirectionalLight> Lights { get; } = new();
 
+    public CreationOrderedList<TrailRenderer> Trails { get; } = new();
+
+    /// <summary>World-space particle emitters, drawn with the world.</summary>
+    public CreationOrderedList<ParticleBurst> Particles { get; } = new();
+
+    /// <summary>UI-space particle emitters (screen pixels), drawn over the whole UI once its draw list has run.</summary>
+    public CreationOrderedList<ParticleBurst> UiParticles { get; } = new();
+
+    /// <summary>World-anchored texts, drawn on the screen after the world and before the UI.</summary>
+    public CreationOrderedList<WorldText> WorldTexts { get; } = new();
+
     /// <summary>
     /// The cameras in drawing order: lowest depth first, equal depths in creation order. Sorted on each
     /// call, as depth is a plain field; the list is reused, so read it before the next call.

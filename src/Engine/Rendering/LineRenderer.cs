@@ -9,7 +9,7 @@ namespace Railtown.Engine;
 public sealed class LineRenderer : Component
 {
     /// <summary>Two triangles per segment.</summary>
-    public const int VerticesPerSegment = 6;
+    public const int VerticesPerSegment = FacingStrip.VerticesPerSegment;
 
     public List<Vector3> positions = [];
 
@@ -39,7 +39,7 @@ public sealed class LineRenderer : Component
     /// </summary>
     public int BuildStrip(Vector3 cameraPosition, Span<Vector3> vertices, Span<Color> colors)
     {
-        var segments = Math.Min(SegmentCount, Math.Min(vertices.Length, colors.Length) / VerticesPerSegment);
+        var segments = FacingStrip.SegmentsThatFit(SegmentCount, vertices, colors);
         if (segments == 0)
             return 0;
         var toWorld = useWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix();
@@ -57,22 +57,10 @@ public sealed class LineRenderer : Component
             var endT = total > 0f ? travelled / total : 0f;
             var sideA = Side(i, cameraPosition, toWorld) * (Maths.Lerp(startWidth, endWidth, startT) * 0.5f);
             var sideB = Side(i + 1, cameraPosition, toWorld) * (Maths.Lerp(startWidth, endWidth, endT) * 0.5f);
-            var colorA = Color.Lerp(startColor, endColor, startT);
-            var colorB = Color.Lerp(startColor, endColor, endT);
-
-            var at = i * VerticesPerSegment;
-            vertices[at] = a - sideA;
-            vertices[at + 1] = b - sideB;
-            vertices[at + 2] = b + sideB;
-            vertices[at + 3] = a - sideA;
-            vertices[at + 4] = b + sideB;
-            vertices[at + 5] = a + sideA;
-            colors[at] = colorA;
-            colors[at + 1] = colorB;
-            colors[at + 2] = colorB;
-            colors[at + 3] = colorA;
-            colors[at + 4] = colorB;
-            colors[at + 5] = colorA;
+            FacingStrip.WriteSegment(
+                vertices, colors, i * VerticesPerSegment,
+                a, sideA, Color.Lerp(startColor, endColor, startT),
+                b, sideB, Color.Lerp(startColor, endColor, endT));
         }
         return segments * VerticesPerSegment;
     }
@@ -85,9 +73,7 @@ public sealed class LineRenderer : Component
         return System.Numerics.Vector3.Transform(point.ToNumerics(), toWorld).ToEngine();
     }
 
-    // Unit vector across the line at a position, square to both the line and the view, so the strip faces
-    // the camera. Joints take the mean of both segments' directions, so neighbouring segments meet; a turn
-    // sharper than a right angle on screen folds the strip there.
+    // Unit vector across the line at a position; joints take both segments' directions.
     private Vector3 Side(int index, Vector3 cameraPosition, in Matrix4x4 toWorld)
     {
         var point = WorldPoint(index, toWorld);
@@ -96,7 +82,7 @@ public sealed class LineRenderer : Component
             tangent += (point - WorldPoint(index - 1, toWorld)).Normalized;
         if (loop || index < positions.Count - 1)
             tangent += (WorldPoint(index + 1, toWorld) - point).Normalized;
-        return Vector3.Cross(tangent, cameraPosition - point).Normalized;
+        return FacingStrip.Across(point, tangent, cameraPosition);
     }
 
     protected override void OnEnable() => DrawRegistry.Current.Lines.Add(this);
