@@ -9,6 +9,15 @@ internal static class ProgramRun
 
     public static string Folder => AppContext.BaseDirectory;
 
+    /// <summary>
+    /// Whether a window can be opened here: a display, or xvfb-run to make one. CI installs xvfb-run,
+    /// so there a missing one fails the test instead of passing it by.
+    /// </summary>
+    public static bool CanOpenWindow =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || Environment.GetEnvironmentVariable("CI") == "true"
+        || (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")));
+
     /// <summary>Runs the program with the arguments; in a virtual X display when <paramref name="window"/> is set.</summary>
     public static (int ExitCode, string Output) Run(bool window, string dataFolder, params string[] arguments)
     {
