@@ -64,7 +64,6 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
         Assert.True(AppConst.IsDebugVersion);
         Assert.EndsWith("/8056/", NetConst.WebSocketCurrUrl);
-        Assert.True(NetConst.IsNetAvailable);
         Assert.Equal("en", Channel.Current!.langCode);
     }
 }

@@ -56,4 +56,6 @@ public static class Channel
     public static ChannelType GetChannelType() => CurrType;
 
     public static int GetChannelId() => Current?.channelId ?? 0;
+
+    public static AndroidChannelCBApi? GetCBApi() => Current?.cbApi;
 }

@@ -2,24 +2,38 @@ using Railtown.Engine;
 
 namespace Brambleket;
 
-/// <summary>The platform component under "[PlatformOS]", made by the application's <see cref="BApplication.Enable"/>.</summary>
-public sealed class PlatformOS : Component
+/// <summary>The platform object "[PlatformOS]" and its component, made by the application's <see cref="BApplication.Enable"/>.</summary>
+public static class PlatformOS
 {
-    static PlatformOS() => StaticResets.Register(static () => Instance = null);
+    static PlatformOS() => StaticResets.Register(static () =>
+    {
+        CurrType = PlatformOSType.None;
+        Current = null;
+        PlatformOSRoot = null;
+    });
 
-    public static PlatformOS? Instance { get; private set; }
+    public static PlatformOSType CurrType { get; private set; }
 
+    public static BasePlatformOS? Current { get; private set; }
+
+    public static SceneObject? PlatformOSRoot { get; private set; }
+
+    /// <summary>
+    /// Makes a new "[PlatformOS]" with the build platform's component. An earlier root is left for the
+    /// restart's clean-up to destroy.
+    /// </summary>
     public static void Init()
     {
+        Dispose();
         var root = new SceneObject(AppObjConst.PlatformOS);
         AppObjConst.PlatformOSGo = root;
         PersistUtil.SetPersistent(root);
-        Instance = root.AddComponent<PlatformOS>();
+        PlatformOSRoot = root;
+        CurrType = PlatformOSType.Android;
+        Current = root.AddComponent<AndroidPlatformOS>();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    public static void Dispose() => Current = null;
+
+    public static int GetPlatformOSId() => (int)CurrType;
 }
