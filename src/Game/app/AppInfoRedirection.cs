@@ -11,6 +11,7 @@ public static class AppInfoRedirection
         AppConst_Redirection();
         EncryptConst_Redirection();
         NetConst_Redirection();
+        AndroidChannelApi_Redirection();
     }
 
     private static void AppProjectInfo_Redirection()
@@ -36,6 +37,8 @@ public static class AppInfoRedirection
         EncryptConst.AES_Key = AppProjectInfo.AESKey;
         EncryptConst.AES_IVector = AppProjectInfo.AESIVector;
     }
+
+    private static void AndroidChannelApi_Redirection() => AndroidChannelCBApi.ApiPrefix = AppProjectInfo.SDKApiPrefix;
 
     private static void NetConst_Redirection()
     {

@@ -16,8 +16,12 @@ public sealed class AndroidChannelCBApi : Component
 
     static AndroidChannelCBApi() => StaticResets.Register(static () => apiPrefix = null);
 
-    /// <summary>The prefix of the host's operation names, taken from the project setting at first use.</summary>
-    public static string? ApiPrefix => apiPrefix ??= App.GetSDKApiPrefix();
+    /// <summary>The prefix of the host's operation names: set by the app's start-up, else the project setting.</summary>
+    public static string? ApiPrefix
+    {
+        get => apiPrefix ??= App.GetSDKApiPrefix();
+        set => apiPrefix = value;
+    }
 
     public void onAccountKitMobile(string? mobile)
     {
