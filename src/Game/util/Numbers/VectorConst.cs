@@ -1,0 +1,11 @@
+using Railtown.Engine;
+
+namespace Brambleket;
+
+public static class VectorConst
+{
+    public static readonly Vector2 HalfV2 = new(0.5f, 0.5f);
+
+    /// <summary>Scale that mirrors an object along x.</summary>
+    public static readonly Vector3 XMirrorV3 = new(-1f, 1f, 1f);
+}

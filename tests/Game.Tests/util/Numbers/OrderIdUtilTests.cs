@@ -1,0 +1,27 @@
+using System.Text.RegularExpressions;
+using Brambleket;
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.Util.Numbers;
+
+public sealed class OrderIdUtilTests
+{
+    [Fact]
+    public void Time_ids_count_from_one_to_a_thousand_then_start_over_at_zero()
+    {
+        using var host = new HeadlessHost();
+
+        var counters = Enumerable.Range(0, 1002)
+            .Select(_ => OrderIdUtil.GenerateTimeId(null))
+            .Select(id => int.Parse(id[..id.IndexOf('_')]))
+            .ToList();
+
+        Assert.Equal(Enumerable.Range(1, 1000), counters.Take(1000));
+        Assert.Equal([0, 1], counters.Skip(1000));
+        Assert.Matches(new Regex(@"^pay2_\d{14}$"), OrderIdUtil.GenerateTimeId("pay"));
+    }
+
+    [Fact]
+    public void Guid_ids_are_the_prefix_and_a_decimal_hash() =>
+        Assert.Matches(new Regex(@"^order-?\d+$"), OrderIdUtil.GenerateGuid("order"));
+}
