@@ -6,22 +6,10 @@ namespace Railtown.Game.Tests.Util.Text;
 
 public sealed class CommaDecimalCultureTests
 {
-    // The build runs with invariant globalization, where "de-DE" cannot be created; a copy of the invariant
-    // culture with German number separators stands in for it.
-    private static CultureInfo CommaDecimalCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberDecimalSeparator = ",";
-        culture.NumberFormat.NumberGroupSeparator = ".";
-        return culture;
-    }
-
     [Fact]
     public void Parses_and_formats_read_a_point_whatever_the_current_culture()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CommaDecimalCulture();
-        try
+        using (new CommaDecimalCulture())
         {
             Assert.Equal("1,5", 1.5.ToString(CultureInfo.CurrentCulture));
 
@@ -37,10 +25,6 @@ public sealed class CommaDecimalCultureTests
             Assert.Equal("1,235K", UnitConvertUtil.ConvertUnit(1_234_567));
             Assert.Equal("999.50", UnitConvertUtil.ConvertFloatUnit(999.5));
             Assert.Equal("80808080", ColorUtil.ColorToHex(ColorUtil.HexToColor("80808080")));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 }
