@@ -1,8 +1,8 @@
 namespace Brambleket;
 
 /// <summary>
-/// One step of a <see cref="TaskSequence"/>. Its work must end by calling <see cref="InvokeComplete"/> on
-/// the step it was given; a step that never does stops the chain.
+/// One step of a <see cref="TaskSequence"/>. Its work must end by calling <see cref="InvokeComplete"/>
+/// (or <see cref="DelayInvokeComplete"/>) on the step it was given; a step that never does stops the chain.
 /// </summary>
 public sealed class TaskProcedure(TaskSequence taskSequence, Action<TaskProcedure> onTaskFunc)
 {
@@ -14,6 +14,9 @@ public sealed class TaskProcedure(TaskSequence taskSequence, Action<TaskProcedur
     public Action? onComplete { get; internal set; }
 
     public void InvokeComplete() => onComplete?.Invoke();
+
+    /// <summary>Completes later on the global one-shot timer; asking again before then moves the due time.</summary>
+    public void DelayInvokeComplete(float delayTime) => TaskSequence.Later(delayTime, InvokeComplete);
 
     public void Dispose()
     {

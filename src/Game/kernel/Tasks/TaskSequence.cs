@@ -32,6 +32,15 @@ public sealed class TaskSequence
     public TaskSequence Add(bool condition, Action<TaskProcedure> trueTaskFunc, Action<TaskProcedure> falseTaskFunc) =>
         Add(condition ? trueTaskFunc : falseTaskFunc);
 
+    /// <summary>
+    /// A step that waits on the global one-shot timer before its work. The wait is not withdrawn by
+    /// <see cref="Cancel"/>: the work then still runs once, and its completion goes nowhere.
+    /// </summary>
+    public TaskSequence Add(float delayTime, Action<TaskProcedure> taskFunc) =>
+        Add(step => Later(delayTime, () => taskFunc(step)));
+
+    public TaskSequence AddDelay(float delayTime) => Add(step => step.DelayInvokeComplete(delayTime));
+
     /// <summary>Links the steps afresh and starts step 0; null when cancelled. With no steps the finish never runs.</summary>
     public TaskSequence? Run()
     {
@@ -48,6 +57,22 @@ public sealed class TaskSequence
         steps[last].onComplete = onFinish;
         StartStep(0);
         return this;
+    }
+
+    /// <summary>Runs <see cref="Run()"/> after the delay on the global one-shot timer; at once for 0 or below.</summary>
+    public TaskSequence Run(float delayTime)
+    {
+        Later(delayTime, RunNow);
+        return this;
+    }
+
+    /// <summary>Runs the action on the global one-shot timer, which exists once the timer manager has started.</summary>
+    internal static void Later(float delayTime, Action action)
+    {
+        if (TimerUtil.GlobalSimpleTimer is { } timer)
+            timer.AddTimer(delayTime, action);
+        else
+            LogUtil.LogError("[TaskSequence]The global timer does not exist yet; a delayed step is dropped.");
     }
 
     public TaskSequence Clear()
@@ -73,4 +98,6 @@ public sealed class TaskSequence
         var step = steps[index];
         step.onTaskFunc?.Invoke(step);
     }
+
+    private void RunNow() => Run();
 }

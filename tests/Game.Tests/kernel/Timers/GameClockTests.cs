@@ -1,0 +1,101 @@
+using Brambleket;
+using Railtown.Engine;
+using Timer = Brambleket.Timer;
+
+namespace Railtown.Game.Tests.kernel.Timers;
+
+public sealed class GameClockTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly SceneObject holder = new("timers");
+    private int fired;
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(nameof(SimpleTimer))]
+    [InlineData(nameof(Timer))]
+    public void A_time_scale_of_zero_holds_every_timer_until_the_clock_runs_again(string kind)
+    {
+        Add(kind, 1f);
+        host.RunFrame(0.25f);
+        GameTime.TimeScale = 0f;
+
+        host.RunFrames(60, 0.25f);
+        Assert.Equal(0, fired);
+
+        GameTime.TimeScale = 1f;
+        host.RunFrames(3, 0.25f);
+        Assert.Equal(1, fired);
+    }
+
+    [Theory]
+    [InlineData(nameof(SimpleTimer))]
+    [InlineData(nameof(Timer))]
+    public void Frame_steps_that_fire_and_hold_pending_work_allocate_no_more_than_empty_ones(string kind)
+    {
+        var far = new List<Counter>();
+        for (var i = 0; i < 50; i++)
+            far.Add(new Counter());
+        if (kind == nameof(SimpleTimer))
+        {
+            var simple = holder.AddComponent<SimpleTimer>();
+            foreach (var counter in far)
+                simple.AddTimer(1000f, counter.Tick);
+            // Kept in one delegate: a method group written again would allocate a new one every frame.
+            Action? everyFrame = null;
+            everyFrame = () =>
+            {
+                fired++;
+                simple.AddTimer(0.001f, everyFrame);
+            };
+            simple.AddTimer(0.001f, everyFrame);
+        }
+        else
+        {
+            var timer = holder.AddComponent<Timer>();
+            foreach (var counter in far)
+                timer.AddTimer(1000f, counter.Tick, null);
+            timer.AddLoopTimer(0.001f, _ => fired++, null);
+        }
+        host.RunFrames(10);
+
+        var stepping = Allocated(() => host.RunFrames(100));
+        holder.GetComponent<Timer>()?.ClearAll();
+        holder.GetComponent<SimpleTimer>()?.ClearAll();
+        var empty = Allocated(() => host.RunFrames(100));
+
+        Assert.True(fired >= 100);
+        Assert.Equal(empty, stepping);
+    }
+
+    private static long Allocated(Action run)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Add(string kind, float interval)
+    {
+        if (kind == nameof(SimpleTimer))
+        {
+            holder.GetOrAddComponent<SimpleTimer>().AddTimer(interval, Count);
+            return;
+        }
+        holder.GetOrAddComponent<Timer>().AddTimer(interval, _ => fired++, null);
+    }
+
+    private void Count() => fired++;
+
+    private sealed class Counter
+    {
+        public void Tick()
+        {
+        }
+
+        public void Tick(TimerInfo info)
+        {
+        }
+    }
+}
