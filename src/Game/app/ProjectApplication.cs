@@ -46,11 +46,21 @@ public sealed class ProjectApplication : BApplication
         Channel.Init(App.GetCustomChannel());
         AppConst.Init();
         Tweens.Init();
+        AppBaseRegister.Register();
+        GlobalMgr.Instance.StartUp();
+        AppConst.AfterInit();
         NetConst.AfterInit();
         StartUpGameMain();
     }
 
-    public void StartUpGameMain() => LogUtil.Log("[Application]StartUpGameMain");
+    public void StartUpGameMain()
+    {
+        LogUtil.Log("[Application]StartUpGameMain");
+        if (IsRestart)
+            GameMgr.Instance.EnterMain();
+        else
+            GameMgr.Instance.InitialMain();
+    }
 
     protected override void OnDestroyed()
     {

@@ -61,6 +61,17 @@ public static class AppConst
         IsDebugMode = true;
     }
 
+    /// <summary>
+    /// The release flag, channel and version parts of this build, as read from the app-info resource at
+    /// start-up. The version manager, once written, becomes their source.
+    /// </summary>
+    public static void AfterInit()
+    {
+        IsReleaseApp = AppInfoConst.IsRelease;
+        ChannelType = AppInfoConst.ChannelType;
+        AppVersions = AppInfoConst.AppVersion?.Split('.');
+    }
+
     private static void Reset()
     {
         PackageName = AppProjectInfo_Frame.PackageName;

@@ -1,0 +1,54 @@
+using Brambleket;
+
+namespace ProjectApp;
+
+/// <summary>Registers the global managers in their binding order, then runs the generated registers.</summary>
+public static class AppBaseRegister
+{
+    public static void Register()
+    {
+        RegisterManager();
+        AutoRegister();
+    }
+
+    /// <summary>This order is the order of every pass over the managers; fetching each one creates it.</summary>
+    private static void RegisterManager()
+    {
+        Add(new PlaceholderMgr("AssistDebugMgr"));
+        Add(new PlaceholderMgr("AssetBundleMgr"));
+        Add(new PlaceholderMgr("CameraMgr"));
+        Add(new PlaceholderMgr("ConfigMgr"));
+        Add(DateTimeMgr.Instance);
+        Add(DispatcherMgr.Instance);
+        Add(GameMgr.Instance);
+        Add(new PlaceholderMgr("GraphicsMgr"));
+        Add(new PlaceholderMgr("LoadPipelineMgr"));
+        Add(LogMgr.Instance);
+        Add(ModuleMgr.Instance);
+        Add(new PlaceholderMgr("ResMgr"));
+        Add(SceneMgr.Instance);
+        Add(new PlaceholderMgr("VersionMgr"));
+        Add(new PlaceholderMgr("WSNetMgr"));
+        Add(new PlaceholderMgr("AudioMgr"));
+        Add(CoroutineMgr.Instance);
+        Add(new PlaceholderMgr("HttpMgr"));
+        Add(SceneSwitchMgr.Instance);
+        Add(new PlaceholderMgr("ScreenshotMgr"));
+        Add(new PlaceholderMgr("TickUpdateMgr"));
+        Add(TimerMgr.Instance);
+        Add(new PlaceholderMgr("VersionUpdateMgr"));
+        Add(WorldSpaceMgr.Instance);
+        Add(new PlaceholderMgr("ChannelMgr"));
+        Add(new PlaceholderMgr("PreferencesMgr"));
+    }
+
+    // The registers of configuration tables, message types, models and controllers join as those exist.
+    private static void AutoRegister() => SceneMgrRegister.AutoRegisterScene();
+
+    // A component manager is null only while the app quits, and then nothing is started.
+    private static void Add(IMgr? manager)
+    {
+        if (manager is not null)
+            GlobalMgr.Instance.AddMgr(manager);
+    }
+}

@@ -1,0 +1,27 @@
+using Brambleket;
+
+namespace ProjectApp;
+
+/// <summary>The game-play scene (index 2). Nothing switches to it in this app, and its pre-load steps are not written yet.</summary>
+public sealed class GamePlayScene : BaseScene
+{
+    public override int SceneIdx => SceneConst.GamePlayIdx;
+
+    public override int PreLoadId => PreLoadIdConst.GamePlay;
+
+    public override void OnEnter()
+    {
+    }
+
+    public override void OnLeave()
+    {
+    }
+
+    public override void OnSwitchSceneComplete(object? param)
+    {
+    }
+
+    public override void Dispose()
+    {
+    }
+}

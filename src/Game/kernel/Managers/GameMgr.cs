@@ -1,0 +1,25 @@
+namespace Brambleket;
+
+/// <summary>Entry into the first logical scene, and the restart request.</summary>
+public sealed class GameMgr : BaseMgr<GameMgr>
+{
+    /// <summary>The first start: scene 0 is entered without loading an engine scene.</summary>
+    public void InitialMain()
+    {
+        LogUtil.Log("[GameMgr]InitialMain");
+        SceneMgr.Instance.InitialMain();
+    }
+
+    /// <summary>After a restart: an ordinary switch to scene 0.</summary>
+    public void EnterMain()
+    {
+        LogUtil.Log("[GameMgr]EnterMain");
+        SceneMgr.Instance.SwitchScene(SceneMgr.DefaultMainSceneIdx);
+    }
+
+    public void RestartGame()
+    {
+        LogUtil.Log("[GameMgr]RestartGame");
+        App.Restart();
+    }
+}

@@ -1,0 +1,122 @@
+using Brambleket;
+using BrambleketPlugin;
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.kernel.Scenes;
+
+public sealed class SceneSwitchTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly LogCapture log = new();
+    private readonly List<string> steps = [];
+
+    public SceneSwitchTests()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_DisplayLoadingUI, _ => steps.Add("AppMsg 200"));
+        AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, arg => steps.Add($"AppMsg 4000:{arg}"));
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_start_up_enters_scene_0_and_its_switch_completes_one_frame_later()
+    {
+        host.Start(null, typeof(MainLauncher).Assembly);
+
+        Assert.Equal(["AppMsg 200"], steps);
+        string[] order = ["[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End", "[Application]StartUpGameMain",
+            "[GameMgr]InitialMain", "[SceneMgr]Start To Init Main Scene 0 Idx"];
+        Assert.Equal(order, log.Texts.Where(order.Contains));
+        Assert.Empty(log.Errors);
+
+        host.RunFrame();
+        Assert.Equal(["AppMsg 200", "AppMsg 4000:0"], steps);
+        Assert.Equal(0, SceneMgr.Instance.GetCurrScene()!.SceneIdx);
+    }
+
+    [Fact]
+    public void A_switch_leaves_then_enters_at_once_and_completes_no_earlier_than_a_tenth_of_a_second_later()
+    {
+        var scenes = SceneMgr.Instance;
+        scenes.AddScene(new ProbeScene(0, steps));
+        scenes.AddScene(new ProbeScene(1, steps));
+        scenes.InitialMain();
+        host.RunFrame();
+        steps.Clear();
+
+        scenes.SwitchScene(1, "param");
+        Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter"], steps);
+
+        host.RunFrames(5, 0.019f);
+        Assert.Equal(3, steps.Count);
+        host.RunFrame(0.019f);
+        Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter", "AppMsg 4000:1", "1.OnSwitchSceneComplete:param"], steps);
+        Assert.Contains("[SceneMgr]Switch Scene To 1 Idx", log.Texts);
+    }
+
+    [Theory]
+    [InlineData(5, "[SceneMgr]No Have This Scene: 5", "[SceneMgr]Set Scene Failed: Scene Is Null")]
+    [InlineData(0, "[SceneMgr]Set Scene Failed: Switch Repetitive Scene", null)]
+    public void A_switch_to_an_unknown_or_the_current_scene_changes_nothing(int target, string firstError, string? secondError)
+    {
+        var scenes = SceneMgr.Instance;
+        var current = new ProbeScene(0, steps);
+        scenes.AddScene(current);
+        scenes.InitialMain();
+        host.RunFrame();
+        steps.Clear();
+
+        scenes.SwitchScene(target);
+        host.RunFrames(20);
+
+        Assert.Empty(steps);
+        Assert.Same(current, scenes.GetCurrScene());
+        Assert.Equal(secondError is null ? [firstError] : [firstError, secondError], log.Errors);
+    }
+
+    [Fact]
+    public void Entering_scene_0_with_no_scene_registered_does_nothing_and_says_nothing()
+    {
+        SceneMgr.Instance.InitialMain();
+        host.RunFrames(2);
+
+        Assert.Empty(steps);
+        Assert.Empty(log.Texts);
+    }
+
+    [Fact]
+    public void A_second_scene_of_an_index_is_ignored_and_disposal_reaches_every_scene()
+    {
+        var scenes = SceneMgr.Instance;
+        var first = new ProbeScene(0, steps);
+        scenes.AddScene(first);
+        scenes.AddScene(new ProbeScene(0, steps));
+        scenes.AddScene(new ProbeScene(2, steps));
+        scenes.InitialMain();
+        steps.Clear();
+
+        scenes.Dispose();
+
+        Assert.Equal(["0.Dispose", "2.Dispose"], steps);
+        Assert.NotSame(scenes, SceneMgr.Instance);
+    }
+
+    private sealed class ProbeScene(int index, List<string> steps) : BaseScene
+    {
+        public override int SceneIdx => index;
+
+        public override int PreLoadId => index;
+
+        public override void OnEnter() => steps.Add($"{index}.OnEnter");
+
+        public override void OnLeave() => steps.Add($"{index}.OnLeave");
+
+        public override void OnSwitchSceneComplete(object? param) => steps.Add($"{index}.OnSwitchSceneComplete:{param}");
+
+        public override void Dispose() => steps.Add($"{index}.Dispose");
+    }
+}
