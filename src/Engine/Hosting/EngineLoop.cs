@@ -53,6 +53,11 @@ public sealed class EngineLoop : IDisposable
         var components = runtime.Components;
         var tasks = runtime.Tasks;
 
+        if (runtime.QuitRequested)
+        {
+            runtime.QuitRequested = false;
+            PostQuit();
+        }
         clock.BeginFrame(seconds);
         runtime.Input.Sample();
         RunHostEvents();

@@ -40,6 +40,9 @@ internal sealed class Runtime
 
     public KeyValueStore Store { get; }
 
+    /// <summary>Set by <see cref="AppLifetime.RequestQuit"/>; the loop turns it into the quit event.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>Above zero while a template is being built: creation steps wait until the tree is whole.</summary>
     public int BuildDepth { get; set; }
 

@@ -31,6 +31,8 @@ public static class App
 
     public static void Restart() => currApplication?.Restart();
 
+    public static void Quit() => currApplication?.Quit();
+
     public static string? GetAppName() => AppProjectInfo_Frame.AppName;
     public static string? GetPackageName() => AppProjectInfo_Frame.PackageName;
     public static string? GetAESKey() => AppProjectInfo_Frame.AESKey;

@@ -48,6 +48,9 @@ public abstract class BApplication : Component
     /// Rebuilds everything in place over three frames: clears the scene, tears down as on quit, drops
     /// "[EngineSingleton]", then starts again from <see cref="Enable"/>.
     /// </summary>
+    /// <summary>Asks the engine to end the app; the quit sequence runs at the start of the next frame.</summary>
+    public virtual void Quit() => AppLifetime.RequestQuit();
+
     public virtual void Restart()
     {
         LogUtil.Log("[Application]Restart");

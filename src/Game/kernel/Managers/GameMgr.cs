@@ -1,6 +1,6 @@
 namespace Brambleket;
 
-/// <summary>Entry into the first logical scene, and the restart request.</summary>
+/// <summary>Entry into the first logical scene, and the restart and quit requests.</summary>
 public sealed class GameMgr : BaseMgr<GameMgr>
 {
     /// <summary>The first start: scene 0 is entered without loading an engine scene.</summary>
@@ -15,6 +15,12 @@ public sealed class GameMgr : BaseMgr<GameMgr>
     {
         LogUtil.Log("[GameMgr]EnterMain");
         SceneMgr.Instance.SwitchScene(SceneMgr.DefaultMainSceneIdx);
+    }
+
+    public void QuitGame()
+    {
+        LogUtil.Log("[GameMgr]QuitGame");
+        App.Quit();
     }
 
     public void RestartGame()
