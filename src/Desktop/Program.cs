@@ -73,14 +73,26 @@ int RunHeadless()
 int RunWindow()
 {
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
-    using var window = new WindowHost(loop, new WindowOptions
+    WindowHost window;
+    try
     {
-        FramesPerSecond = settings.FramesPerSecond,
-        FrameLimit = commandLine.Frames,
-        ScreenshotPath = commandLine.ScreenshotPath,
-        DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
-    });
-    Start(loop);
-    window.Run();
+        window = new WindowHost(loop, new WindowOptions
+        {
+            FramesPerSecond = settings.FramesPerSecond,
+            FrameLimit = commandLine.Frames,
+            ScreenshotPath = commandLine.ScreenshotPath,
+            DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
+        });
+    }
+    catch (InvalidOperationException exception)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return 1;
+    }
+    using (window)
+    {
+        Start(loop);
+        window.Run();
+    }
     return 0;
 }

@@ -9,6 +9,8 @@ namespace Railtown.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    private const string NoWindow = "No window could be opened: is there a display? Run with --headless, or under xvfb-run.";
+
     private readonly WindowOptions options;
     private readonly RenderTexture2D picture;
     private readonly FrameDrawer drawer;
@@ -18,15 +20,22 @@ public sealed class WindowHost : IDisposable
     private bool minimised;
     private bool disposed;
 
+    /// <exception cref="InvalidOperationException">No window can be opened here (no display).</exception>
     public WindowHost(EngineLoop loop, WindowOptions options)
     {
         Loop = loop;
         this.options = options;
         Display.Resize(Display.DesignWidth, Display.DesignHeight);
 
+        // Raylib carries on without a window when it cannot open one and then crashes the process.
+        if (!HasDisplay())
+            throw new InvalidOperationException(NoWindow);
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Display.DesignWidth / 2, Display.DesignHeight / 2, options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException(NoWindow);
         FitToMonitor();
         // Escape is the phone's back key here, not a way out.
         SetExitKey(KeyboardKey.Null);
@@ -132,6 +141,11 @@ public sealed class WindowHost : IDisposable
             EngineLog.Log($"Screenshot saved: {full}");
         UnloadImage(image);
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Portrait window as tall as most of the monitor allows, centred.</summary>
     private static void FitToMonitor()

@@ -18,7 +18,10 @@ internal static class ProgramRun
         || Environment.GetEnvironmentVariable("CI") == "true"
         || (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")));
 
-    /// <summary>Runs the program with the arguments; in a virtual X display when <paramref name="window"/> is set.</summary>
+    /// <summary>
+    /// Runs the program with the arguments: in a virtual X display when <paramref name="window"/> is
+    /// set and there is no display; with no display at all when it is not.
+    /// </summary>
     public static (int ExitCode, string Output) Run(bool window, string dataFolder, params string[] arguments)
     {
         var program = Path.Combine(Folder, "Railtown.dll");
@@ -31,6 +34,11 @@ internal static class ProgramRun
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.Environment["RAILTOWN_DATA_DIR"] = dataFolder;
+        if (!window)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
