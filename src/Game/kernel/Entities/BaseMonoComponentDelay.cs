@@ -1,0 +1,12 @@
+using Railtown.Engine;
+
+namespace Brambleket;
+
+public abstract class BaseMonoComponentDelay : Component
+{
+    public BaseEntityDelay? baseEntity;
+
+    public virtual void Dispose()
+    {
+    }
+}
