@@ -47,6 +47,7 @@ public sealed class WindowHost : IDisposable
         TextMeasure.Metrics = new RaylibFontMetrics(fontFiles);
         drawer = new FrameDrawer(fontFiles);
         loop.Draw = DrawFrame;
+        FrameCapture.Reader = ReadPicture;
         audio = RaylibAudio.Open();
         if (audio is not null)
             Audio.Backend = audio;
@@ -89,6 +90,7 @@ public sealed class WindowHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        FrameCapture.Reader = null;
         Audio.Backend = null;
         audio?.Dispose();
         drawer.Dispose();
@@ -146,6 +148,33 @@ public sealed class WindowHost : IDisposable
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>A part of the game picture as PNG bytes of 8-bit RGB; y counts from the bottom.</summary>
+    private unsafe byte[]? ReadPicture(int x, int y, int width, int height)
+    {
+        var image = LoadImageFromTexture(picture.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            ImageCrop(ref image, new Rectangle(x, Display.DesignHeight - y - height, width, height));
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var size = 0;
+            var extension = ".png"u8;
+            fixed (byte* type = extension)
+            {
+                var data = ExportImageToMemory(image, (sbyte*)type, &size);
+                if (data is null || size <= 0)
+                    return null;
+                var png = new ReadOnlySpan<byte>(data, size).ToArray();
+                MemFree(data);
+                return png;
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
 
     /// <summary>Portrait window as tall as most of the monitor allows, centred.</summary>
     private static void FitToMonitor()

@@ -1,0 +1,108 @@
+using Brambleket;
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.Util.Components;
+
+public sealed class ScreenshotMgrTests : IDisposable
+{
+    private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G'];
+
+    private readonly HeadlessHost host = new();
+    private readonly LogCapture log = new();
+    private readonly List<(int X, int Y, int Width, int Height)> reads = [];
+    private readonly ScreenshotMgr screenshots;
+
+    public ScreenshotMgrTests()
+    {
+        screenshots = ScreenshotMgr.Instance!;
+        FrameCapture.Reader = (x, y, width, height) =>
+        {
+            reads.Add((x, y, width, height));
+            return Png;
+        };
+    }
+
+    private string ShotPath => Path.Combine(host.DataFolder, "Screenshot.png");
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_custom_capture_reads_the_rectangle_after_the_frame_is_drawn_and_writes_the_png_into_the_data_folder()
+    {
+        File.WriteAllBytes(ShotPath, [1, 2, 3, 4, 5, 6]);
+        screenshots.captureX = 10;
+        screenshots.captureY = 20;
+        screenshots.captureWidth = 100;
+        screenshots.captureHeight = 200;
+
+        screenshots.CustomCaptureScreenshot();
+        Assert.Empty(reads);
+        host.RunFrame();
+
+        Assert.Equal([(10, 20, 100, 200)], reads);
+        Assert.Equal(Png, File.ReadAllBytes(ShotPath));
+    }
+
+    [Fact]
+    public void A_plain_capture_takes_the_whole_screen_under_the_file_name()
+    {
+        Display.Resize(360, 640);
+        screenshots.fileName = "Shot2.png";
+
+        screenshots.CaptureScreenshot();
+        host.RunFrame();
+
+        Assert.Equal([(0, 0, 360, 640)], reads);
+        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(host.DataFolder, "Shot2.png")));
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 720, 1280)]
+    [InlineData(1, 0, 720, 1280)]
+    [InlineData(0, 0, 0, 1280)]
+    [InlineData(0, 100, 720, 1200)]
+    public void A_rectangle_not_wholly_on_the_screen_is_not_read_and_no_file_is_written(int x, int y, int width, int height)
+    {
+        screenshots.captureX = x;
+        screenshots.captureY = y;
+        screenshots.captureWidth = width;
+        screenshots.captureHeight = height;
+
+        screenshots.CustomCaptureScreenshot();
+        host.RunFrame();
+
+        Assert.Empty(reads);
+        Assert.False(File.Exists(ShotPath));
+    }
+
+    [Fact]
+    public void Without_a_drawing_host_the_capture_ends_with_a_warning_and_no_file()
+    {
+        FrameCapture.Reader = null;
+
+        screenshots.CaptureScreenshot();
+        host.RunFrame();
+
+        Assert.False(File.Exists(ShotPath));
+        Assert.Contains(log.Texts, text => text.StartsWith("[ScreenshotMgr]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("../Outside.png")]
+    [InlineData("Sub/Inside.png")]
+    public void A_file_name_with_folders_in_it_is_refused(string fileName)
+    {
+        Directory.CreateDirectory(Path.Combine(host.DataFolder, "Sub"));
+        screenshots.fileName = fileName;
+
+        screenshots.CustomCaptureScreenshot();
+        host.RunFrame();
+
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(host.DataFolder)!, "Outside.png"));
+        Assert.Empty(Directory.GetFiles(host.DataFolder, "*.png", SearchOption.AllDirectories));
+    }
+}
