@@ -14,7 +14,7 @@ public static class AppBaseRegister
     /// <summary>This order is the order of every pass over the managers; fetching each one creates it.</summary>
     private static void RegisterManager()
     {
-        Add(new PlaceholderMgr("AssistDebugMgr"));
+        Add(AssistDebugMgr.Instance);
         Add(new PlaceholderMgr("AssetBundleMgr"));
         Add(new PlaceholderMgr("CameraMgr"));
         Add(new PlaceholderMgr("ConfigMgr"));
@@ -33,8 +33,8 @@ public static class AppBaseRegister
         Add(CoroutineMgr.Instance);
         Add(new PlaceholderMgr("HttpMgr"));
         Add(SceneSwitchMgr.Instance);
-        Add(new PlaceholderMgr("ScreenshotMgr"));
-        Add(new PlaceholderMgr("TickUpdateMgr"));
+        Add(ScreenshotMgr.Instance);
+        Add(TickUpdateMgr.Instance);
         Add(TimerMgr.Instance);
         Add(new PlaceholderMgr("VersionUpdateMgr"));
         Add(WorldSpaceMgr.Instance);

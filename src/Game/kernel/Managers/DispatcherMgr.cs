@@ -17,6 +17,7 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
         GamePlayDispatcher.Instance.Clear();
         MainThreadDispatcher.Instance?.Clear();
         ModelDispatcher.Instance.Clear();
+        RedDotDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
     }
 }

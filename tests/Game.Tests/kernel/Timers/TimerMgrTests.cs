@@ -22,15 +22,20 @@ public sealed class TimerMgrTests : IDisposable
         var mgr = TimerMgr.Instance!;
         var simpleRoot = mgr.Transform.Find("SimpleTimers")!.Owner;
         var timerRoot = mgr.Transform.Find("Timers")!.Owner;
+        var heavyRoot = mgr.Transform.Find("HeavyTimers")!.Owner;
 
         Assert.Same(AppObjConst.ManagerGo, mgr.Transform.Parent!.Owner);
         Assert.Same(simpleRoot.GetComponent<SimpleTimer>(), TimerUtil.GlobalSimpleTimer);
         Assert.Same(timerRoot.GetComponent<Timer>(), TimerUtil.GlobalTimer);
+        Assert.Same(heavyRoot.GetComponent<HeavyTimer>(), TimerUtil.GlobalHeavyTimer);
 
         var extra = mgr.CreateTimer();
         Assert.Same(timerRoot, extra.Owner);
         Assert.NotSame(TimerUtil.GlobalTimer, extra);
-        Assert.Equal(2, mgr.Transform.Children.Count);
+        var extraHeavy = mgr.CreateHeavyTimer();
+        Assert.Same(heavyRoot, extraHeavy.Owner);
+        Assert.NotSame(TimerUtil.GlobalHeavyTimer, extraHeavy);
+        Assert.Equal(3, mgr.Transform.Children.Count);
     }
 
     [Fact]
@@ -63,5 +68,27 @@ public sealed class TimerMgrTests : IDisposable
         Assert.True(second.IsAlive);
         Assert.Empty(second.timerInfos);
         Assert.Empty(first.timerInfos);
+    }
+
+    [Fact]
+    public void A_game_play_heavy_timer_asked_for_after_its_destruction_or_clearing_is_a_new_empty_one()
+    {
+        var first = TimerUtil.GamePlayHeavyTimer!;
+        Assert.NotSame(TimerUtil.GlobalHeavyTimer, first);
+        Assert.Same(first, TimerUtil.GamePlayHeavyTimer);
+        first.AddRepeatTimer("k", 1f, static () => { });
+        host.RunFrame();
+
+        first.Destroy();
+        host.RunFrame();
+        var second = TimerUtil.GamePlayHeavyTimer!;
+
+        Assert.NotSame(first, second);
+        Assert.True(second.IsAlive);
+        Assert.False(second.IsRunning("k"));
+        Assert.False(first.IsRunning("k"));
+
+        TimerUtil.GamePlayHeavyTimer = null;
+        Assert.NotSame(second, TimerUtil.GamePlayHeavyTimer);
     }
 }
