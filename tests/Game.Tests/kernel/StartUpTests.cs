@@ -4,7 +4,7 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel;
 
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests : HostedTest
 {
     private static readonly string[] NormalStart =
     [
@@ -19,24 +19,15 @@ public sealed class StartUpTests : IDisposable
         "[Application]Enable",
     ];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void A_normal_start_logs_its_steps_in_order_and_builds_the_root_objects()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
-        var steps = log.Texts.Where(text => NormalStart.Any(text.StartsWith)).ToList();
+        var steps = Log.Texts.Where(text => NormalStart.Any(text.StartsWith)).ToList();
         Assert.Equal(NormalStart.Length, steps.Count);
         Assert.All(NormalStart.Zip(steps), pair => Assert.StartsWith(pair.First, pair.Second));
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
         foreach (var root in new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]" })
             Assert.True(World.FindRoot(root)?.KeptAcrossLoads, root);
         Assert.NotNull(EngineEventSystem.Instance?.eventSystem);
@@ -46,7 +37,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void The_first_start_records_a_new_install_and_the_next_one_does_not()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         Assert.True(ProjectApp.ProjectApplication.Instance!.isNewInstall);
         Assert.Equal(1, KeyValueStore.Current.GetInt("isNewInstall"));
 
@@ -59,7 +50,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void The_default_channel_makes_a_local_debug_build_that_talks_to_the_test_server()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
         Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
         Assert.True(AppConst.IsDebugVersion);

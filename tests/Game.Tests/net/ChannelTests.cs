@@ -4,17 +4,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.net;
 
-public sealed class ChannelTests : IDisposable
+public sealed class ChannelTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Theory]
     [InlineData("en_US", "en")]
     [InlineData("zh_Hans_CN", "zh")]
@@ -48,7 +39,7 @@ public sealed class ChannelTests : IDisposable
         call(Channel.Current!);
         Assert.Empty(received);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.True(received.SequenceEqual([payload]), operation);
     }
 
@@ -65,7 +56,7 @@ public sealed class ChannelTests : IDisposable
             Channel.Current!.facebookLogin();
         else
             Channel.Current!.googleLogin();
-        host.RunFrame();
+        Host.RunFrame();
 
         var json = Assert.IsType<string>(Assert.Single(received));
         Assert.Contains("\"icon\":null", json);
@@ -74,8 +65,8 @@ public sealed class ChannelTests : IDisposable
         Assert.Equal(type, record.type);
         Assert.Equal("TestID", record.id);
         Assert.Equal("secret-sign-in", record.firebase_token);
-        Assert.Contains(log.Texts, text => text.StartsWith("[Channel]响应登入后绑定Token info:{\"isSuccess\":true,", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Texts, text => text.Contains("secret-sign-in", StringComparison.Ordinal));
+        Assert.Contains(Log.Texts, text => text.StartsWith("[Channel]响应登入后绑定Token info:{\"isSuccess\":true,", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Texts, text => text.Contains("secret-sign-in", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -87,10 +78,10 @@ public sealed class ChannelTests : IDisposable
         var received = Listen(ChannelRawMsg.OnLoginBindToken);
 
         Channel.GetCBApi()!.onLoginBindToken(text);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([text], received);
-        Assert.DoesNotContain(log.Texts, line => line.Contains("secret-sign-in", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Texts, line => line.Contains("secret-sign-in", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -101,7 +92,7 @@ public sealed class ChannelTests : IDisposable
 
         BaseChannel.PlaceholderPushToken = "secret-push";
         Assert.Equal("secret-push", Channel.Current.getFirebaseToken());
-        Assert.DoesNotContain(log.Texts, text => text.Contains("dummyloginValueAb") || text.Contains("secret-push"));
+        Assert.DoesNotContain(Log.Texts, text => text.Contains("dummyloginValueAb") || text.Contains("secret-push"));
     }
 
     [Theory]
@@ -113,10 +104,10 @@ public sealed class ChannelTests : IDisposable
         var received = Listen(ChannelRawMsg.ShareSuccess);
 
         Channel.GetCBApi()!.shareSuccess(text);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([expected], received);
-        Assert.Contains("[Channel]响应是否分享成功 isSuccess:" + expected, log.Texts);
+        Assert.Contains("[Channel]响应是否分享成功 isSuccess:" + expected, Log.Texts);
     }
 
     [Theory]
@@ -130,10 +121,10 @@ public sealed class ChannelTests : IDisposable
 
         Channel.GetCBApi()!.shareSuccess(text);
         Channel.GetCBApi()!.networkStatusChanged(text);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Empty(received);
-        Assert.Equal(2, log.Errors.Count);
+        Assert.Equal(2, Log.Errors.Count);
     }
 
     [Theory]
@@ -145,7 +136,7 @@ public sealed class ChannelTests : IDisposable
         var received = Listen(id);
 
         Channel.GetCBApi()!.networkStatusChanged(text);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([false], received);
     }
@@ -157,7 +148,7 @@ public sealed class ChannelTests : IDisposable
         var received = Listen(ChannelRawMsg.SendAdwords);
 
         Channel.GetCBApi()!.sendAdwords("ignored");
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([null], received);
     }
@@ -168,11 +159,11 @@ public sealed class ChannelTests : IDisposable
     public void A_duration_event_is_logged_only_when_asked(bool isLog, int lines)
     {
         Channel.Init(null);
-        var before = log.Texts.Count;
+        var before = Log.Texts.Count;
 
         Channel.Current!.onEventValue("stay", 30, isLog);
 
-        Assert.Equal(lines, log.Texts.Count - before);
+        Assert.Equal(lines, Log.Texts.Count - before);
     }
 
     [Theory]
@@ -181,7 +172,7 @@ public sealed class ChannelTests : IDisposable
     public void The_debug_flag_chooses_the_channel_type_and_the_log_viewer_gesture(
         bool debug, ChannelType type, int circles)
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         Assert.Equal("kestle", AndroidChannelCBApi.ApiPrefix);
 
         Channel.Init(debug ? null : new TestChannel { Debug = false });

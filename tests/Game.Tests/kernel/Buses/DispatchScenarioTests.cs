@@ -3,18 +3,9 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Buses;
 
-public sealed class DispatchScenarioTests : IDisposable
+public sealed class DispatchScenarioTests : HostedTest
 {
     private const uint Id = 7;
-
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     // In the expected call logs "/" starts a post and "threw" marks an exception that reached the poster.
     public static TheoryData<Scenario> Scenarios => new()
@@ -115,8 +106,8 @@ public sealed class DispatchScenarioTests : IDisposable
         scenario.Script(harness);
 
         Assert.Equal(scenario.Calls, harness.Calls);
-        Assert.Equal(scenario.Errors, log.Errors.Count);
-        Assert.All(log.Errors, line => Assert.Contains("failed", line));
+        Assert.Equal(scenario.Errors, Log.Errors.Count);
+        Assert.All(Log.Errors, line => Assert.Contains("failed", line));
     }
 
     [Fact]
@@ -194,7 +185,7 @@ public sealed class DispatchScenarioTests : IDisposable
         public override string ToString() => Name;
     }
 
-    /// <summary>Named listeners on <see cref="AppDispatcher"/> that write their name to one call log.</summary>
+    /// <summary>Named listeners on <see cref="AppDispatcher"/> that write their name to one call Log.</summary>
     public sealed class Harness
     {
         private readonly Dictionary<string, Action<object?>> listeners = [];

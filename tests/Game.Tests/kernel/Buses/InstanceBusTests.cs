@@ -3,17 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Buses;
 
-public sealed class InstanceBusTests : IDisposable
+public sealed class InstanceBusTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void Instance_buses_share_nothing()
     {
@@ -91,7 +82,7 @@ public sealed class InstanceBusTests : IDisposable
         GenericBus.Instance.Dispatch(1);
 
         Assert.Equal(1, calls);
-        Assert.Contains(log.Errors, line => line.Contains(nameof(InvalidCastException)));
+        Assert.Contains(Log.Errors, line => line.Contains(nameof(InvalidCastException)));
     }
 
     [Fact]

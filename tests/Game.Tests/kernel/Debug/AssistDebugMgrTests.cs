@@ -4,7 +4,7 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 
-public sealed class AssistDebugMgrTests : IDisposable
+public sealed class AssistDebugMgrTests : HostedTest
 {
     private static readonly string[] DeviceLabels =
     [
@@ -12,23 +12,14 @@ public sealed class AssistDebugMgrTests : IDisposable
         "屏幕分辨率:720x1280\n", "是否是小端字节序:", "电池电量:", "电池状态:",
     ];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void A_normal_start_logs_the_device_block_once_without_the_device_identifier_and_adds_neither_console_nor_overlay()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
         var manager = AssistDebugMgr.Instance!;
         Assert.Same(AppObjConst.ManagerGo, manager.Transform.Parent?.Owner);
-        var block = Assert.Single(log.Texts, text => text.StartsWith("[AssistDebugMgr]DeviceInfo\n", StringComparison.Ordinal));
+        var block = Assert.Single(Log.Texts, text => text.StartsWith("[AssistDebugMgr]DeviceInfo\n", StringComparison.Ordinal));
         var at = 0;
         foreach (var label in DeviceLabels)
         {
@@ -40,7 +31,7 @@ public sealed class AssistDebugMgrTests : IDisposable
         Assert.DoesNotContain(DeviceConst.DeviceIdentifier, block);
         Assert.Null(manager.Transform.Find(AssistDebugMgr.AssistConsoleName));
         Assert.Null(manager.Transform.Find(AssistDebugMgr.AssistAppProfilerName));
-        Assert.DoesNotContain(log.Texts, text => text.StartsWith("[AssistDebugMgr]Init ", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Texts, text => text.StartsWith("[AssistDebugMgr]Init ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -48,18 +39,18 @@ public sealed class AssistDebugMgrTests : IDisposable
     {
         AppConst.IsEnabledDebugLog = false;
 
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
-        Assert.Contains(log.Texts, text => text == "[Application]Enable");
-        Assert.DoesNotContain(log.Texts, text => text.StartsWith("[AssistDebugMgr]DeviceInfo", StringComparison.Ordinal));
-        Assert.DoesNotContain("[GlobalMgr]StartUp End", log.Texts);
+        Assert.Contains(Log.Texts, text => text == "[Application]Enable");
+        Assert.DoesNotContain(Log.Texts, text => text.StartsWith("[AssistDebugMgr]DeviceInfo", StringComparison.Ordinal));
+        Assert.DoesNotContain("[GlobalMgr]StartUp End", Log.Texts);
         Assert.False(LogUtil.IsEnableLog);
     }
 
     [Fact]
     public void Once_the_settings_allow_them_the_console_and_the_overlay_are_added_under_the_manager()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         AppConst.IsEnableAssistAppConsole = AppConst.IsEnableGUI = AppConst.IsEnableAssistAppProfiler = true;
         var manager = AssistDebugMgr.Instance!;
 
@@ -70,14 +61,14 @@ public sealed class AssistDebugMgrTests : IDisposable
         var overlay = manager.Transform.Find(AssistDebugMgr.AssistAppProfilerName)?.Owner;
         Assert.NotNull(overlay?.GetComponent<AssistAppProfiler>());
         Assert.Equal(LayerMaskConst.UI, overlay.Layer);
-        Assert.Contains("[AssistDebugMgr]Init AssistConsole", log.Texts);
-        Assert.Contains("[AssistDebugMgr]Init AssistAppProfiler", log.Texts);
+        Assert.Contains("[AssistDebugMgr]Init AssistConsole", Log.Texts);
+        Assert.Contains("[AssistDebugMgr]Init AssistAppProfiler", Log.Texts);
     }
 
     [Fact]
     public void The_overlay_stays_without_the_gui_setting_even_when_the_profiler_setting_is_on()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         AppConst.IsEnableAssistAppProfiler = true;
 
         AssistDebugMgr.Instance!.SetAssistAppProfiler();

@@ -4,41 +4,32 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 
-public sealed class CrashReportSdkTests : IDisposable
+public sealed class CrashReportSdkTests : HostedTest
 {
     private const string AndroidId = "0a1b2c3d4e";
     private const string User = "analytics-7f3e";
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void On_android_the_first_id_sets_the_sdk_up_and_the_user_never_reaches_the_log()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         CrashReportSdk.SetInfo("debug_en", "1.0.2", User);
 
         CrashReportSdk.Init(AndroidId, "ios-id");
 
-        Assert.Equal("[CrashReportSdk]Init Done " + AndroidId, log.Texts[^1]);
+        Assert.Equal("[CrashReportSdk]Init Done " + AndroidId, Log.Texts[^1]);
         Assert.Equal(AndroidId, LocalCrashReporter.AppId);
         Assert.Equal(("debug_en", "1.0.2", User, User, 3450), (LocalCrashReporter.ChannelName, LocalCrashReporter.AppVersion, LocalCrashReporter.User, LocalCrashReporter.UserId, LocalCrashReporter.SceneTag));
         Assert.False(LocalCrashReporter.DebugMode);
         Assert.False(LocalCrashReporter.AutoQuitApplication);
         Assert.True(LocalCrashReporter.IsExceptionHandlerOn);
-        Assert.DoesNotContain(log.Texts, text => text.Contains(User, StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Texts, text => text.Contains(User, StringComparison.Ordinal));
     }
 
     [Fact]
     public void Once_set_up_errors_and_exceptions_are_kept_masked_and_lesser_messages_are_not()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         CrashReportSdk.Init(AndroidId, AndroidId);
 
         EngineLog.Warning("careful");
@@ -53,7 +44,7 @@ public sealed class CrashReportSdkTests : IDisposable
     [Fact]
     public void Only_the_newest_reports_are_kept()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
         CrashReportSdk.Init(AndroidId, AndroidId);
 
         for (var i = 0; i <= LocalCrashReporter.KeptReports; i++)
@@ -69,12 +60,12 @@ public sealed class CrashReportSdkTests : IDisposable
     [InlineData(null)]
     public void A_missing_or_placeholder_id_skips_the_whole_set_up_and_logs_nothing(string? androidId)
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
-        var before = log.Texts.Count;
+        Host.Start(null, typeof(MainLauncher).Assembly);
+        var before = Log.Texts.Count;
 
         CrashReportSdk.Init(androidId, AndroidId);
 
-        Assert.Equal(before, log.Texts.Count);
+        Assert.Equal(before, Log.Texts.Count);
         Assert.Null(CrashReportSdk.AppIDForAndroid);
         Assert.Null(LocalCrashReporter.AppId);
         Assert.False(LocalCrashReporter.IsExceptionHandlerOn);
@@ -87,7 +78,7 @@ public sealed class CrashReportSdkTests : IDisposable
 
         CrashReportSdk.Init(AndroidId, AndroidId);
 
-        Assert.Empty(log.Texts);
+        Assert.Empty(Log.Texts);
         Assert.Null(LocalCrashReporter.AppId);
     }
 }

@@ -5,7 +5,7 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Managers;
 
-public sealed class ManagerRegistrationTests : IDisposable
+public sealed class ManagerRegistrationTests : HostedTest
 {
     private static readonly string[] BindingOrder =
     [
@@ -15,24 +15,15 @@ public sealed class ManagerRegistrationTests : IDisposable
         "VersionUpdateMgr", "WorldSpaceMgr", "ChannelMgr", "PreferencesMgr",
     ];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void The_start_up_registers_the_26_managers_in_their_binding_order_and_each_placeholder_says_so_once()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
         var registered = GlobalMgr.Instance.AllMgr;
         Assert.Equal(BindingOrder, registered.Select(m => m is PlaceholderMgr p ? p.MgrName : m.GetType().Name));
         foreach (var placeholder in registered.OfType<PlaceholderMgr>())
-            Assert.Single(log.Texts, text => text.StartsWith("[AppBaseRegister]" + placeholder.MgrName + " "));
+            Assert.Single(Log.Texts, text => text.StartsWith("[AppBaseRegister]" + placeholder.MgrName + " "));
         Assert.NotNull(TimerUtil.GlobalSimpleTimer);
         Assert.Same(AppObjConst.ManagerGo, World.FindRoot("[EngineSingleton]")!.Transform.Find("[Manager]")!.Owner);
     }

@@ -4,17 +4,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Pools;
 
-public sealed class PoolTests : IDisposable
+public sealed class PoolTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void A_pool_creates_only_when_nothing_is_free_and_reuses_the_last_released()
     {
@@ -45,7 +36,7 @@ public sealed class PoolTests : IDisposable
         pool.Release(element);
         pool.Release(element);
 
-        Assert.Equal(["[ObjectPool]error. Trying to destroy object that is already released to pool."], log.Errors);
+        Assert.Equal(["[ObjectPool]error. Trying to destroy object that is already released to pool."], Log.Errors);
         Assert.Equal((1, 1), (released, pool.CountInactive));
         Assert.NotSame(pool.Get(), pool.Get());
     }

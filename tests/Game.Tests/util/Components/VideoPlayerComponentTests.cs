@@ -3,17 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class VideoPlayerComponentTests : IDisposable
+public sealed class VideoPlayerComponentTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void Playing_asks_for_the_clip_in_the_streaming_video_folder_then_ends_with_the_error_line_the_callback_and_its_object_gone()
     {
@@ -24,11 +15,11 @@ public sealed class VideoPlayerComponentTests : IDisposable
         player.Init(camera, () => ends++);
 
         player.Play("intro.mp4");
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(PathUtil.StreamingAssetsPath + "video/intro.mp4", player.url);
         Assert.Equal(1, ends);
         Assert.False(holder.IsAlive);
-        Assert.Contains(log.Texts, text => text.StartsWith("[VideoPlayerComponent]Error:", StringComparison.Ordinal));
+        Assert.Contains(Log.Texts, text => text.StartsWith("[VideoPlayerComponent]Error:", StringComparison.Ordinal));
     }
 }
