@@ -71,7 +71,7 @@ public sealed class SingletonTests : IDisposable
 
     public sealed class Ungrouped : SingletonMono<Ungrouped>;
 
-    public sealed class Plain : Singleton<Plain>;
+    public sealed class Plain : Brambleket.Singleton<Plain>;
 
     public sealed class PlainMgr : BaseMgr<PlainMgr>;
 }
