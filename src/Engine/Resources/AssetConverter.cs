@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Railtown.Engine;
 
@@ -28,13 +27,6 @@ internal sealed class AssetConverter(ReferenceConverter fields) : JsonConverter
         writer.WriteEndObject();
     }
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
-    {
-        var token = JToken.Load(reader);
-        if (token.Type == JTokenType.Null)
-            return null;
-        if (token is not JObject json || json["resource"] is not JValue { Type: JTokenType.String } pathToken)
-            throw new JsonSerializationException($"Expected {{\"resource\": \"path\"}} or null for {objectType.Name}, found {token.ToString(Formatting.None)}.");
-        return ResourceStore.Load((string)pathToken!, objectType);
-    }
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+        TemplateJson.ReadPathObject(reader, "resource", objectType, out _) is { } path ? ResourceStore.Load(path, objectType) : null;
 }

@@ -61,18 +61,13 @@ internal sealed class ReferenceConverter(Transform root, string templateName) : 
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        var token = JToken.Load(reader);
-        if (token.Type == JTokenType.Null)
+        if (TemplateJson.ReadPathObject(reader, "ref", objectType, out var json) is not { } path)
             return null;
-        if (token is not JObject json || json["ref"] is not JValue { Type: JTokenType.String } pathToken)
-            throw new JsonSerializationException($"Expected {{\"ref\": \"path\"}} or null for {objectType.Name}, found {token.ToString(Formatting.None)}.");
-
-        var path = (string)pathToken!;
         var target = Resolve(path);
         object? found = target is null ? null
             : objectType == typeof(SceneObject) ? target.Owner
             : objectType == typeof(Transform) ? target
-            : FindComponent(target.Owner, json, objectType);
+            : FindComponent(target.Owner, json!, objectType);
         if (found is null || !objectType.IsInstanceOfType(found))
         {
             EngineLog.Warning($"Template '{templateName}': {Context} refers to '{path}', where no {objectType.Name} is found; set to null.");

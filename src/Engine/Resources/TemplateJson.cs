@@ -52,6 +52,21 @@ internal static class TemplateJson
 
     public static string Write(JToken document) => document.ToString(Formatting.Indented);
 
+    /// <summary>
+    /// Reads a field value written as null or as {"<paramref name="member"/>": "path", ...}: the path, or
+    /// null for null. Anything else is a serialization error naming the field's type.
+    /// </summary>
+    public static string? ReadPathObject(JsonReader reader, string member, Type fieldType, out JObject? json)
+    {
+        var token = JToken.Load(reader);
+        json = token as JObject;
+        if (token.Type == JTokenType.Null)
+            return null;
+        if (json?[member] is not JValue { Type: JTokenType.String } path)
+            throw new JsonSerializationException($"Expected {{\"{member}\": \"path\"}} or null for {fieldType.Name}, found {token.ToString(Formatting.None)}.");
+        return (string)path!;
+    }
+
     /// <summary>A <see cref="FormatException"/> that names where in the document the problem is.</summary>
     public static FormatException Bad(JToken at, string problem) =>
         new($"Bad template at '{(at.Path.Length == 0 ? "(top)" : at.Path)}': {problem}");
