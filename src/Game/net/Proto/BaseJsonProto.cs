@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Brambleket;
 
 /// <summary>
@@ -7,5 +9,6 @@ namespace Brambleket;
 public class BaseJsonProto
 {
     /// <summary>The message's type string, the name of its class; set by the class's constructor.</summary>
+    [JsonProperty(Order = -2)] // first, ahead of the derived classes' members, for whoever reads the text
     public string? type;
 }
