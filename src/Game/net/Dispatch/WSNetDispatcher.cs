@@ -16,7 +16,8 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     private int currNeedHandleCount;
     private List<string>? logIgnoreList;
 
-    public int maxHandleCount { get; private set; } = DefaultHandleCount;
+    /// <summary>The most messages handed out in one frame.</summary>
+    public int maxHandleCount => protoMsgDispatchArray.Length;
 
     public override string? ParentRootName => AppObjConst.DispatcherGoName;
 
@@ -24,7 +25,6 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     public void Init(int handleCount, List<string>? ignoreList)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(handleCount);
-        maxHandleCount = handleCount;
         protoMsgDispatchArray = new BaseS2CJsonProto?[handleCount];
         logIgnoreList = ignoreList;
     }
