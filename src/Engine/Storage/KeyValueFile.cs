@@ -81,6 +81,7 @@ internal sealed class KeyValueFile : IDisposable
     }
 
     /// <summary>Deletes every row if asked, then applies the changes, in one transaction.</summary>
+    /// <param name="deleteAllFirst">Whether every stored row goes before the changes apply.</param>
     /// <param name="changes">New values by key; a <c>default</c> value deletes the key.</param>
     /// <exception cref="SqliteException">Nothing was written.</exception>
     public void Write(bool deleteAllFirst, Dictionary<string, StoredValue> changes)

@@ -1,4 +1,3 @@
-using Railtown.Engine;
 using Railtown.Engine.Tests.Lifecycle;
 
 namespace Railtown.Engine.Tests.Hosting;

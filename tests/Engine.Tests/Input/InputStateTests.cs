@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Input;
 
 public sealed class InputStateTests : IDisposable

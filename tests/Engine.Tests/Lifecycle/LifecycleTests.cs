@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Lifecycle;
 
 public sealed class LifecycleTests : IDisposable

@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Logging;
 
 public sealed class EngineLogTests : IDisposable

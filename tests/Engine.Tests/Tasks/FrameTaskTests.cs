@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Tasks;
 
 public sealed class FrameTaskTests : IDisposable

@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Time;
 
 public sealed class FixedStepTests : IDisposable

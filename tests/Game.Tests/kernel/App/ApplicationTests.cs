@@ -1,5 +1,4 @@
 using Brambleket;
-using BrambleketPlugin;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.App;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Brambleket;
 using Railtown.Engine;
+using Railtown.Game.Tests.util.Time;
 
 namespace Railtown.Game.Tests.Util.Numbers;
 
@@ -19,6 +20,15 @@ public sealed class OrderIdUtilTests
         Assert.Equal(Enumerable.Range(1, 1000), counters.Take(1000));
         Assert.Equal([0, 1], counters.Skip(1000));
         Assert.Matches(new Regex(@"^pay2_\d{14}$"), OrderIdUtil.GenerateTimeId("pay"));
+    }
+
+    [Fact]
+    public void Time_ids_carry_the_local_time_of_the_game_clock()
+    {
+        using var host = new HeadlessHost();
+        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 22, 30, 15, TimeSpan.Zero), FixedClock.Zone("05:30"));
+
+        Assert.Equal("order1_20260305040015", OrderIdUtil.GenerateTimeId("order"));
     }
 
     [Fact]
