@@ -52,6 +52,44 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Step_order_runs_lower_orders_first_in_every_step_phase_and_keeps_creation_order_within_one()
+    {
+        new SceneObject("hud").AddComponent<LastProbe>();
+        new SceneObject("a").AddComponent<Probe>();
+        new SceneObject("sim").AddComponent<FirstProbe>();
+        new SceneObject("b").AddComponent<Probe>();
+        Probe.Journal.Clear();
+
+        host.RunFrame(0.02f);
+
+        Assert.Equal(
+            [
+                "hud:Start", "a:Start", "sim:Start", "b:Start",
+                "sim:Fixed", "a:Fixed", "b:Fixed", "hud:Fixed",
+                "sim:Frame", "a:Frame", "b:Frame", "hud:Frame",
+                "sim:Late", "a:Late", "b:Late", "hud:Late",
+            ],
+            Probe.Journal);
+    }
+
+    [Fact]
+    public void A_component_that_starts_late_runs_in_its_creation_place()
+    {
+        new SceneObject("a").AddComponent<Probe>();
+        var late = new SceneObject("b");
+        late.AddComponent<Probe>().Enabled = false;
+        new SceneObject("c").AddComponent<Probe>();
+        host.RunFrame();
+
+        late.GetComponent<Probe>()!.Enabled = true;
+        host.RunFrame();
+        Probe.Journal.Clear();
+        host.RunFrame(0f);
+
+        Assert.Equal(["a:Frame", "b:Frame", "c:Frame", "a:Late", "b:Late", "c:Late"], Probe.Journal);
+    }
+
+    [Fact]
     public void An_inactive_object_defers_the_creation_step_until_its_first_activation()
     {
         var parent = new SceneObject("parent");
@@ -150,6 +188,12 @@ public sealed class LifecycleTests : IDisposable
         while (true)
             yield return null;
     }
+
+    [StepOrder(-10)]
+    private sealed class FirstProbe : Probe;
+
+    [StepOrder(100)]
+    private sealed class LastProbe : Probe;
 
     private sealed class Spawner : Component
     {
