@@ -1,22 +1,18 @@
 namespace Railtown.Engine.Tests.Lifecycle;
 
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
     public LifecycleTests() => Probe.Journal.Clear();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Objects_made_by_the_start_up_hook_exist_before_the_first_frame_and_start_in_it()
     {
-        host.Start(null, typeof(StartupHookFixture).Assembly);
+        Host.Start(null, typeof(StartupHookFixture).Assembly);
 
         Assert.NotNull(World.FindRoot("hook"));
         Assert.Equal(["hook:Create", "hook:Enable", "task:step1@frame0"], Probe.Journal);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["hook:Create", "hook:Enable", "task:step1@frame0", "hook:Start", "task:step2@frame1"], Probe.Journal);
         Assert.False(StartupHookFixture.Task!.IsRunning);
     }
@@ -26,14 +22,14 @@ public sealed class LifecycleTests : IDisposable
     {
         GameTime.FixedDelta = 1f;
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
         spawner.SpawnOnNextFrame = true;
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["spawned:Create", "spawned:Enable"], Probe.Journal);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["spawned:Create", "spawned:Enable", "spawned:Start", "spawned:Frame", "spawned:Late"], Probe.Journal);
     }
 
@@ -44,7 +40,7 @@ public sealed class LifecycleTests : IDisposable
         new SceneObject("b").AddComponent<Probe>();
         Probe.Journal.Clear();
 
-        host.RunFrame(0.02f);
+        Host.RunFrame(0.02f);
 
         Assert.Equal(
             ["a:Start", "b:Start", "a:Fixed", "b:Fixed", "a:Frame", "b:Frame", "a:Late", "b:Late"],
@@ -60,7 +56,7 @@ public sealed class LifecycleTests : IDisposable
         new SceneObject("b").AddComponent<Probe>();
         Probe.Journal.Clear();
 
-        host.RunFrame(0.02f);
+        Host.RunFrame(0.02f);
 
         Assert.Equal(
             [
@@ -79,12 +75,12 @@ public sealed class LifecycleTests : IDisposable
         var late = new SceneObject("b");
         late.AddComponent<Probe>().Enabled = false;
         new SceneObject("c").AddComponent<Probe>();
-        host.RunFrame();
+        Host.RunFrame();
 
         late.GetComponent<Probe>()!.Enabled = true;
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
-        host.RunFrame(0f);
+        Host.RunFrame(0f);
 
         Assert.Equal(["a:Frame", "b:Frame", "c:Frame", "a:Late", "b:Late", "c:Late"], Probe.Journal);
     }
@@ -97,7 +93,7 @@ public sealed class LifecycleTests : IDisposable
         var child = new SceneObject("child");
         child.Transform.SetParent(parent.Transform);
         child.AddComponent<Probe>();
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Empty(Probe.Journal);
 
         parent.SetActive(true);
@@ -113,11 +109,11 @@ public sealed class LifecycleTests : IDisposable
     {
         var probe = new SceneObject("p").AddComponent<Probe>();
         probe.Enabled = false;
-        host.RunFrame(0.005f);
+        Host.RunFrame(0.005f);
         Assert.Equal(["p:Create", "p:Enable", "p:Disable"], Probe.Journal);
 
         probe.Enabled = true;
-        host.RunFrame(0.005f);
+        Host.RunFrame(0.005f);
         Assert.Equal(["p:Create", "p:Enable", "p:Disable", "p:Enable", "p:Start", "p:Frame", "p:Late"], Probe.Journal);
     }
 
@@ -130,11 +126,11 @@ public sealed class LifecycleTests : IDisposable
         var childProbe = child.AddComponent<Probe>();
         var task = childProbe.StartTask(Forever());
         var destroyer = new SceneObject("destroyer").AddComponent<Destroyer>();
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
         destroyer.Target = parent;
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.True(destroyer.TargetWasAliveAfterDestroy);
         Assert.Contains("child:Frame", Probe.Journal);
@@ -148,7 +144,7 @@ public sealed class LifecycleTests : IDisposable
         Probe.Journal.Clear();
         World.Destroy(parent);
         World.Destroy((SceneObject?)null);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Empty(Probe.Journal);
     }
 
@@ -158,10 +154,10 @@ public sealed class LifecycleTests : IDisposable
         var target = new SceneObject("target");
         World.Destroy(target, 0.5f);
 
-        host.RunFrames(2, 0.2f);
+        Host.RunFrames(2, 0.2f);
         Assert.True(target.IsAlive);
 
-        host.RunFrame(0.2f);
+        Host.RunFrame(0.2f);
         Assert.False(target.IsAlive);
     }
 
@@ -172,15 +168,15 @@ public sealed class LifecycleTests : IDisposable
         var inactive = new SceneObject("b");
         inactive.AddComponent<Probe>();
         inactive.SetActive(false);
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
-        host.Loop.PostFocus(false);
-        host.Loop.PostPause(true);
-        host.Quit();
+        Host.Loop.PostFocus(false);
+        Host.Loop.PostPause(true);
+        Host.Quit();
 
         Assert.Equal(["a:Focus(False)", "b:Focus(False)", "a:Pause(True)", "b:Pause(True)", "a:Quit", "b:Quit"], Probe.Journal);
-        Assert.True(host.Loop.HasQuit);
+        Assert.True(Host.Loop.HasQuit);
     }
 
     private static IEnumerator<object?> Forever()

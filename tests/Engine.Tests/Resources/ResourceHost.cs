@@ -5,7 +5,7 @@ namespace Railtown.Engine.Tests.Resources;
 /// <summary>A headless run whose resource root is a fresh temporary folder, with every log line recorded.</summary>
 internal sealed class ResourceHost : IDisposable
 {
-    private readonly List<(LogLevel Level, string Text)> log = [];
+    private readonly LogCapture log;
 
     public ResourceHost()
     {
@@ -13,7 +13,7 @@ internal sealed class ResourceHost : IDisposable
         Directory.CreateDirectory(Root);
         // After the host, which resets the folders.
         AppFolders.Override(resources: Root);
-        EngineLog.MessageLogged += OnMessage;
+        log = new LogCapture();
     }
 
     public HeadlessHost Host { get; }
@@ -21,9 +21,9 @@ internal sealed class ResourceHost : IDisposable
     /// <summary>The resource root, inside a folder of its own so tests can put files just outside it.</summary>
     public string Root { get; } = Path.Combine(Path.GetTempPath(), $"railtown-resources-{Guid.NewGuid():N}", "Resources");
 
-    public IReadOnlyList<string> Errors => Messages(LogLevel.Error);
+    public IReadOnlyList<string> Errors => log.Errors;
 
-    public IReadOnlyList<string> Warnings => Messages(LogLevel.Warning);
+    public IReadOnlyList<string> Warnings => log.Warnings;
 
     /// <summary>Writes a file under the resource root ("Preset/AppInfo.json"), creating its folders.</summary>
     public string Write(string relativeFile, string contents) => Write(relativeFile, Encoding.UTF8.GetBytes(contents));
@@ -38,12 +38,8 @@ internal sealed class ResourceHost : IDisposable
 
     public void Dispose()
     {
-        EngineLog.MessageLogged -= OnMessage;
+        log.Dispose();
         Host.Dispose();
         Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
     }
-
-    private List<string> Messages(LogLevel level) => [.. log.Where(entry => entry.Level == level).Select(entry => entry.Text)];
-
-    private void OnMessage(string text, string stackTrace, LogLevel level) => log.Add((level, text));
 }

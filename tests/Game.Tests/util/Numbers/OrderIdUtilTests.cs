@@ -1,16 +1,14 @@
 using System.Text.RegularExpressions;
 using Brambleket;
-using Railtown.Engine;
 using Railtown.Game.Tests.util.Time;
 
 namespace Railtown.Game.Tests.Util.Numbers;
 
-public sealed class OrderIdUtilTests
+public sealed class OrderIdUtilTests : HostedTest
 {
     [Fact]
     public void Time_ids_count_from_one_to_a_thousand_then_start_over_at_zero()
     {
-        using var host = new HeadlessHost();
 
         var counters = Enumerable.Range(0, 1002)
             .Select(_ => OrderIdUtil.GenerateTimeId(null))
@@ -25,7 +23,6 @@ public sealed class OrderIdUtilTests
     [Fact]
     public void Time_ids_carry_the_local_time_of_the_game_clock()
     {
-        using var host = new HeadlessHost();
         DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 22, 30, 15, TimeSpan.Zero), FixedClock.Zone("05:30"));
 
         Assert.Equal("order1_20260305040015", OrderIdUtil.GenerateTimeId("order"));
