@@ -26,7 +26,7 @@ public abstract class HostedTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Ends the test's own resources first, then the log record and the run.</summary>
+    /// <summary>Ends the log record and the run; an override ends its own resources before or after, as they need.</summary>
     protected virtual void Dispose(bool disposing)
     {
         if (!disposing)

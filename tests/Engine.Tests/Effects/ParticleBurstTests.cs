@@ -232,8 +232,8 @@ public sealed class ParticleBurstTests : HostedTest
     [Fact]
     public void Ui_space_bursts_start_at_the_rect_transform_pivot_in_screen_pixels_and_stay_on_the_screen_plane()
     {
-        var canvas = UiScene.Canvas();
-        var box = UiScene.Box(canvas, 100f, 200f, 50f, 50f, "effect");
+        var canvas = UiTest.Canvas();
+        var box = UiTest.Box(canvas, 100f, 200f, 50f, 50f, "effect");
         box.pivot = new Vector2(0.5f, 0.5f);
         box.Owner.SetActive(false);
         var burst = box.Owner.AddComponent<ParticleBurst>();
