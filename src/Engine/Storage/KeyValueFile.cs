@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -214,6 +215,7 @@ internal sealed class KeyValueFile : IDisposable
         ex is InvalidDataException
         || ex is SqliteException { SqliteErrorCode: raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT };
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A wall-clock stamp in the name of the moved file; no game rule reads it.")]
     private static string MoveAside(string filePath)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
