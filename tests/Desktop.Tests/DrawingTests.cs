@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Railtown.Desktop.Tests;
 
@@ -64,14 +63,14 @@ public sealed class DrawingTests : IDisposable
             var wrong = new List<string>();
             foreach (var row in Expected)
             {
-                var (element, x, y, colour) = ((string)row[0], (int)row[1], (int)row[2], (string)row[3]);
+                var (element, x, y, colour) = row.Data;
                 var seen = Raylib.GetImageColor(image, x, y);
                 if (!Looks(colour, seen))
                     wrong.Add($"{element} at ({x}, {y}): expected {colour}, saw ({seen.R}, {seen.G}, {seen.B})");
             }
             foreach (var row in Areas)
             {
-                var (element, area, colour, present) = ((string)row[0], (Rectangle)row[1], (string)row[2], (bool)row[3]);
+                var (element, area, colour, present) = row.Data;
                 if (HasColour(image, area, colour) != present)
                     wrong.Add($"{element}: expected {(present ? "some" : "no")} {colour} pixels in {area}");
             }
