@@ -80,8 +80,7 @@ internal sealed class KeyValueFile : IDisposable
     /// Moves the damaged file at <paramref name="filePath"/> aside with its sidecar files and writes a fresh
     /// store holding <paramref name="entries"/> in its place. Close any connection to the old file first.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be moved aside or the fresh one cannot be made.</exception>
-    /// <exception cref="SqliteException">The fresh file cannot be written.</exception>
+    /// <exception cref="IOException">The file cannot be moved aside or the fresh one cannot be made or written.</exception>
     public static KeyValueFile Replace(string filePath, string damage, Dictionary<string, StoredValue> entries)
     {
         string movedTo;
@@ -105,10 +104,10 @@ internal sealed class KeyValueFile : IDisposable
         {
             fresh.Write(deleteAllFirst: false, entries);
         }
-        catch
+        catch (SqliteException ex)
         {
             fresh.Dispose();
-            throw;
+            throw new IOException($"Cannot write key/value store '{filePath}': {ex.Message}", ex);
         }
         return fresh;
     }
