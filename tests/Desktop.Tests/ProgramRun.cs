@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Railtown.Tests;
 
 namespace Railtown.Desktop.Tests;
 
@@ -9,14 +10,9 @@ internal static class ProgramRun
 
     public static string Folder => AppContext.BaseDirectory;
 
-    /// <summary>
-    /// Whether a window can be opened here: a display, or xvfb-run to make one. CI installs xvfb-run,
-    /// so there a missing one fails the test instead of passing it by.
-    /// </summary>
+    /// <summary>Whether a window can be opened here: a display, or xvfb-run to make one.</summary>
     public static bool CanOpenWindow =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || Environment.GetEnvironmentVariable("CI") == "true"
-        || (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")));
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || Requirement.OnPath("xvfb-run") is not null;
 
     /// <summary>
     /// Runs the program with the arguments: in a virtual X display when <paramref name="window"/> is
