@@ -120,6 +120,27 @@ public sealed class FrameTaskTests : IDisposable
         Assert.Equal(["step 1", "step 1"], journal);
     }
 
+    [Fact]
+    public void A_task_started_on_an_inactive_object_never_runs()
+    {
+        var errors = new List<string>();
+        EngineLog.MessageLogged += (text, _, level) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(text);
+        };
+        var sleeper = new SceneObject("sleeper").AddComponent<Empty>();
+        sleeper.Owner.SetActive(false);
+
+        var task = sleeper.StartTask(Steps(null));
+        sleeper.Owner.SetActive(true);
+        host.RunFrames(2);
+
+        Assert.False(task.IsRunning);
+        Assert.Empty(journal);
+        Assert.Contains(errors, e => e.Contains("'sleeper' is inactive"));
+    }
+
     private IEnumerator<object?> Steps(object? wait)
     {
         journal.Add("step 1");
