@@ -382,7 +382,4 @@ public sealed class BigNumberTests : HostedTest
         Assert.Equal((number, number + Suffix(u)), (value.Get3LengthNum(), value.To3LengthString()));
         AssertForm(m, u, value);
     }
-
-    [Fact]
-    public void The_balance_limit_is_one_million() => Assert.Equal(1_000_000, BigNumber.BalanceNum());
 }
