@@ -96,20 +96,21 @@ internal sealed class KeyValueFile : IDisposable
         EngineLog.Error(entries.Count == 0
             ? $"Key/value store '{filePath}' is not a valid store ({damage}); moved it to '{movedTo}' and starting empty."
             : $"Key/value store '{filePath}' is not a valid store ({damage}); moved it to '{movedTo}' "
-                + $"and wrote its {entries.Count} readable entries to a fresh one.");
-        var fresh = Load(filePath, new Dictionary<string, StoredValue>(StringComparer.Ordinal), out _)!;
-        if (entries.Count == 0)
-            return fresh;
+                + $"and wrote the {entries.Count} entries held in memory to a fresh one.");
+        KeyValueFile? fresh = null;
         try
         {
-            fresh.Write(deleteAllFirst: false, entries);
+            fresh = Load(filePath, new Dictionary<string, StoredValue>(StringComparer.Ordinal), out var freshDamage)
+                ?? throw new InvalidDataException(freshDamage);
+            if (entries.Count > 0)
+                fresh.Write(deleteAllFirst: false, entries);
+            return fresh;
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
         {
-            fresh.Dispose();
-            throw new IOException($"Cannot write key/value store '{filePath}': {ex.Message}", ex);
+            fresh?.Dispose();
+            throw new IOException($"Cannot write a fresh key/value store '{filePath}': {ex.Message}", ex);
         }
-        return fresh;
     }
 
     /// <summary>Deletes every row if asked, then applies the changes, in one transaction.</summary>

@@ -21,6 +21,9 @@ public sealed class KeyValueStore : IDisposable
 
     // Null for a store in memory, and for a durable one whose damaged file could not be replaced yet.
     private KeyValueFile? file;
+
+    // Set while the file may lack entries (a damaged one was given up): the next write is all of memory.
+    private bool writeEverything;
     private bool deleteAllPending;
     private bool commitFailing;
     private bool disposed;
@@ -115,7 +118,7 @@ public sealed class KeyValueStore : IDisposable
         deleteAllPending = false;
     }
 
-    /// <summary>Commits what is pending and closes the file.</summary>    /// <summary>Commits what is pending and closes the file.</summary>
+    /// <summary>Commits what is pending and closes the file.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -133,27 +136,26 @@ public sealed class KeyValueStore : IDisposable
     {
         try
         {
-            if (file is null)
-            {
-                // The damaged file is gone or still in the way: start a file of its own from memory.
-                file = KeyValueFile.Open(path, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            // A file given up for damage is opened again, or moved aside if it is still in the way.
+            file ??= KeyValueFile.Open(path, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            if (writeEverything)
                 file.Write(deleteAllFirst: true, entries);
-            }
             else
-            {
                 file.Write(deleteAllPending, pending);
-            }
+            writeEverything = false;
         }
         catch (SqliteException ex) when (file is not null && KeyValueFile.IsCorrupt(ex))
         {
             // Retrying a damaged file fails for ever, and the next run would read the same damage.
             file.Dispose();
             file = null;
+            writeEverything = true;
             try
             {
                 file = KeyValueFile.Replace(path, ex.Message, entries);
+                writeEverything = false;
             }
-            catch (Exception replaceError) when (replaceError is IOException or SqliteException)
+            catch (IOException replaceError)
             {
                 return Failed(path, replaceError.Message);
             }
