@@ -5,7 +5,7 @@ namespace Railtown.Game.Tests.res;
 
 public sealed class ResMgrTests : ResourceTest
 {
-    private readonly ResMgr mgr = ResMgr.Instance;
+    private static ResMgr Mgr => ResMgr.Instance;
 
     public ResMgrTests()
     {
@@ -65,8 +65,8 @@ public sealed class ResMgrTests : ResourceTest
     [Fact]
     public void A_template_without_a_sprite_renderer_gives_no_sprite_and_no_error()
     {
-        Assert.Null(mgr.SyncLoadSprite("Prefab/Plain"));
-        Assert.NotNull(mgr.SyncLoadSprite("Prefab/Coin"));
+        Assert.Null(Mgr.SyncLoadSprite("Prefab/Plain"));
+        Assert.NotNull(Mgr.SyncLoadSprite("Prefab/Coin"));
         Assert.Empty(Log.Errors);
     }
 
@@ -76,14 +76,14 @@ public sealed class ResMgrTests : ResourceTest
     [InlineData("Data/../Data/note")]
     public void A_path_that_leaves_the_resource_store_loads_nothing(string path)
     {
-        Assert.Null(mgr.SyncLoadTextAsset(path));
+        Assert.Null(Mgr.SyncLoadTextAsset(path));
         Assert.Contains("[ResourcesLoader]Load Asset Is Null:" + path, Log.Errors);
     }
 
     [Fact]
     public void Every_instance_load_makes_a_new_instance_also_from_a_cached_template()
     {
-        var first = mgr.SyncLoadInstance("Prefab/Coin");
+        var first = Mgr.SyncLoadInstance("Prefab/Coin");
         var loader = new AssetLoader();
         loader.GetCache<ObjectTemplate>("Prefab/Coin", UAssetType.Template);
         var instances = new List<SceneObject?>();
@@ -101,17 +101,17 @@ public sealed class ResMgrTests : ResourceTest
     [Fact]
     public void A_cache_keeps_the_first_value_of_a_path_null_included()
     {
-        var note = mgr.SyncLoadTextAsset("Data/note");
-        mgr.AddCache("Missing", null);
-        mgr.AddCache("Missing", note);
-        mgr.AddCache("Data/note", note);
-        mgr.AddCache("Data/note", null);
+        var note = Mgr.SyncLoadTextAsset("Data/note");
+        Mgr.AddCache("Missing", null);
+        Mgr.AddCache("Missing", note);
+        Mgr.AddCache("Data/note", note);
+        Mgr.AddCache("Data/note", null);
 
-        Assert.True(mgr.HasCache("Missing"));
-        Assert.Null(mgr.GetInCache<TextAsset>("Missing"));
-        Assert.Same(note, mgr.GetInCache<TextAsset>("Data/note"));
-        Assert.Null(mgr.GetInCache<Sprite>("Data/note"));
-        Assert.Equal(["Missing", "Data/note"], mgr.GetCacheAssetsInfo());
+        Assert.True(Mgr.HasCache("Missing"));
+        Assert.Null(Mgr.GetInCache<TextAsset>("Missing"));
+        Assert.Same(note, Mgr.GetInCache<TextAsset>("Data/note"));
+        Assert.Null(Mgr.GetInCache<Sprite>("Data/note"));
+        Assert.Equal(["Missing", "Data/note"], Mgr.GetCacheAssetsInfo());
     }
 
     [Fact]
@@ -131,15 +131,15 @@ public sealed class ResMgrTests : ResourceTest
     [Fact]
     public void Deleting_an_absent_entry_is_logged_and_clearing_the_dynamic_cache_leaves_the_shared_one()
     {
-        mgr.AddCache("Shared", "a");
-        mgr.AddDynamicCache("Dynamic", "b");
-        mgr.DelCache("Absent");
-        mgr.DelDynamicCache("Absent");
-        mgr.ClearDynamicCache();
+        Mgr.AddCache("Shared", "a");
+        Mgr.AddDynamicCache("Dynamic", "b");
+        Mgr.DelCache("Absent");
+        Mgr.DelDynamicCache("Absent");
+        Mgr.ClearDynamicCache();
 
         Assert.Equal(["[ResMgr]Del Cache Asset Is Null:Absent", "[ResMgr]Del Dynamic Asset Cache Is Null:Absent"], Log.Errors);
-        Assert.True(mgr.HasCache("Shared"));
-        Assert.Empty(mgr.GetDynamicAssetsCacheInfo());
+        Assert.True(Mgr.HasCache("Shared"));
+        Assert.Empty(Mgr.GetDynamicAssetsCacheInfo());
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ResMgrTests : ResourceTest
         var heard = 0;
         AppDispatcher.Instance.AddListener(AppMsg.System_AssetsInitComplete, _ => heard++);
 
-        mgr.InitAssets();
+        Mgr.InitAssets();
 
         Assert.Equal(1, heard);
     }
@@ -157,8 +157,8 @@ public sealed class ResMgrTests : ResourceTest
     public void Disposing_empties_both_caches_and_drops_the_shared_handle()
     {
         var shared = ResMgr.Loader;
-        mgr.AddCache("Shared", "a");
-        mgr.Dispose();
+        Mgr.AddCache("Shared", "a");
+        Mgr.Dispose();
 
         Assert.NotSame(shared, ResMgr.Loader);
         Assert.False(ResMgr.Instance.HasCache("Shared"));
