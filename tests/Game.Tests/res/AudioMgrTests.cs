@@ -72,6 +72,20 @@ public sealed class AudioMgrTests : ResourceTest
     }
 
     [Fact]
+    public void A_permanent_clip_is_played_without_a_new_load()
+    {
+        Mgr.Init();
+        ResMgr.Instance.SetPermanentAssets(new() { ["Audio/hit"] = UAssetType.AudioClip });
+        ResMgr.Instance.AddCache("Audio/hit", ResourceStore.Load<AudioClip>("Audio/hit"));
+        Mgr.InitPermanentAudioClip();
+
+        Mgr.PlayOnceEffect("hit", false);
+
+        Assert.Equal(["play hit"], backend.Plays);
+        Assert.Empty(ResMgr.Loader.LoadedPaths);
+    }
+
+    [Fact]
     public void A_full_effect_never_cuts_off_the_one_in_progress()
     {
         Mgr.Init();

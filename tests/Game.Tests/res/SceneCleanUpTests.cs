@@ -1,4 +1,5 @@
 using Brambleket;
+using Railtown.Engine;
 
 namespace Railtown.Game.Tests.res;
 
@@ -28,6 +29,24 @@ public sealed class SceneCleanUpTests : ResourceTest
         Assert.Equal(["AppMsg 4000:0", "AppMsg 4000:1 (dynamic cache empty)"], steps);
         Assert.True(ResMgr.Instance.HasCache("Shared"));
         Assert.Contains(Log.Texts, line => line.StartsWith("Unload unused assets", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_a_switch_an_owner_handle_loads_and_keeps_its_asset_again()
+    {
+        Resources.WriteText("Data/note", "hello");
+        var owner = new DynamicAssetLoader();
+        var scenes = SceneMgr.Instance;
+        scenes.InitialMain();
+        var first = owner.SyncLoadTextAsset("Data/note");
+
+        scenes.SwitchScene(1);
+        Host.RunFrames(10);
+        var second = owner.SyncLoadTextAsset("Data/note");
+
+        Assert.NotSame(first, second);
+        Assert.Equal(["Data/note", "Data/note"], owner.LoadedPaths);
+        Assert.Same(second, ResMgr.Instance.GetInDynamicCache<TextAsset>("Data/note"));
     }
 
     [Fact]
