@@ -107,8 +107,7 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
             count++;
             if (kind is > UAssetType.Generic and <= UAssetType.DataObject)
             {
-                var assetPath = path;
-                loader.LoadTypeAsset(path, kind, asset => deliver(assetPath, asset, true), false);
+                loader.LoadTypeAsset(path, kind, asset => deliver(path, asset, true), false);
                 continue;
             }
             // The handle never calls back for such a kind, which would leave the batch open for good.
