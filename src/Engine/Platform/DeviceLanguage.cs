@@ -33,12 +33,16 @@ public static class DeviceLanguage
         set => overridden = value;
     }
 
-    /// <summary>The first of LC_ALL, LC_MESSAGES and LANG that is set decides, as the C library does.</summary>
-    public static SystemLanguage FromEnvironment()
+    /// <summary>
+    /// The first of LC_ALL, LC_MESSAGES and LANG that is set decides, as the C library does; the variables
+    /// come from the process environment unless <paramref name="getVariable"/> says otherwise.
+    /// </summary>
+    public static SystemLanguage FromEnvironment(Func<string, string?>? getVariable = null)
     {
+        getVariable ??= Environment.GetEnvironmentVariable;
         foreach (var name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
         {
-            var value = Environment.GetEnvironmentVariable(name);
+            var value = getVariable(name);
             if (!string.IsNullOrEmpty(value))
                 return FromLocale(value);
         }
