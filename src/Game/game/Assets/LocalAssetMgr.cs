@@ -1,11 +1,23 @@
+using System.Text;
+using Brambleket;
 using Railtown.Engine;
 
-/// <summary>The idle game's fixed resource folders. A missing resource is logged as an error and gives null.</summary>
+/// <summary>
+/// The idle game's fixed resource folders. A missing resource is logged as an error and gives null.
+/// Also a few file helpers for editing tools, kept under <see cref="EditorFilePath"/>.
+/// </summary>
 public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 {
     public const string basic_ui = "ui/";
     public const string basic_refdata = "refdata/";
     public const string basic_music = "Sound/";
+
+    private const string DataFileExtension = ".dp";
+
+    /// <summary>The editing tools' folder under the streaming assets, written with this platform's separators.</summary>
+    public string EditorFilePath { get; private set; } = Path.Combine(AppFolders.StreamingAssets, "Editor");
+
+    public void Init() => EditorFilePath = Path.Combine(AppFolders.StreamingAssets, "Editor");
 
     /// <summary>The callback gets the text, or null when the table is missing.</summary>
     public void Load_RefData(string name, Action<TextAsset?> callback)
@@ -67,6 +79,74 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     {
         LogUtil.LogWarningFormat("Load_Scene : {0}", name);
         Scenes.Load(name);
+    }
+
+    /// <summary>Writes <paramref name="info"/> as UTF-8 text to the editing folder, creating it when missing.</summary>
+    public void CreateOrOpenFile(string name, string info) =>
+        WithFile(EditorFilePath, name + DataFileExtension, path =>
+        {
+            Directory.CreateDirectory(EditorFilePath);
+            File.WriteAllText(path, info, new UTF8Encoding(false));
+        });
+
+    /// <summary>Passes on the first line of the data file, or logs "line is null" when it is empty or missing.</summary>
+    public void LoadFile(string folderPath, string name, Action<string> callback) =>
+        WithFile(folderPath, name + DataFileExtension, path =>
+        {
+            var line = File.Exists(path) ? File.ReadLines(path).FirstOrDefault() : null;
+            if (line is null)
+            {
+                LogUtil.LogError("line is null");
+                return;
+            }
+            callback(line);
+        });
+
+    public void CreatPng(string name, Texture texture) =>
+        WithFile(EditorFilePath, name + ".png", path =>
+        {
+            Directory.CreateDirectory(EditorFilePath);
+            File.WriteAllBytes(path, texture.EncodeToPng());
+        });
+
+    /// <summary>The callback gets the picture, or null when the file is not a readable PNG.</summary>
+    public void LoadPng(string folderPath, string name, Action<Texture?> callback) =>
+        WithFile(folderPath, name, path => callback(Texture.FromPngFile(path)));
+
+    public string[] GetAllDP(string path, SearchOption option) => ListFiles(path, option, "*" + DataFileExtension);
+
+    public string[] GetAllPng(string path, SearchOption option) => ListFiles(path, option, "*.png", "*.jpg");
+
+    private static string[] ListFiles(string path, SearchOption option, params string[] patterns)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return [.. patterns.SelectMany(pattern => Directory.GetFiles(path, pattern, option))];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            LogUtil.LogErrorFormat("LocalAssetMgr: cannot list {0}: {1}", path, exception.Message);
+            return [];
+        }
+    }
+
+    // The name becomes part of a path: only a plain file name may, so nothing is written outside the folder.
+    private static void WithFile(string folder, string fileName, Action<string> use)
+    {
+        if (!PathUtil.IsSafeFileName(fileName))
+        {
+            LogUtil.LogErrorFormat("LocalAssetMgr: refused the file name \"{0}\"", fileName);
+            return;
+        }
+        try
+        {
+            use(Path.Combine(folder, fileName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            LogUtil.LogErrorFormat("LocalAssetMgr: {0}: {1}", fileName, exception.Message);
+        }
     }
 
     private static T? Load<T>(string path, string missingMessage) where T : class

@@ -11,9 +11,6 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
 
     static BaseRefDataMgr() => StaticResets.Register(static () => pendings = 0);
 
-    /// <summary>The table's resource name: the row class's name without its "Ref" prefix, in lower case.</summary>
-    public static string TableName<TRef>() where TRef : RefBase => typeof(TRef).Name[3..].ToLowerInvariant();
-
     /// <summary>Loads one table, then waits until no table is in progress any more.</summary>
     public static IEnumerator Co_LoadGeneric<TKey, TRef>(Dictionary<TKey, TRef> map) where TKey : notnull where TRef : RefBase, new()
     {
@@ -25,7 +22,7 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
     /// <summary>As <see cref="Co_LoadGeneric"/>, without waiting.</summary>
     public static void LoadGeneric<TKey, TRef>(Dictionary<TKey, TRef> map) where TKey : notnull where TRef : RefBase, new()
     {
-        LogUtil.LogFormat("LoadTable:<{0}> start ...", TableName<TRef>());
+        LogUtil.LogFormat("LoadTable:<{0}> start ...", RefTables.TableName<TRef>());
         Load(map);
     }
 
@@ -35,7 +32,7 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
     {
         pendings++;
         // The count goes down whatever the table held: a table left pending would keep start-up waiting for ever.
-        LocalAssetMgr.Instance.Load_RefData(TableName<TRef>(), asset =>
+        LocalAssetMgr.Instance.Load_RefData(RefTables.TableName<TRef>(), asset =>
         {
             try
             {

@@ -41,7 +41,7 @@ public static class D2TableMgr
     public static bool LoadByTable<TKey, TRef>(Dictionary<TKey, TRef> map, OrderedDictionary<string, Dictionary<string, string>> table)
         where TKey : notnull where TRef : RefBase, new()
     {
-        var name = BaseRefDataMgr<RefDataMgr>.TableName<TRef>();
+        var name = RefTables.TableName<TRef>();
         var counter = 3;
         foreach (var (_, row) in table)
         {
