@@ -41,9 +41,6 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     /// <summary>False until the start-up has finished; until then pause and resume are ignored.</summary>
     public bool init;
 
-    /// <summary>The start-up steps by name, in the order they run.</summary>
-    public static IEnumerable<string> InitStepNames => InitSteps.Select(static step => step.Name);
-
     // Replaces the singleton's duplicate check on purpose: there is one game scene, loaded once, and
     // nothing loads it again, so a second Launch cannot appear.
     protected override void OnCreate()

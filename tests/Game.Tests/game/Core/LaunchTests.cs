@@ -39,6 +39,20 @@ public sealed class LaunchTests : HostedTest
     }
 
     [Fact]
+    public void Missing_tables_are_logged_and_the_game_still_reaches_Main()
+    {
+        var resources = Path.Combine(Host.DataFolder, "resources");
+        Directory.CreateDirectory(Path.Combine(resources, "Scenes"));
+        File.Copy(Path.Combine(AppFolders.Resources, "Scenes", "Main.scene"), Path.Combine(resources, "Scenes", "Main.scene"));
+        AppFolders.Override(resources: resources);
+
+        StartGame();
+
+        Assert.Equal(Tables.Select(table => "Failed Load_RefData from refdata/" + table), Log.Errors);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+    }
+
+    [Fact]
     public void The_start_up_object_carries_its_task_host_and_sound_player_and_outlives_scene_loads()
     {
         Host.Start("Main");
