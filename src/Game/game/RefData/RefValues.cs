@@ -17,7 +17,7 @@ public static class RefValues
             if (type.IsEnum)
                 return ParseEnum(type, trimmed);
             if (type == typeof(string))
-                return text;
+                return trimmed;
             if (type == typeof(float))
                 return trimmed.Length == 0 || trimmed == "0" ? 0 : (object)float.Parse(trimmed, CultureInfo.InvariantCulture);
             if (type == typeof(int))

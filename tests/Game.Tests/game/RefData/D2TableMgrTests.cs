@@ -64,6 +64,7 @@ public sealed class D2TableMgrTests : HostedTest
 
     [Theory]
     [InlineData("", typeof(string), "")]
+    [InlineData(" a b ", typeof(string), "a b")]
     [InlineData("", typeof(int), 0)]
     [InlineData(" 12 ", typeof(int), 12)]
     [InlineData("0", typeof(float), 0)]
