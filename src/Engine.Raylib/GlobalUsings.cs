@@ -5,3 +5,4 @@ global using RlTexture = Raylib_cs.Texture2D;
 global using NVector2 = System.Numerics.Vector2;
 global using NVector3 = System.Numerics.Vector3;
 global using RlImage = Raylib_cs.Image;
+global using RlShader = Raylib_cs.Shader;

@@ -14,12 +14,6 @@ public class BigNumber
 
     private const double Limit = 1_000_000;
 
-    /// <summary>
-    /// Built-in suffixes, used until the units table is read from the game's data; row u - 1 holds the
-    /// suffix of unit count u.
-    /// </summary>
-    private static readonly string[] UnitParts = ["K", "M", "B", "T"];
-
     private readonly string? str;
     private double m_number;
     private int m_units;
@@ -411,9 +405,9 @@ public class BigNumber
     private static bool TryParseMantissa(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
-    private static int UnitRowCount() => UnitParts.Length;
+    private static int UnitRowCount() => RefUnits.cacheMap.Count;
 
-    private static string? UnitPart(int id) => UnitParts[id];
+    private static string? UnitPart(int id) => RefUnits.GetRef(id)?.Part;
 
     private int Compare(BigNumber other)
     {

@@ -10,6 +10,12 @@ public sealed class BigNumberTests : HostedTest
     private const string UnitsKey = "UNITS_KEY" + Key;
 
     /// <summary>A number in exactly the given form, without normalising.</summary>
+    public BigNumberTests()
+    {
+        const string units = "suffixes\nUnitsID\tPart\n0\tK\n1\tM\n2\tB\n3\tT\n";
+        D2TableMgr.LoadByTable(RefUnits.cacheMap, D2TableMgr.LoadTableByText("units", units, 2, 3));
+    }
+
     private static BigNumber N(double number, int units) => new(null, 0) { Number = number, Units = units };
 
     private static string Suffix(int units) => N(1, units).GetUnit();

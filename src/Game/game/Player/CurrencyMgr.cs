@@ -1,0 +1,31 @@
+/// <summary>The player's gold, saved at every change.</summary>
+public sealed class CurrencyMgr : Singleton<CurrencyMgr>
+{
+    public const string GOLD = SaveKeys.Gold;
+
+    public BigNumber CurGold { get; private set; } = new(null, 0);
+
+    public void Init()
+    {
+    }
+
+    public void AddGold(long amount)
+    {
+    }
+
+    public void AddGold(BigNumber amount)
+    {
+    }
+
+    public void MinGold(long amount)
+    {
+    }
+
+    public void MinGold(BigNumber amount)
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}

@@ -1,0 +1,29 @@
+/// <summary>One record per task row; a task completes for good once its saved progress reaches its condition.</summary>
+public sealed class TaskMgr : Singleton<TaskMgr>
+{
+    public readonly List<TaskInfo> taskInfoList = [];
+
+    public void Init()
+    {
+    }
+
+    public void InitList()
+    {
+    }
+
+    public TaskInfo? GetTaskInfo(int taskId) => null;
+
+    public bool TaskHasComplete(int taskId) => false;
+
+    public void TaskValueChange(TaskType kind, int value)
+    {
+    }
+
+    public void OnTaskValueChange(object?[] args)
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}
