@@ -59,11 +59,30 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Contains(Path.Combine(folder, "data"), line);
     }
 
+    [Fact]
+    public void A_run_whose_store_refuses_every_save_ends_with_a_failure()
+    {
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "keyvalues.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value); "
+                + "CREATE TRIGGER refuse BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            command.ExecuteNonQuery();
+        }
+
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
+        Assert.Contains("closed with changes that could not be saved", output);
+    }
+
     public static TheoryData<string, string?, string> BrokenStarts => new()
     {
         { "Preset/VersionMgr/AppInfo.json", null, "[AppInfo]The app-info resource" },
         { "Preset/VersionMgr/AppInfo.json", """{"ChannelType": 1.0, "IsRelease": false, "BundleVersionCode": 7}""", "[AppInfo]Bad app-info resource" },
         { "Preset/LogViewer/LogViewer.template", null, "start-up stops" },
+        { "Preset/LogViewer/LogViewer.template", """{"name": """, "start-up stops" },
     };
 
     [Theory]
