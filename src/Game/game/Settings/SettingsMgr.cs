@@ -1,15 +1,47 @@
+using Railtown.Engine;
+
 /// <summary>The player's two switches, music and vibration, and the vibration call.</summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
     public readonly string MUSIC_KEY = SaveKeys.OpenMusic;
     public readonly string VIRBATE_KEY = SaveKeys.OpenVibrate;
 
-    public bool OpenMusic { get; set; } = true;
+    /// <summary>Read from the store every time, as the settings screen toggles the same key.</summary>
+    public bool OpenMusic
+    {
+        get => LocalSave.GetBool(MUSIC_KEY, true);
+        set => LocalSave.SetBool(MUSIC_KEY, value);
+    }
 
-    public bool OpenVibrate { get; set; } = true;
+    public bool OpenVibrate
+    {
+        get => LocalSave.GetBool(VIRBATE_KEY, true);
+        set => LocalSave.SetBool(VIRBATE_KEY, value);
+    }
 
+    /// <summary><see cref="VibrateType.None"/> is the plain buzz; the others are haptic patterns. Nothing while vibration is off.</summary>
     public void Vibrate(VibrateType type)
     {
+        if (!OpenVibrate)
+            return;
+        switch (type)
+        {
+            case VibrateType.None:
+                Haptics.Vibrate();
+                break;
+            case VibrateType.Little:
+                Haptics.Play(HapticPattern.LightImpact);
+                break;
+            case VibrateType.Medium:
+                Haptics.Play(HapticPattern.MediumImpact);
+                break;
+            case VibrateType.Heavy:
+                Haptics.Play(HapticPattern.HeavyImpact);
+                break;
+            case VibrateType.GetCoin:
+                Haptics.Play(HapticPattern.Failure);
+                break;
+        }
     }
 
     public void Init()
