@@ -24,24 +24,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         if (!OpenVibrate)
             return;
-        switch (type)
-        {
-            case VibrateType.None:
-                Haptics.Vibrate();
-                break;
-            case VibrateType.Little:
-                Haptics.Play(HapticPattern.LightImpact);
-                break;
-            case VibrateType.Medium:
-                Haptics.Play(HapticPattern.MediumImpact);
-                break;
-            case VibrateType.Heavy:
-                Haptics.Play(HapticPattern.HeavyImpact);
-                break;
-            case VibrateType.GetCoin:
-                Haptics.Play(HapticPattern.Failure);
-                break;
-        }
+        if (type == VibrateType.None)
+            Haptics.Vibrate();
+        else
+            Haptics.Play(PatternOf(type));
     }
 
     public void Init()
@@ -51,4 +37,14 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public void Clear()
     {
     }
+
+    // An unknown kind gives no pattern, which plays nothing.
+    private static HapticPattern PatternOf(VibrateType type) => type switch
+    {
+        VibrateType.Little => HapticPattern.LightImpact,
+        VibrateType.Medium => HapticPattern.MediumImpact,
+        VibrateType.Heavy => HapticPattern.HeavyImpact,
+        VibrateType.GetCoin => HapticPattern.Failure,
+        _ => HapticPattern.None,
+    };
 }

@@ -47,6 +47,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
         bgSource.Play();
     }
 
+    /// <summary>The music clip's length in seconds; 0 while the engine does not know clip lengths.</summary>
     public float GetMusicLength() => 0;
 
     public void SetMusicVol(float vol, bool close)
