@@ -47,8 +47,8 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
         bgSource.Play();
     }
 
-    /// <summary>The music clip's length in seconds; 0 while the engine does not know clip lengths.</summary>
-    public float GetMusicLength() => 0;
+    /// <summary>The music clip's length in seconds; 0 without music or when its header gives no length.</summary>
+    public float GetMusicLength() => bgSource?.clip?.Length ?? 0;
 
     public void SetMusicVol(float vol, bool close)
     {

@@ -92,6 +92,8 @@ public sealed class SoundMgrTests : HostedTest
 
         public bool IsPlaying(AudioVoice voice) => false;
 
+        public double GetTimePlayed(AudioVoice voice) => 0;
+
         public void PlayOneShot(AudioClip clip, float volume) => played.Add("one-shot " + clip.Name);
     }
 }
