@@ -46,7 +46,19 @@ public sealed class SceneInfo
     {
     }
 
+    /// <summary>An unchanged level or one above the highest changes nothing.</summary>
     public void RefreshRoadLv(int newLv, bool showTip)
     {
+        if (newLv == m_roadLv || newLv > maxRoadLv)
+            return;
+        RoadLv = newLv;
+        if (showTip)
+        {
+            var windows = GamePresentation.WindowMgr;
+            windows?.GetWindow<ITipWindow>()?.RefreshDate(TipType.OrbitUp, "StationPeople", null);
+            windows?.OpenWindow<ITipWindow>();
+        }
+        Send.SendMsg(SendType.NewRoad, refScene.Index);
+        Send.SendMsg(SendType.RoadChange, refScene.Index, m_roadLv);
     }
 }

@@ -38,7 +38,15 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
     {
     }
 
-    public SceneInfo? GetInfo(int sceneID) => null;
+    public SceneInfo? GetInfo(int sceneID)
+    {
+        foreach (var info in infoList)
+        {
+            if (info.refScene.Index == sceneID)
+                return info;
+        }
+        return null;
+    }
 
     public bool IsThisScene(int id) => id == m_curID;
 

@@ -17,12 +17,12 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     {
     }
 
-    public void MinGold(long amount)
-    {
-    }
+    public void MinGold(long amount) => MinGold(new BigNumber(null, amount));
 
     public void MinGold(BigNumber amount)
     {
+        CurGold.Minus(amount);
+        Send.SendMsg(SendType.GoldChange);
     }
 
     public void Clear()

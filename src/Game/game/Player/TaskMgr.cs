@@ -11,7 +11,15 @@ public sealed class TaskMgr : Singleton<TaskMgr>
     {
     }
 
-    public TaskInfo? GetTaskInfo(int taskId) => null;
+    public TaskInfo? GetTaskInfo(int taskId)
+    {
+        foreach (var info in taskInfoList)
+        {
+            if (info.refTask.TaskId == taskId)
+                return info;
+        }
+        return null;
+    }
 
     public bool TaskHasComplete(int taskId) => false;
 
