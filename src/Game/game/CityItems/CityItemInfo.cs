@@ -47,6 +47,12 @@ public abstract class CityItemInfo
 
     protected abstract float AddPerGrade { get; }
 
+    /// <summary>What the item is (its <c>FacType</c> or <c>OrnType</c>), as a number.</summary>
+    internal abstract int KindValue { get; }
+
+    /// <summary>What the item improves (its <c>FacUpgrade</c> or <c>OrnUpgrade</c>), as a number.</summary>
+    internal abstract int ImprovesValue { get; }
+
     /// <summary>The price of the next grade; <see cref="CityPrice.Refused"/> when it is out of range.</summary>
     public long GetCost() =>
         CityPrice.TryForGrade(RowCost, m_grade, sceneID, out var cost) ? cost : CityPrice.Refuse($"{gradeKey} at grade {m_grade}");
@@ -96,7 +102,7 @@ public abstract class CityItemInfo
 
     public string GetProgress() => m_grade + "/" + RowMaxGrade;
 
-    /// <summary>A figure nothing in the game reads; the ticket price sums the grades itself.</summary>
+    /// <summary>What this item's grades add to the price factor of what it improves.</summary>
     public float GetAdd() => m_grade * AddPerGrade;
 
     /// <summary>Closes the list window and opens the tip with this item's kind.</summary>

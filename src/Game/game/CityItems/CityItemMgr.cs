@@ -61,6 +61,33 @@ public abstract class CityItemMgr<TMgr, TInfo> : Singleton<TMgr> where TMgr : cl
         return true;
     }
 
+    /// <summary>The grades' additions summed, in single precision, over the city's entries that improve that; 0 for a city without a list.</summary>
+    protected float SumAdd(int city, int improvesValue)
+    {
+        if (!infoDic.TryGetValue(city, out var list))
+            return 0;
+        var add = 0f;
+        foreach (var info in list)
+        {
+            if (info.ImprovesValue == improvesValue)
+                add += info.GetAdd();
+        }
+        return add;
+    }
+
+    /// <summary>The city's first entry of that kind; null when none.</summary>
+    protected TInfo? FindKind(int city, int kindValue)
+    {
+        if (!infoDic.TryGetValue(city, out var list))
+            return null;
+        foreach (var info in list)
+        {
+            if (info.KindValue == kindValue)
+                return info;
+        }
+        return null;
+    }
+
     /// <summary>One new entry per table row, in row order.</summary>
     protected abstract void AddRows(int city, List<TInfo> list);
 

@@ -23,6 +23,10 @@ public sealed class FacilityInfo : CityItemInfo
 
     protected override float AddPerGrade => FacilityMgr.AddPerGrade;
 
+    internal override int KindValue => (int)refFacility.FacType;
+
+    internal override int ImprovesValue => (int)refFacility.FacUpgrade;
+
     /// <summary>A text with one placeholder that the window fills, or "".</summary>
     public string GetDesc() => refFacility.FacUpgrade switch
     {

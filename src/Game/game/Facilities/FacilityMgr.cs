@@ -13,31 +13,10 @@ public sealed class FacilityMgr : CityItemMgr<FacilityMgr, FacilityInfo>
     public void CheckFacilityCanUp(object?[] args) => Send.SendMsg(SendType.CheckFaclityCanUp, GetCanUpgradeCount());
 
     /// <summary>Grade x 0.05 summed over the city's facilities of that kind; 0 for a city without a list.</summary>
-    public float GetFacTypeAdd(int city, FacUpgrade kind)
-    {
-        if (!infoDic.TryGetValue(city, out var list))
-            return 0;
-        var add = 0f;
-        foreach (var info in list)
-        {
-            if (info.refFacility.FacUpgrade == kind)
-                add += info.Grade * AddPerGrade;
-        }
-        return add;
-    }
+    public float GetFacTypeAdd(int city, FacUpgrade kind) => SumAdd(city, (int)kind);
 
     /// <summary>The city's first facility of that type; null when none.</summary>
-    public FacilityInfo? GetInfo(int city, FacType type)
-    {
-        if (!infoDic.TryGetValue(city, out var list))
-            return null;
-        foreach (var info in list)
-        {
-            if (info.refFacility.FacType == type)
-                return info;
-        }
-        return null;
-    }
+    public FacilityInfo? GetInfo(int city, FacType type) => FindKind(city, (int)type);
 
     /// <summary>A developer shortcut: every facility of the current city at its top grade.</summary>
     public void AllFacility() => RaiseCurrentCityToMax();

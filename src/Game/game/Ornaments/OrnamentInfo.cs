@@ -19,6 +19,10 @@ public sealed class OrnamentInfo : CityItemInfo
 
     protected override float AddPerGrade => OrnamentMgr.AddPerGrade;
 
+    internal override int KindValue => (int)refOrnament.OrnType;
+
+    internal override int ImprovesValue => (int)refOrnament.OrnUpgrade;
+
     /// <summary>A text with one placeholder that the window fills, or "".</summary>
     public string GetDesc() => refOrnament.OrnUpgrade == OrnUpgrade.Ticket ? "+ {0} Price" : "";
 

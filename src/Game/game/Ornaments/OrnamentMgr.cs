@@ -13,31 +13,10 @@ public sealed class OrnamentMgr : CityItemMgr<OrnamentMgr, OrnamentInfo>
     public void CheckOrnamentCanUp(object?[] args) => Send.SendMsg(SendType.CheckOrnamentCanUp, GetCanUpgradeCount());
 
     /// <summary>Grade x 0.02 summed over the city's ornaments of that kind; 0 for a city without a list.</summary>
-    public float GetOrnTypeAdd(int city, OrnUpgrade kind)
-    {
-        if (!infoDic.TryGetValue(city, out var list))
-            return 0;
-        var add = 0f;
-        foreach (var info in list)
-        {
-            if (info.refOrnament.OrnUpgrade == kind)
-                add += info.Grade * AddPerGrade;
-        }
-        return add;
-    }
+    public float GetOrnTypeAdd(int city, OrnUpgrade kind) => SumAdd(city, (int)kind);
 
     /// <summary>The city's first ornament of that type; null when none.</summary>
-    public OrnamentInfo? GetInfo(int city, OrnType type)
-    {
-        if (!infoDic.TryGetValue(city, out var list))
-            return null;
-        foreach (var info in list)
-        {
-            if (info.refOrnament.OrnType == type)
-                return info;
-        }
-        return null;
-    }
+    public OrnamentInfo? GetInfo(int city, OrnType type) => FindKind(city, (int)type);
 
     /// <summary>
     /// A developer shortcut: every ornament of the current city at its top grade. Each one is announced
