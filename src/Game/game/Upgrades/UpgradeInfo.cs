@@ -31,7 +31,11 @@ public sealed class UpgradeInfo
 
     public int GetLv(UpgradeType type) => LocalSave.GetInt(KeyOf(type), 1);
 
-    /// <summary>The price of the next level: 1000^(city - 1) times the level's cost recurrence.</summary>
+    /// <summary>
+    /// The price of the next level: 1000^(city - 1) times the level's cost recurrence. Only a level far past
+    /// the maximum (a damaged save) leaves the 64-bit range; that price is logged and reads 0, and
+    /// <see cref="LvUp"/> refuses it.
+    /// </summary>
     public BigNumber GetCost(UpgradeType type)
     {
         TryGetCost(type, out var cost);
