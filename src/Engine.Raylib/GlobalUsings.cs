@@ -4,4 +4,5 @@ global using NVector3 = System.Numerics.Vector3;
 global using RlColor = Raylib_cs.Color;
 global using RlFont = Raylib_cs.Font;
 global using RlImage = Raylib_cs.Image;
+global using RlShader = Raylib_cs.Shader;
 global using RlTexture = Raylib_cs.Texture2D;

@@ -5,6 +5,38 @@ namespace Railtown.Engine.Tests.Resources;
 public sealed class ResourceStoreTests : ResourceTest
 {
     [Theory]
+    [InlineData("Data/note.txt", typeof(TextAsset))]
+    [InlineData("Shaders/lit.shader", typeof(Shader))]
+    [InlineData("Video/intro.mp4", typeof(VideoClip))]
+    [InlineData("Anim/walk.controller", typeof(AnimatorController))]
+    [InlineData("Data/table.asset", typeof(DataObject))]
+    public void A_load_of_any_kind_takes_whatever_file_is_at_the_path(string file, Type kind)
+    {
+        Write(file, "x");
+        var path = file[..file.LastIndexOf('.')];
+
+        Assert.IsType(kind, ResourceStore.Load(path, typeof(object)));
+        Assert.IsType(kind, ResourceStore.Load(path, kind));
+        Assert.Null(ResourceStore.Load("Nothing/here", typeof(object)));
+        Assert.Equal(["Resource not found: Nothing/here (Object)"], Log.Warnings);
+    }
+
+    [Fact]
+    public void A_template_names_the_sprite_of_its_root_renderer_without_being_built()
+    {
+        Write("UI/dot.png", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 2, 0, 0, 0, 3, 8, 6, 0, 0, 0]);
+        var shown = new SceneObject("Coin");
+        shown.AddComponent<SpriteRenderer>().sprite = ResourceStore.Load<Sprite>("UI/dot");
+        var template = ObjectTemplate.Capture(shown);
+        var plain = ObjectTemplate.Capture(new SceneObject("Plain"));
+        var objectsBefore = World.Roots().Count;
+
+        Assert.Equal("dot", template.RootSprite()?.Name);
+        Assert.Null(plain.RootSprite());
+        Assert.Equal(objectsBefore, World.Roots().Count);
+    }
+
+    [Theory]
     [InlineData(".txt")]
     [InlineData(".json")]
     [InlineData(".bytes")]

@@ -109,6 +109,21 @@ public sealed class FrameTaskTests : HostedTest
         Assert.Equal(["step 1", "step 1"], journal);
     }
 
+    [Fact]
+    public void A_task_started_on_an_inactive_object_never_runs()
+    {
+        var sleeper = new SceneObject("sleeper").AddComponent<Empty>();
+        sleeper.Owner.SetActive(false);
+
+        var task = sleeper.StartTask(Steps(null));
+        sleeper.Owner.SetActive(true);
+        Host.RunFrames(2);
+
+        Assert.False(task.IsRunning);
+        Assert.Empty(journal);
+        Assert.Contains(Log.Errors, e => e.Contains("'sleeper' is inactive"));
+    }
+
     private IEnumerator<object?> Steps(object? wait)
     {
         journal.Add("step 1");

@@ -13,4 +13,16 @@ public sealed class ShippedResourcesTests : HostedTest
         Assert.Empty(Log.Warnings);
         Assert.Equal("Main", Scenes.CurrentName);
     }
+
+    [Theory]
+    [InlineData("Audio/ui_ButtonDefault")]
+    [InlineData("Audio/bgm_MainScene")]
+    public void The_framework_sounds_ship_with_their_licence(string path)
+    {
+        var clip = ResourceStore.Load<AudioClip>(path);
+
+        Assert.NotNull(clip);
+        Assert.True(clip.Length > 0f);
+        Assert.True(File.Exists(Path.Combine(AppFolders.Resources, "Audio", "LICENSE.txt")));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class SceneSwitchTests : HostedTest
     }
 
     [Fact]
-    public void A_switch_leaves_then_enters_at_once_and_completes_no_earlier_than_a_tenth_of_a_second_later()
+    public void A_switch_leaves_then_enters_at_once_and_completes_after_a_tenth_of_a_second_and_the_unloading()
     {
         var scenes = SceneMgr.Instance;
         scenes.AddScene(new ProbeScene(0, steps));
@@ -41,7 +41,8 @@ public sealed class SceneSwitchTests : HostedTest
         scenes.SwitchScene(1, "param");
         Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter"], steps);
 
-        Host.RunFrames(5, 0.019f);
+        // The tenth of a second passes in the sixth frame; the unloading started then ends in the next.
+        Host.RunFrames(6, 0.019f);
         Assert.Equal(3, steps.Count);
         Host.RunFrame(0.019f);
         Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter", "AppMsg 4000:1", "1.OnSwitchSceneComplete:param"], steps);
@@ -97,9 +98,13 @@ public sealed class SceneSwitchTests : HostedTest
 
     private sealed class ProbeScene(int index, List<string> steps) : BaseScene
     {
+        private readonly AssetLoader loader = new();
+
         public override int SceneIdx => index;
 
         public override int PreLoadId => index;
+
+        public override AssetLoader GetLoader() => loader;
 
         public override void OnEnter() => steps.Add($"{index}.OnEnter");
 

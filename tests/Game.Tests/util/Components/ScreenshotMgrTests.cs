@@ -10,7 +10,9 @@ public sealed class ScreenshotMgrTests : HostedTest
     private readonly List<(int X, int Y, int Width, int Height)> reads = [];
     private readonly ScreenshotMgr screenshots;
 
+    // A private folder around the data folder, so a file that climbs out of it is seen and nobody else's is.
     public ScreenshotMgrTests()
+        : base(new HeadlessOptions { DataFolder = Path.Combine(Path.GetTempPath(), $"railtown-shots-{Guid.NewGuid():N}", "data") })
     {
         screenshots = ScreenshotMgr.Instance!;
         FrameCapture.Reader = (x, y, width, height) =>
@@ -21,6 +23,14 @@ public sealed class ScreenshotMgrTests : HostedTest
     }
 
     private string ShotPath => Path.Combine(Host.DataFolder, "Screenshot.png");
+
+    private string Root => Path.GetDirectoryName(Host.DataFolder)!;
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        Directory.Delete(Root, recursive: true);
+    }
 
     [Fact]
     public void A_custom_capture_reads_the_rectangle_after_the_frame_is_drawn_and_writes_the_png_into_the_data_folder()
@@ -94,7 +104,7 @@ public sealed class ScreenshotMgrTests : HostedTest
         screenshots.CustomCaptureScreenshot();
         Host.RunFrame();
 
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Host.DataFolder)!, "Outside.png"));
+        Assert.Empty(Directory.GetFiles(Root, "*.png"));
         Assert.Empty(Directory.GetFiles(Host.DataFolder, "*.png", SearchOption.AllDirectories));
     }
 }
