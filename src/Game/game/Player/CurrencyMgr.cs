@@ -9,12 +9,12 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     {
     }
 
-    public void AddGold(long amount)
-    {
-    }
+    public void AddGold(long amount) => AddGold(new BigNumber(null, amount));
 
     public void AddGold(BigNumber amount)
     {
+        CurGold.Add(amount);
+        Send.SendMsg(SendType.GoldChange);
     }
 
     public void MinGold(long amount)

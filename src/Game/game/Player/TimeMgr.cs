@@ -6,7 +6,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Time since 1970-01-01 UTC, in seconds or milliseconds, rounded to the nearest (ties to even).</summary>
     public static long GetTimeStamp(bool seconds)
     {
-        var elapsed = DateTime.UtcNow - DateTime.UnixEpoch;
+        var elapsed = Brambleket.DateTimeMgr.Clock.GetUtcNow().UtcDateTime - DateTime.UnixEpoch;
         return (long)Math.Round(seconds ? elapsed.TotalSeconds : elapsed.TotalMilliseconds, MidpointRounding.ToEven);
     }
 

@@ -17,7 +17,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     public int Range(int min, int max) => min;
 
     /// <summary>Both ends inclusive.</summary>
-    public int RangeWithMax(int min, int max) => min;
+    public int RangeWithMax(int min, int max) => SharedRandom.Range(min, max + 1);
 
     public bool RangeTrueOrFalse() => false;
 

@@ -18,7 +18,15 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         return info;
     }
 
-    public UpgradeInfo? GetUpgradeInfo(int sceneID) => null;
+    public UpgradeInfo? GetUpgradeInfo(int sceneID)
+    {
+        foreach (var info in upgardeList)
+        {
+            if (info.sceneID == sceneID)
+                return info;
+        }
+        return null;
+    }
 
     public bool AllMax(int sceneID) => false;
 
