@@ -92,6 +92,12 @@ public sealed class InComeMgr : Singleton<InComeMgr>
             return new BigNumber(null, 0);
         }
         var lapSeconds = upgrades.GetValue(UpgradeType.Speed, 0).ToFloat();
+        if (lapSeconds <= 0)
+        {
+            // Only a damaged speed level gets here; no income beats an infinite one.
+            LogUtil.LogWarningFormat("[InComeMgr]GetSceneIncome: city {0} has a lap of {1} s", city, lapSeconds);
+            return new BigNumber(null, 0);
+        }
         var cars = upgrades.GetValue(UpgradeType.Train, 0).ToInt();
         return upgrades.GetPriceValue() * cars / lapSeconds;
     }

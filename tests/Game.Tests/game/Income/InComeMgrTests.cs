@@ -107,6 +107,15 @@ public sealed class InComeMgrTests : HostedTest
     }
 
     [Fact]
+    public void A_damaged_speed_level_earns_nothing_instead_of_without_end()
+    {
+        LocalSave.SetInt(SaveKeys.Upgrade(1, UpgradeType.Speed), 41);
+
+        Assert.Equal(0, Value(InComeMgr.Instance.GetSceneIncome(1)));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void Offline_income_is_five_percent_of_the_unlocked_cities_only()
     {
         City(2, priceLv: 2);
