@@ -43,6 +43,9 @@ internal sealed class Runtime
     /// <summary>Set by <see cref="AppLifetime.RequestQuit"/>; the loop turns it into the quit event.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Set by <see cref="AppLifetime.Fail"/>: the run ends with a failure exit code.</summary>
+    public bool Failed { get; set; }
+
     /// <summary>Above zero while a template is being built: creation steps wait until the tree is whole.</summary>
     public int BuildDepth { get; set; }
 

@@ -25,4 +25,27 @@ public sealed class QuitRequestTests : IDisposable
         Assert.True(host.Loop.HasQuit);
         Assert.Equal(["p:Quit"], Probe.Journal);
     }
+
+    public static TheoryData<string, Action<EngineLoop>, int> Endings => new()
+    {
+        { "a quit request", _ => AppLifetime.RequestQuit(), 0 },
+        { "a failure", _ => AppLifetime.Fail(), 1 },
+        { "a signal from another thread", loop => Task.Run(loop.SignalQuit).Wait(), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Each_way_of_ending_runs_the_quit_event_next_frame_and_sets_the_exit_code(string ending, Action<EngineLoop> end, int exitCode)
+    {
+        new SceneObject("p").AddComponent<Probe>();
+        host.RunFrame();
+        Probe.Journal.Clear();
+
+        end(host.Loop);
+        host.RunFrame();
+
+        Assert.True(host.Loop.HasQuit, ending);
+        Assert.Equal(["p:Quit"], Probe.Journal);
+        Assert.Equal(exitCode, host.Loop.ExitCode);
+    }
 }

@@ -1,4 +1,5 @@
 using Railtown.Engine;
+using Railtown.Engine.Tests.Storage;
 
 namespace Railtown.Engine.Tests.Tasks;
 
@@ -87,12 +88,7 @@ public sealed class FrameTaskTests : IDisposable
     [Fact]
     public void A_failing_step_ends_its_task_with_an_error_and_others_go_on()
     {
-        var errors = new List<string>();
-        EngineLog.MessageLogged += (text, _, level) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add(text);
-        };
+        using var log = new CapturedLog();
         var failing = hostComponent.StartTask(Failing());
         var healthy = hostComponent.StartTask(Steps(null));
 
@@ -100,7 +96,7 @@ public sealed class FrameTaskTests : IDisposable
 
         Assert.False(failing.IsRunning);
         Assert.False(healthy.IsRunning);
-        Assert.Contains(errors, e => e.Contains("broken step"));
+        Assert.Contains(log.Errors, e => e.Contains("broken step"));
         Assert.Equal(["step 1", "step 2"], journal);
     }
 
@@ -118,6 +114,22 @@ public sealed class FrameTaskTests : IDisposable
         Assert.False(stopped.IsRunning);
         Assert.False(deactivated.IsRunning);
         Assert.Equal(["step 1", "step 1"], journal);
+    }
+
+    [Fact]
+    public void A_task_started_on_an_inactive_object_never_runs()
+    {
+        using var log = new CapturedLog();
+        var sleeper = new SceneObject("sleeper").AddComponent<Empty>();
+        sleeper.Owner.SetActive(false);
+
+        var task = sleeper.StartTask(Steps(null));
+        sleeper.Owner.SetActive(true);
+        host.RunFrames(2);
+
+        Assert.False(task.IsRunning);
+        Assert.Empty(journal);
+        Assert.Contains(log.Errors, e => e.Contains("'sleeper' is inactive"));
     }
 
     private IEnumerator<object?> Steps(object? wait)

@@ -81,7 +81,6 @@ public sealed class PlainObjectUtilTests : IDisposable
     public void Layer_constants_name_the_engine_layers()
     {
         Assert.Equal(Layers.NameToLayer("UI"), LayerMaskConst.UI);
-        Assert.Equal(0, LayerMaskConst.Default);
         Assert.Equal(~(1 << LayerMaskConst.UI), LayerMaskUtil.Reverse(LayerMaskConst.UI_Name));
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The clock of offline earnings and of the rating request.</summary>
 public sealed class TimeMgr : Singleton<TimeMgr>
 {
@@ -10,17 +12,13 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         return (long)Math.Round(seconds ? elapsed.TotalSeconds : elapsed.TotalMilliseconds, MidpointRounding.ToEven);
     }
 
-    public string GetTimeDesc() => "";
+    /// <summary>The local date and time in the device's own format.</summary>
+    public string GetTimeDesc() => DateTime.Now.ToString(CultureInfo.CurrentCulture);
 
-    public void Init()
-    {
-    }
+    public void Init() => Send.RegisterMsg(SendType.TimeUpdate, OnTimeUpdate);
 
-    public void OnTimeUpdate(object?[] args)
-    {
-    }
+    // The message has no use yet; its argument is only read, so a malformed one still fails loudly.
+    public void OnTimeUpdate(object?[] args) => _ = args[0];
 
-    public void Clear()
-    {
-    }
+    public void Clear() => Send.UnregisterMsg(SendType.TimeUpdate, OnTimeUpdate);
 }

@@ -347,7 +347,7 @@ public sealed class BigDecimal : IEquatable<BigDecimal>, IComparable<BigDecimal>
             Scale <= decimals ? this : new Number(Unscaled / Numeric.Pow(10, Scale - decimals), decimals);
 
         public Number MoveDot(int exponent) =>
-            exponent <= Scale ? this with { Scale = Scale - exponent } : new Number(Rescaled(0) * Numeric.Pow(10, exponent - Scale), 0);
+            exponent <= Scale ? this with { Scale = Scale - exponent } : new Number(Unscaled * Numeric.Pow(10, exponent - Scale), 0);
 
         public int CompareTo(Number other)
         {

@@ -48,7 +48,8 @@ public sealed class LaunchTests : HostedTest
 
         StartGame();
 
-        Assert.Equal(Tables.Select(table => "Failed Load_RefData from refdata/" + table), Log.Errors);
+        // Without the city table the saved city cannot be entered either: one line says so.
+        Assert.Equal([.. Tables.Select(table => "Failed Load_RefData from refdata/" + table), "[SceneMgrTrain]ChangeScene: there is no city 1"], Log.Errors);
         Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
     }
 

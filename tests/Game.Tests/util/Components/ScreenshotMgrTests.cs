@@ -7,13 +7,17 @@ public sealed class ScreenshotMgrTests : IDisposable
 {
     private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G'];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
+    // A private folder around the data folder, so a file that climbs out of it is seen and nobody else's is.
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"railtown-shots-{Guid.NewGuid():N}");
+    private readonly HeadlessHost host;
+    private readonly LogCapture log;
     private readonly List<(int X, int Y, int Width, int Height)> reads = [];
     private readonly ScreenshotMgr screenshots;
 
     public ScreenshotMgrTests()
     {
+        host = new HeadlessHost(new HeadlessOptions { DataFolder = Path.Combine(root, "data") });
+        log = new LogCapture();
         screenshots = ScreenshotMgr.Instance!;
         FrameCapture.Reader = (x, y, width, height) =>
         {
@@ -28,6 +32,7 @@ public sealed class ScreenshotMgrTests : IDisposable
     {
         log.Dispose();
         host.Dispose();
+        Directory.Delete(root, recursive: true);
     }
 
     [Fact]
@@ -102,7 +107,7 @@ public sealed class ScreenshotMgrTests : IDisposable
         screenshots.CustomCaptureScreenshot();
         host.RunFrame();
 
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(host.DataFolder)!, "Outside.png"));
+        Assert.Empty(Directory.GetFiles(root, "*.png"));
         Assert.Empty(Directory.GetFiles(host.DataFolder, "*.png", SearchOption.AllDirectories));
     }
 }

@@ -61,13 +61,6 @@ public sealed class VibrationHelperTests : IDisposable
         Assert.Equal(1, KeyValueStore.Current.GetInt("Common_isOpenVibration", 0));
     }
 
-    private sealed class RecordingHaptics(List<string> requests) : IHapticsBackend
-    {
-        public void Vibrate(long milliseconds, int amplitude) => requests.Add($"vibrate {milliseconds} {amplitude}");
-
-        public void Play(HapticPattern pattern) => requests.Add($"play {pattern}");
-    }
-
     private sealed class RecordingChannel(List<string> requests) : BaseChannel
     {
         public override void vibrate(long milliseconds, int amplitude) => requests.Add($"channel vibrate {milliseconds} {amplitude}");

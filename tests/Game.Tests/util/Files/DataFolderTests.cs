@@ -59,7 +59,9 @@ public sealed class DataFolderTests : IDisposable
                 PathConst.ConfigDir, PathConst.CacheDir, PathConst.ObsoleteConfigDir, PathConst.WssConfigDir,
                 PathConst.OperationConfigPath, PathConst.CacheS2CLoginMsgPath, PathConst.CachePreferencesPath, PathConst.LogDir,
             }.Select(path => path[Root.Length..]));
-        Assert.Equal("file:///" + PathUtil.StreamingAssetsPath, PathUtil.FileProtoStreamingAssetsPath);
+        Assert.Equal(PathUtil.StreamingAssetsPath, new Uri(PathUtil.FileProtoStreamingAssetsPath).LocalPath);
+        Assert.Equal(PathUtil.PlatformDataPath, new Uri(PathUtil.FileProtoPlatformDataPath).LocalPath);
+        Assert.All([PathUtil.FileProtoStreamingAssetsPath, PathUtil.FileProtoPlatformDataPath], url => Assert.DoesNotContain("file:////", url));
     }
 
     [Theory]
