@@ -172,7 +172,7 @@ public sealed class AdRewardMgrTests : HostedTest
         Assert.Single(sent, m => m.Type == SendType.ShowFlyBtn);
 
         Boosts.GetPopcornReward(2);
-        Assert.Equal(14_000, CurrencyMgr.Instance.CurGold.Number * Math.Pow(1000, CurrencyMgr.Instance.CurGold.Units));
+        Assert.Equal(14_000, CityWorld.ValueOf(CurrencyMgr.Instance.CurGold));
         var collected = time;
         var second = RunUntil(SendType.ShowFlyBtn, 120);
 

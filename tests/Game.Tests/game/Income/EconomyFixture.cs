@@ -35,7 +35,5 @@ internal static class EconomyFixture
         LocalSave.SetString(SaveKeys.LastTime, (Now - secondsAgo).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public static double Gold => CurrencyMgr.Instance.CurGold.Number * Math.Pow(1000, CurrencyMgr.Instance.CurGold.Units);
-
-    public static double Value(BigNumber number) => number.Number * Math.Pow(1000, number.Units);
+    public static double Gold => CityWorld.ValueOf(CurrencyMgr.Instance.CurGold);
 }

@@ -45,7 +45,7 @@ public sealed class InComeMgrTests : HostedTest
 
         Assert.Equal(counted, InComeMgr.Instance.OffLineTime);
         Assert.Equal(counted.ToString(System.Globalization.CultureInfo.InvariantCulture), LocalSave.GetString(SaveKeys.OfflineTime, "0"));
-        Assert.Equal(counted * OfflinePerSecond, Value(InComeMgr.Instance.OffLineReward), 6);
+        Assert.Equal(counted * OfflinePerSecond, CityWorld.ValueOf(InComeMgr.Instance.OffLineReward), 6);
         Assert.Equal(counted > 0, InComeMgr.Instance.CanShow());
     }
 
@@ -60,7 +60,7 @@ public sealed class InComeMgrTests : HostedTest
         InComeMgr.Instance.GetOffTime();
 
         Assert.Equal(7200, InComeMgr.Instance.OffLineTime);
-        Assert.Equal(7200 * OfflinePerSecond, Value(InComeMgr.Instance.OffLineReward), 6);
+        Assert.Equal(7200 * OfflinePerSecond, CityWorld.ValueOf(InComeMgr.Instance.OffLineReward), 6);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class InComeMgrTests : HostedTest
         Assert.False(InComeMgr.Instance.CanShow());
         Assert.Equal((0L, 0L), (InComeMgr.Instance.OffLineTime, InComeMgr.Instance.LastTime));
         Assert.Equal(("0", "0"), (LocalSave.GetString(SaveKeys.OfflineTime, ""), LocalSave.GetString(SaveKeys.LastTime, "")));
-        Assert.Equal(0, Value(InComeMgr.Instance.OffLineReward));
+        Assert.Equal(0, CityWorld.ValueOf(InComeMgr.Instance.OffLineReward));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class InComeMgrTests : HostedTest
     {
         City(city, priceLv, speedLv, trainLv);
 
-        Assert.Equal(perSecond, Value(InComeMgr.Instance.GetSceneIncome(city)), 6);
+        Assert.Equal(perSecond, CityWorld.ValueOf(InComeMgr.Instance.GetSceneIncome(city)), 6);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class InComeMgrTests : HostedTest
     {
         LocalSave.SetInt(SaveKeys.Upgrade(1, UpgradeType.Speed), 41);
 
-        Assert.Equal(0, Value(InComeMgr.Instance.GetSceneIncome(1)));
+        Assert.Equal(0, CityWorld.ValueOf(InComeMgr.Instance.GetSceneIncome(1)));
         Assert.Empty(Log.Errors);
     }
 
@@ -121,7 +121,7 @@ public sealed class InComeMgrTests : HostedTest
         City(2, priceLv: 2);
         City(3, unlocked: false);
 
-        Assert.Equal((5 + 105_000 * 2 / 20.0) * 0.05f, Value(InComeMgr.Instance.GetBaseOfflineIncom()), 3);
+        Assert.Equal((5 + 105_000 * 2 / 20.0) * 0.05f, CityWorld.ValueOf(InComeMgr.Instance.GetBaseOfflineIncom()), 3);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class InComeMgrTests : HostedTest
     {
         GradeMgr.Instance.m_curGrade = level;
 
-        Assert.Equal(reward, Value(InComeMgr.Instance.GetLevelUpReward()));
+        Assert.Equal(reward, CityWorld.ValueOf(InComeMgr.Instance.GetLevelUpReward()));
     }
 
     [Theory]
@@ -152,5 +152,18 @@ public sealed class InComeMgrTests : HostedTest
         Assert.Equal(gold, Gold);
         Assert.Equal(ready ? 1 : 0, levelUps);
         Assert.Equal(ready ? 0 : 1, Log.Texts.Count(line => line.StartsWith("[InComeMgr]LevelUp refused", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_second_click_on_the_level_up_pays_nothing()
+    {
+        GradeMgr.Instance.Init();
+        GradeMgr.Instance.CurExp = 200;
+
+        InComeMgr.Instance.LevelUp(1);
+        InComeMgr.Instance.LevelUp(1);
+
+        Assert.Equal(1000, Gold);
+        Assert.Equal(2, GradeMgr.Instance.CurGrade);
     }
 }
