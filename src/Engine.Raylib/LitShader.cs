@@ -56,7 +56,7 @@ internal sealed class LitShader : IDisposable
         ambientColorLocation = GetShaderLocation(Shader, "ambientColor");
     }
 
-    public Shader Shader { get; }
+    public RlShader Shader { get; }
 
     public void SetLight(NVector3 direction, NVector3 color, NVector3 ambient)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -68,6 +69,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!voices.TryGetValue(voice.Id, out var playing) || playing.Paused)
             return;
         playing.Paused = true;
+        playing.PausedAt = Stopwatch.GetTimestamp();
         if (playing.IsMusic)
             PauseMusicStream(playing.Music);
         else
@@ -79,6 +81,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!voices.TryGetValue(voice.Id, out var playing) || !playing.Paused)
             return;
         playing.Paused = false;
+        playing.Started += Stopwatch.GetTimestamp() - playing.PausedAt;
         if (playing.IsMusic)
             ResumeMusicStream(playing.Music);
         else
@@ -96,6 +99,13 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     }
 
     public bool IsPlaying(AudioVoice voice) => voices.TryGetValue(voice.Id, out var playing) && !playing.Paused;
+
+    public double GetTimePlayed(AudioVoice voice)
+    {
+        if (!voices.TryGetValue(voice.Id, out var playing))
+            return 0;
+        return playing.IsMusic ? GetMusicTimePlayed(playing.Music) : playing.SoundTimePlayed();
+    }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
@@ -188,6 +198,11 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             Loop = loop;
         }
 
+        // Sounds report no position, so their clock is kept here from the moment they start.
+        public long Started { get; set; } = Stopwatch.GetTimestamp();
+
+        public long PausedAt { get; set; }
+
         public Music Music { get; }
 
         public Sound Sound { get; }
@@ -197,6 +212,13 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         public bool Loop { get; }
 
         public bool Paused { get; set; }
+
+        public double SoundTimePlayed()
+        {
+            var played = Stopwatch.GetElapsedTime(Started, Paused ? PausedAt : Stopwatch.GetTimestamp()).TotalSeconds;
+            var length = Sound.Stream.SampleRate > 0 ? (double)Sound.FrameCount / Sound.Stream.SampleRate : 0;
+            return length > 0 ? played % length : played;
+        }
 
         public void Unload()
         {

@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
         // Escape is the phone's back key here, not a way out.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.FramesPerSecond);
+        Display.TargetFrameRate = options.FramesPerSecond;
 
         picture = LoadRenderTexture(Display.DesignWidth, Display.DesignHeight);
         SetTextureFilter(picture.Texture, TextureFilter.Bilinear);

@@ -49,5 +49,8 @@ public sealed class Texture
         return new Texture(name, width, height, null, rgba);
     }
 
+    /// <summary>The texture as PNG bytes: a file texture's file as it is, a texture made in code encoded.</summary>
+    public byte[] EncodeToPng() => Pixels is null ? File.ReadAllBytes(FilePath!) : PngEncoder.Encode(Width, Height, Pixels);
+
     public override string ToString() => $"{Name} ({Width} x {Height})";
 }

@@ -50,6 +50,11 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip sounds: not before playing, nor when paused, stopped or finished.</summary>
     public bool IsPlaying => !voice.IsNone && Audio.Backend.IsPlaying(voice);
 
+    /// <summary>The playback position in samples of the clip: 0 when silent, or when the clip's sample rate is unknown.</summary>
+    public long TimeSamples => voice.IsNone || clip is not { Frequency: > 0 } playing
+        ? 0
+        : (long)(Audio.Backend.GetTimePlayed(voice) * playing.Frequency);
+
     // Template values are not clamped by the setter, so the clamp is here too.
     private float FinalVolume => mute ? 0f : Maths.Clamp01(volume) * Audio.Volume;
 

@@ -22,6 +22,9 @@ public interface IAudioBackend
     /// <summary>True while the voice sounds: started, and not paused, stopped or finished.</summary>
     bool IsPlaying(AudioVoice voice);
 
+    /// <summary>Seconds of the voice's clip played so far (counted again from 0 on every loop); 0 once it is stopped or finished.</summary>
+    double GetTimePlayed(AudioVoice voice);
+
     /// <summary>Plays the clip once to its end, beside anything else playing, with no voice to control.</summary>
     void PlayOneShot(AudioClip clip, float volume);
 }

@@ -11,13 +11,20 @@ public static class Display
         Resize(DesignWidth, DesignHeight);
         Orientation = ScreenOrientation.Portrait;
         AutoRotatesTo = [];
+        TargetFrameRate = DefaultFrameRate;
     });
+
+    /// <summary>The frame rate of a headless run's default step, and of a host that sets none.</summary>
+    public const int DefaultFrameRate = 60;
 
     /// <summary>The orientation the game asks for; the desktop window is portrait whatever it says.</summary>
     public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
     /// <summary>The orientations automatic rotation may turn to; empty turns it off.</summary>
     public static IReadOnlyList<ScreenOrientation> AutoRotatesTo { get; set; } = [];
+
+    /// <summary>The frames per second the host aims at, as it reports it.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     public static int Width { get; private set; } = DesignWidth;
 

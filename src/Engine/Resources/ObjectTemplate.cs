@@ -15,6 +15,18 @@ public sealed class ObjectTemplate
     /// <summary>The name of the root object.</summary>
     public string Name => root.Name;
 
+    /// <summary>
+    /// The sprite that the root object's sprite renderer shows, read without building the tree; null when
+    /// the root has no sprite renderer or it shows none.
+    /// </summary>
+    public Sprite? RootSprite()
+    {
+        var renderer = root.Components.FirstOrDefault(static entry => entry.TypeName == typeof(SpriteRenderer).FullName);
+        if (renderer?.Fields["sprite"] is not JObject { } reference || reference["resource"] is not JValue { Type: JTokenType.String } path)
+            return null;
+        return ResourceStore.Load<Sprite>((string)path!);
+    }
+
     /// <summary>Reads a template document; a bad document is a <see cref="FormatException"/> saying where.</summary>
     public static ObjectTemplate Parse(string json) => new(TemplateNode.Read(TemplateJson.ReadDocument(json)));
 

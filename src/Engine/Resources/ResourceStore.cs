@@ -25,6 +25,10 @@ public static class ResourceStore
         RegisterKind([".png"], static file => Texture.FromPngFile(file) is { } texture ? Sprite.Whole(texture) : null);
         RegisterKind([".ttf", ".otf"], static file => new Font(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".wav", ".ogg"], static file => new AudioClip(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".shader"], static file => new Shader(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".mp4", ".webm"], static file => new VideoClip(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".controller"], static file => new AnimatorController(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".asset"], static file => new DataObject(Path.GetFileNameWithoutExtension(file), file));
     }
 
     /// <summary>
@@ -43,8 +47,21 @@ public static class ResourceStore
     /// <summary>The asset of kind <typeparamref name="T"/> at <paramref name="path"/>, or null (logged).</summary>
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
-    /// <summary>The asset of kind <paramref name="kind"/> at <paramref name="path"/>, or null (logged).</summary>
+    /// <summary>
+    /// The asset of kind <paramref name="kind"/> at <paramref name="path"/>, or null (logged). The kind
+    /// <see cref="object"/> takes whatever file is there, by the first kind registered for its extension.
+    /// </summary>
     public static object? Load(string path, Type kind) => Load(path, kind, logMissing: true);
+
+    /// <summary>
+    /// Frees the assets nothing refers to any more. The store keeps no asset of its own, so what nothing
+    /// refers to is already the collector's; the returned operation is done in a later frame.
+    /// </summary>
+    public static ResourceLoad UnloadUnusedAssets()
+    {
+        EngineLog.Log("Unload unused assets: the resource store keeps no assets, so nothing is held back.");
+        return new ResourceLoad(null);
+    }
 
     /// <summary>Loads now and hands the result over in a later frame, through the returned handle.</summary>
     public static ResourceLoad LoadLater(string path, Type kind) => new(Load(path, kind));
@@ -52,23 +69,27 @@ public static class ResourceStore
     /// <summary>As <see cref="Load(string, Type)"/>; a caller with its own message for a missing file passes false.</summary>
     internal static object? Load(string path, Type kind, bool logMissing)
     {
-        ResourceKind? entry;
-        lock (Kinds)
-            Kinds.TryGetValue(kind, out entry);
-        if (entry is null)
-        {
-            EngineLog.Error($"No resource kind is registered for {kind.FullName}.");
-            return null;
-        }
         if (!IsInsideRoot(path))
         {
             EngineLog.Error($"Bad resource path '{path}': it must be relative, use '/' between names and stay inside the resource root.");
             return null;
         }
-
         var root = AppFolders.Resources;
-        var file = entry.Extensions.Select(extension => path + extension).FirstOrDefault(name => ExistsExactly(root, name));
-        if (file is null)
+        ResourceKind? entry;
+        string? file = null;
+        lock (Kinds)
+        {
+            if (kind == typeof(object))
+                entry = Kinds.Values.FirstOrDefault(candidate => (file = FindFile(root, path, candidate)) is not null);
+            else if (Kinds.TryGetValue(kind, out entry))
+                file = FindFile(root, path, entry);
+        }
+        if (entry is null && kind != typeof(object))
+        {
+            EngineLog.Error($"No resource kind is registered for {kind.FullName}.");
+            return null;
+        }
+        if (entry is null || file is null)
         {
             if (logMissing)
                 EngineLog.Warning($"Resource not found: {path} ({kind.Name})");
@@ -97,6 +118,9 @@ public static class ResourceStore
 
     /// <summary>The resource path an asset was loaded from; null for one made in code.</summary>
     internal static string? PathOf(object asset) => Paths.TryGetValue(asset, out var path) ? path : null;
+
+    private static string? FindFile(string root, string path, ResourceKind kind) =>
+        kind.Extensions.Select(extension => path + extension).FirstOrDefault(name => ExistsExactly(root, name));
 
     private static bool IsInsideRoot(string path)
     {

@@ -38,5 +38,10 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public bool IsPlaying(AudioVoice voice) => playing.Contains(voice.Id);
 
+    /// <summary>What the next position query answers for a playing voice.</summary>
+    public double TimePlayed { get; set; }
+
+    public double GetTimePlayed(AudioVoice voice) => playing.Contains(voice.Id) ? TimePlayed : 0;
+
     public void PlayOneShot(AudioClip clip, float volume) => Calls.Add($"OneShot {clip.Name} volume {volume:0.###}");
 }

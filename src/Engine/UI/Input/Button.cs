@@ -27,6 +27,7 @@ public sealed class Button : Component, IPointerPressListener
     {
         if (!IsInteractable)
             return;
+        UiSound.PlayButtonClick();
         if (DefaultClickSound is { } sound)
             Component.Guard(sound);
         Clicked.Invoke();

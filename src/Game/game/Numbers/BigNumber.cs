@@ -14,12 +14,6 @@ public class BigNumber
 
     private const double Limit = 1_000_000;
 
-    /// <summary>
-    /// Built-in suffixes, used until the units table is read from the game's data; row u - 1 holds the
-    /// suffix of unit count u.
-    /// </summary>
-    private static readonly string[] UnitParts = ["K", "M", "B", "T"];
-
     private readonly string? str;
     private double m_number;
     private int m_units;
@@ -45,7 +39,7 @@ public class BigNumber
         else
         {
             // A corrupt save must not become NaN gold; the caller's starting value is the safe reading.
-            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {NUMBER_KEY + key} is not a number, using {defaultText}");
+            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {NUMBER_KEY + key} is not a number, using {defaultText}; {KeepDamagedText(key, text)}");
             m_number = start;
         }
 
@@ -406,14 +400,28 @@ public class BigNumber
 
     private static string Format(double value, string pattern) => value.ToString(pattern, CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The first change would overwrite the damaged text, so it is copied aside for recovering the
+    /// player's progress by hand. An earlier copy is kept: it is the one nearest to the lost value.
+    /// Gives where the text went, for the log line.
+    /// </summary>
+    private static string KeepDamagedText(string key, string text)
+    {
+        var backupKey = NUMBER_KEY + key + SaveKeys.DamagedSuffix;
+        if (LocalSave.HasKey(backupKey))
+            return $"an earlier damaged text stays under {backupKey}, this one is not kept";
+        LocalSave.SetString(backupKey, text);
+        return $"the damaged text is kept under {backupKey}";
+    }
+
     private static string MantissaText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
     private static bool TryParseMantissa(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
-    private static int UnitRowCount() => UnitParts.Length;
+    private static int UnitRowCount() => RefUnits.cacheMap.Count;
 
-    private static string? UnitPart(int id) => UnitParts[id];
+    private static string? UnitPart(int id) => RefUnits.GetRef(id)?.Part;
 
     private int Compare(BigNumber other)
     {

@@ -72,6 +72,10 @@ public static class AppConst
         AppVersions = AppInfoConst.AppVersion?.Split('.');
     }
 
+    /// <summary>The length of one frame at the host's target frame rate; 0 when the host aims at none.</summary>
+    public static void UpdateFrameRate() =>
+        FrameRateTimestep = Display.TargetFrameRate > 0 ? 1f / Display.TargetFrameRate : 0f;
+
     private static void Reset()
     {
         PackageName = AppProjectInfo_Frame.PackageName;

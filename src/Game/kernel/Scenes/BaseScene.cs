@@ -11,6 +11,9 @@ public abstract class BaseScene
     /// <summary>The id of the scene's pre-load set.</summary>
     public abstract int PreLoadId { get; }
 
+    /// <summary>The scene's own handle, one per scene class.</summary>
+    public abstract AssetLoader GetLoader();
+
     /// <summary>Shows the loading screen before the scene's own entry runs.</summary>
     public void Enter()
     {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using K4os.Compression.LZ4;
+using Railtown.Engine;
 
 namespace Brambleket;
 
@@ -22,6 +23,8 @@ public static class LZ4Helper
     private const int FooterLength = 4;
 
     public static readonly byte[] FixedOutBuffer = new byte[1024 * 1024];
+
+    static LZ4Helper() => StaticResets.Register(static () => ReusableOutBuff = []);
 
     public static byte[] ReusableOutBuff { get; private set; } = [];
 

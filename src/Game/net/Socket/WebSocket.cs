@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using NetSockets = System.Net.WebSockets;
@@ -10,6 +11,7 @@ namespace Brambleket;
 /// the main thread, every continuation resumes there through the engine's synchronisation context, so the
 /// events are raised on the main thread too.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Connect disposes the socket when its connection ends; the cancellation source and the send gate hold nothing unmanaged, and a late send or cancel must still find them.")]
 public sealed class WebSocket : IWebSocket
 {
     public const int ReceiveBufferSize = 6144;
@@ -32,6 +34,8 @@ public sealed class WebSocket : IWebSocket
     private CancellationToken m_CancellationToken;
     private bool isSending;
 
+    /// <param name="url">A "ws:" or "wss:" address.</param>
+    /// <param name="headers">Extra headers of the opening handshake, or null.</param>
     /// <param name="trustedCertificate">
     /// A server certificate to accept although no authority vouches for it (a local server's own);
     /// every other certificate must pass the usual checks.

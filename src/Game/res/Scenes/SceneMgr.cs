@@ -2,7 +2,8 @@ namespace Brambleket;
 
 /// <summary>
 /// The logical scenes by index, and the switch between them. A switch never loads an engine scene: it
-/// leaves the current scene, enters the next, and tells it later that the switch is complete.
+/// leaves the current scene, enters the next, frees memory behind the loading screen and tells the new
+/// scene later that the switch is complete.
 /// </summary>
 public sealed class SceneMgr : BaseMgr<SceneMgr>
 {
@@ -36,6 +37,14 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
     }
 
     public BaseScene? GetCurrScene() => m_currScene;
+
+    /// <summary>-1 before the first scene is entered.</summary>
+    public int GetCurrSceneIdx() => m_currScene?.SceneIdx ?? -1;
+
+    public bool IsInThisScene(int sceneIdx) => m_currScene is not null && m_currScene.SceneIdx == sceneIdx;
+
+    /// <summary>The current scene's handle; null before the first scene is entered.</summary>
+    public AssetLoader? GetCurrLoader() => m_currScene?.GetLoader();
 
     public override void Dispose()
     {

@@ -21,9 +21,15 @@ public sealed class SceneSwitchMgr : BaseMonoMgr<SceneSwitchMgr>
         loadHandle?.Invoke(param);
     }
 
+    // What the left scene's owners kept goes, then memory is freed before the new scene goes on.
     private static IEnumerator OnLoadScene(int idx, LoadCallBack? loadHandle, object? param)
     {
         yield return YieldConst.WaitFor100ms;
+        var resources = ResMgr.Instance;
+        resources.ClearDynamicCache();
+        var unloading = resources.GCAssets(true);
+        while (!unloading.IsDone)
+            yield return YieldConst.WaitForNextFrame;
         loadHandle?.Invoke(param);
     }
 }

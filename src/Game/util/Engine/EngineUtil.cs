@@ -96,8 +96,9 @@ public static class EngineUtil
         return target;
     }
 
-    /// <summary>Always 0: the engine's audio backend does not report a playback position.</summary>
-    public static float GetAduioTrackTime(AudioSource source) => 0f;
+    /// <summary>The source's playback position in seconds: samples played over the clip's sample rate.</summary>
+    public static float GetAduioTrackTime(AudioSource source) =>
+        source.clip is { Frequency: > 0 } clip ? (float)source.TimeSamples / clip.Frequency : 0f;
 
     /// <summary>Ends the process at once, without unwinding or running finalisers.</summary>
     public static void ForceCrash() => Environment.FailFast("Forced crash requested by the game.");

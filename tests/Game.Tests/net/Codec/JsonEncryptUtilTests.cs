@@ -52,8 +52,7 @@ public sealed class JsonEncryptUtilTests : HostedTest
     [Fact]
     public void Json_whose_block_cannot_fit_the_buffer_goes_out_plain_with_an_error()
     {
-        var noise = new byte[OneMiB + 1000];
-        new Random(7).NextBytes(noise);
+        var noise = RandomNumberGenerator.GetBytes(OneMiB + 1000);
         var message = new C2S_probe { data = new C2S_probe_data { text = Convert.ToBase64String(noise) } };
 
         var frame = JsonEncryptUtil.NoEncryptLZ4JsonProto(message, typeof(C2S_probe));

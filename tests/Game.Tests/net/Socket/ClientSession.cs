@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography.X509Certificates;
 using Brambleket;
 using Railtown.Engine;
@@ -65,6 +66,7 @@ internal sealed class ClientSession : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <see cref="LoopbackPeer.Limit"/>.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the peer works.")]
     public void Pump(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
@@ -77,6 +79,7 @@ internal sealed class ClientSession : IDisposable
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the client ends.")]
     public void Dispose()
     {
         if (connection is null || connection.IsCompleted)

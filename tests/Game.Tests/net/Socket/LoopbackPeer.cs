@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -44,7 +45,8 @@ internal sealed class LoopbackPeer : IDisposable
         var names = new SubjectAlternativeNameBuilder();
         names.AddDnsName("localhost");
         request.CertificateExtensions.Add(names.Build());
-        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddMinutes(-5), DateTimeOffset.UtcNow.AddHours(1));
+        // A wide fixed validity: the test's certificate must not depend on the machine's clock.
+        using var made = request.CreateSelfSigned(new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(2099, 1, 1, 0, 0, 0, TimeSpan.Zero));
         // Exported and read back, so the private key is usable by the TLS stack on every platform.
         return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
@@ -91,6 +93,7 @@ internal sealed class LoopbackPeer : IDisposable
             accepted.Result.Dispose();
     }
 
+    [SuppressMessage("Security", "CA5350", Justification = "The WebSocket handshake itself is defined on SHA-1.")]
     private async Task<NetSockets.WebSocket> AcceptAsync()
     {
         connection = await listener.AcceptTcpClientAsync();

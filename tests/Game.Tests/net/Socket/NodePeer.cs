@@ -23,15 +23,12 @@ internal sealed class NodePeer : IDisposable
 
     private static string Folder { get; } = FindFolder();
 
-    /// <summary>Why the peer cannot run here, or null when it can: Node.js on PATH and ws installed.</summary>
-    public static string? WhyUnavailable()
+    /// <summary>Skips the test (fails it where CI is set) unless Node.js is on the path and ws is installed.</summary>
+    public static void Require()
     {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        if (!path.Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, "node"))))
-            return "Node.js (node) is not on PATH; .ci/run installs it.";
-        if (!File.Exists(Path.Combine(Folder, "node_modules", "ws", "package.json")))
-            return $"The ws package is not installed; run `npm ci` in {Folder} (.ci/run does).";
-        return null;
+        Requirement.Need(Requirement.OnPath("node") is not null, "Node.js (node on the path)");
+        Requirement.Need(File.Exists(Path.Combine(Folder, "node_modules", "ws", "package.json")),
+            $"The ws package (`npm ci --prefix {Folder}`)");
     }
 
     public static NodePeer Start(X509Certificate2? certificate = null)

@@ -2,12 +2,11 @@ using System.Security.Cryptography.X509Certificates;
 using Brambleket;
 using Newtonsoft.Json.Linq;
 using Railtown.Game.Tests.net.Proto;
-using Xunit.Abstractions;
 
 namespace Railtown.Game.Tests.net.Socket;
 
 /// <summary>The client and its frames against a WebSocket implementation nobody here wrote.</summary>
-public sealed class NodePeerTests(ITestOutputHelper output) : HostedTest
+public sealed class NodePeerTests : HostedTest
 {
     private const string Key = "0123456789abcdef";
     private const string Vector = "fedcba9876543210";
@@ -17,8 +16,7 @@ public sealed class NodePeerTests(ITestOutputHelper output) : HostedTest
     [InlineData(true)]
     public void Frames_of_every_form_cross_the_peer_and_a_plain_one_reads_there_as_json(bool tls)
     {
-        if (PeerUnavailable())
-            return;
+        NodePeer.Require();
         EncryptConst.AES_Key = Key;
         EncryptConst.AES_IVector = Vector;
         AppConst.PackageName = "com.yarrowin.kestle";
@@ -50,8 +48,7 @@ public sealed class NodePeerTests(ITestOutputHelper output) : HostedTest
     [Fact]
     public void Messages_the_peer_sends_in_several_fragments_arrive_whole()
     {
-        if (PeerUnavailable())
-            return;
+        NodePeer.Require();
         using var peer = NodePeer.Start();
         using var session = Connected(peer, null);
 
@@ -70,8 +67,7 @@ public sealed class NodePeerTests(ITestOutputHelper output) : HostedTest
     [InlineData(4001, WebSocketCloseCode.Undefined)]
     public void The_peer_close_code_reaches_the_client(int code, WebSocketCloseCode expected)
     {
-        if (PeerUnavailable())
-            return;
+        NodePeer.Require();
         using var peer = NodePeer.Start();
         using var session = Connected(peer, null);
 
@@ -79,16 +75,6 @@ public sealed class NodePeerTests(ITestOutputHelper output) : HostedTest
         session.Pump(() => session.IsDone);
 
         Assert.Equal((expected, "WebSocketMessageType.Close"), session.Close);
-    }
-
-    // The one place that decides whether the peer runs; with CI set a missing peer fails the test.
-    private bool PeerUnavailable()
-    {
-        if (NodePeer.WhyUnavailable() is not { } reason)
-            return false;
-        Assert.True(Environment.GetEnvironmentVariable("CI") is null or "", reason);
-        output.WriteLine("Skipped: " + reason);
-        return true;
     }
 
     private ClientSession Connected(NodePeer peer, X509Certificate2? certificate)

@@ -25,9 +25,12 @@ public sealed class GObjectPool : IDisposable
 
     public int CountActive => CountAll - CountInactive;
 
-    /// <summary>Loads the template at once; a missing one is logged by the store and leaves the pool unable to make objects.</summary>
-    public void Init(string prefabPath, Transform? releaseRoot, Transform? getRoot) =>
-        Init(ResourceStore.Load<ObjectTemplate>(prefabPath), null, releaseRoot, getRoot);
+    /// <summary>
+    /// Loads the template at once through the owner handle, which keeps it for the logical scene; clones
+    /// come from that template itself. A missing one is logged and leaves the pool unable to make objects.
+    /// </summary>
+    public void Init(DynamicAssetLoader loader, string prefabPath, Transform? releaseRoot, Transform? getRoot) =>
+        Init(loader.SyncLoadTemplate(prefabPath), null, releaseRoot, getRoot);
 
     /// <summary>Clones come from the template object as it is now; its parent is where they go without a get parent.</summary>
     public void Init(SceneObject prefab, Transform? releaseRoot, Transform? getRoot) =>

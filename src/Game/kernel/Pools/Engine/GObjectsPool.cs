@@ -8,6 +8,7 @@ public sealed class GObjectsPool : IDisposable
     private readonly Dictionary<string, GObjectPool> m_pools = [];
     private Transform? m_releaseRoot;
     private Transform? m_getRoot;
+    private DynamicAssetLoader? m_loader;
     private Action<SceneObject>? m_onNew;
     private Action<SceneObject>? m_onGet;
     private Action<SceneObject>? m_onRelease;
@@ -24,6 +25,9 @@ public sealed class GObjectsPool : IDisposable
         m_releaseRoot = releaseRoot;
         m_getRoot = getRoot;
     }
+
+    /// <summary>The handle that pools made afterwards load their templates through.</summary>
+    public void InitLoader(DynamicAssetLoader loader) => m_loader = loader;
 
     /// <summary>For pools made afterwards.</summary>
     public void InitCallBack(Action<SceneObject>? onNew, Action<SceneObject>? onGet, Action<SceneObject>? onRelease)
@@ -44,7 +48,8 @@ public sealed class GObjectsPool : IDisposable
     public GObjectPool RegisterNew(string prefabPath)
     {
         var pool = new GObjectPool();
-        pool.Init(prefabPath, m_releaseRoot, m_getRoot);
+        // A pool set given no handle keeps one of its own.
+        pool.Init(m_loader ??= new DynamicAssetLoader(), prefabPath, m_releaseRoot, m_getRoot);
         pool.InitCallBack(m_onNew, m_onGet, m_onRelease);
         m_pools[prefabPath] = pool;
         return pool;

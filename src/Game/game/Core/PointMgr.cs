@@ -1,0 +1,4 @@
+/// <summary>Kept for the game's manager set; it holds nothing.</summary>
+public sealed class PointMgr
+{
+}

@@ -1,0 +1,15 @@
+namespace Brambleket;
+
+/// <summary>The layer window a framework window goes into; the value is also the layer's drawing order.</summary>
+public enum UILayerType
+{
+    None = -1,
+    Bottom = 0,
+    Normal = 1,
+    Top = 2,
+    Highest = 3,
+    Animation = 4,
+    Tips = 5,
+    Loading = 6,
+    System = 7,
+}
