@@ -8,16 +8,9 @@ namespace Railtown.Game.Tests.net.Codec;
 
 public sealed class JsonEncryptUtilTests : HostedTest
 {
-    // Test values only; the project's own key and vector are settings.
-    private const string Key = "0123456789abcdef";
-    private const string Vector = "fedcba9876543210";
     private const int OneMiB = 1024 * 1024;
 
-    public JsonEncryptUtilTests()
-    {
-        EncryptConst.AES_Key = Key;
-        EncryptConst.AES_IVector = Vector;
-    }
+    public JsonEncryptUtilTests() => TestProjectKey.Install();
 
     [Theory]
     [InlineData(128, 0, JsonEncryptUtil.LZ4_UnCompressionFlag)]

@@ -1,6 +1,7 @@
 using System.Security.Cryptography.X509Certificates;
 using Brambleket;
 using Newtonsoft.Json.Linq;
+using Railtown.Game.Tests.net.Codec;
 using Railtown.Game.Tests.net.Proto;
 
 namespace Railtown.Game.Tests.net.Socket;
@@ -8,17 +9,13 @@ namespace Railtown.Game.Tests.net.Socket;
 /// <summary>The client and its frames against a WebSocket implementation nobody here wrote.</summary>
 public sealed class NodePeerTests : HostedTest
 {
-    private const string Key = "0123456789abcdef";
-    private const string Vector = "fedcba9876543210";
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Frames_of_every_form_cross_the_peer_and_a_plain_one_reads_there_as_json(bool tls)
     {
         NodePeer.Require();
-        EncryptConst.AES_Key = Key;
-        EncryptConst.AES_IVector = Vector;
+        TestProjectKey.Install();
         AppConst.PackageName = "com.yarrowin.kestle";
         using var certificate = tls ? LoopbackPeer.MakeCertificate() : null;
         using var peer = NodePeer.Start(certificate);
