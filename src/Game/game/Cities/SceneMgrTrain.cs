@@ -38,7 +38,16 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
     {
     }
 
-    public SceneInfo? GetInfo(int sceneID) => null;
+    /// <summary>The city's record; null for an id not in the table. Read every simulation step, so no search delegate.</summary>
+    public SceneInfo? GetInfo(int sceneID)
+    {
+        foreach (var info in infoList)
+        {
+            if (info.refScene.Index == sceneID)
+                return info;
+        }
+        return null;
+    }
 
     public bool IsThisScene(int id) => id == m_curID;
 
