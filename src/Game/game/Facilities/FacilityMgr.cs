@@ -37,7 +37,17 @@ public sealed class FacilityMgr : Singleton<FacilityMgr>
     public float GetFacTypeAdd(int city, FacUpgrade kind) => 0;
 
     /// <summary>The city's first facility of that type; null when none.</summary>
-    public FacilityInfo? GetInfo(int city, FacType type) => null;
+    public FacilityInfo? GetInfo(int city, FacType type)
+    {
+        if (!infoDic.TryGetValue(city, out var list))
+            return null;
+        foreach (var info in list)
+        {
+            if (info.refFacility.FacType == type)
+                return info;
+        }
+        return null;
+    }
 
     public bool AllMax(int city) => false;
 
