@@ -1,7 +1,7 @@
 /// <summary>One city's leaving passengers.</summary>
 public sealed class LeaveGroup : PointGroup
 {
-    private static readonly SendArgs RemoveLeaveArgs = new(SendType.RemoveLeave, 0);
+    private static readonly SendArgs RemoveLeaveArgs = new(SendType.RemoveLeave, 1);
 
     public LeaveGroup(int city)
     {

@@ -5,7 +5,7 @@ public sealed class LeaveInfo : PointInfo
 {
     private const float StartSpread = 0.5f;
 
-    private static readonly SendArgs LeaveMoveArgs = new(SendType.LeaveMove, 0, Vector3.Zero, Vector3.Zero, 0f, false, 0);
+    private static readonly SendArgs LeaveMoveArgs = new(SendType.LeaveMove, 6);
 
     public readonly LeaveGroup group;
 

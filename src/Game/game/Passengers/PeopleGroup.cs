@@ -6,9 +6,9 @@ public sealed class PeopleGroup : PointGroup
 {
     private const float StartProgressMin = 0.75f;
 
-    private static readonly SendArgs BusMoveArgs = new(SendType.BusMove, 0f);
-    private static readonly SendArgs RemovePeopleArgs = new(SendType.RemovePeople, 0, 0);
-    private static readonly SendArgs TrainPeopleChangeArgs = new(SendType.TrainPeopleChange, 0, 0, 0);
+    private static readonly SendArgs BusMoveArgs = new(SendType.BusMove, 1);
+    private static readonly SendArgs RemovePeopleArgs = new(SendType.RemovePeople, 2);
+    private static readonly SendArgs TrainPeopleChangeArgs = new(SendType.TrainPeopleChange, 3);
 
     public float speed = 1;
 

@@ -5,7 +5,7 @@ public sealed class PeopleInfo : PointInfo
 {
     private const float StepAsideRadius = 0.65f;
 
-    private static readonly SendArgs PeopleMoveArgs = new(SendType.PeopleMove, 0, Vector3.Zero, Vector3.Zero, false, 0f, 0, 0);
+    private static readonly SendArgs PeopleMoveArgs = new(SendType.PeopleMove, 7);
 
     public readonly PeopleGroup group;
     public float targetTime;

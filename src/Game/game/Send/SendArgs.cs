@@ -1,25 +1,47 @@
 using System.Runtime.CompilerServices;
+using Railtown.Engine;
 
 /// <summary>
-/// The argument array of one message kind, kept and refilled for every send, so that messages sent in
-/// every simulation step allocate nothing: each value slot holds a box made once and overwritten in
-/// place. Listeners read the values while they are called and must not keep the array or its boxes.
+/// The argument array of one message kind, kept and refilled for every send, so that the messages of
+/// every simulation step allocate as little as possible: integers and booleans come from
+/// <see cref="BoxCache"/>, and a vector slot holds one box that each send overwrites in place. Listeners
+/// read the values while they are called and must not keep the array or a vector's box.
 /// </summary>
 public sealed class SendArgs
 {
     private readonly SendType type;
     private readonly object?[] args;
 
-    /// <summary>The slots start with these values; a value slot keeps the type it starts with.</summary>
-    public SendArgs(SendType type, params object?[] slots)
+    public SendArgs(SendType type, int slotCount)
     {
         this.type = type;
-        args = slots;
+        args = new object?[slotCount];
     }
 
-    public SendArgs Set<T>(int slot, T value) where T : struct
+    public SendArgs Set(int slot, int value)
     {
-        Unsafe.Unbox<T>(args[slot]!) = value;
+        args[slot] = BoxCache.Int(value);
+        return this;
+    }
+
+    public SendArgs Set(int slot, bool value)
+    {
+        args[slot] = BoxCache.Bool(value);
+        return this;
+    }
+
+    public SendArgs Set(int slot, float value)
+    {
+        args[slot] = value;
+        return this;
+    }
+
+    public SendArgs Set(int slot, Vector3 value)
+    {
+        if (args[slot] is Vector3)
+            Unsafe.Unbox<Vector3>(args[slot]!) = value;
+        else
+            args[slot] = value;
         return this;
     }
 

@@ -3,7 +3,7 @@ using Railtown.Engine;
 /// <summary>The game scene's component whose fixed step is one simulation step of every city.</summary>
 public sealed class BattleCtrl : SingletonMonoBehavior<BattleCtrl>
 {
-    private static readonly object DeveloperExpBox = 5000;
+    private const int DeveloperExp = 5000;
 
     protected override void OnFixedStep() => Step();
 
@@ -15,6 +15,6 @@ public sealed class BattleCtrl : SingletonMonoBehavior<BattleCtrl>
         LeaveMgr.Instance.Update();
         AdRewardMgr.Instance.Update();
         if (InputState.KeyWentDown(Key.G))
-            Send.SendMsg(SendType.AddExp, DeveloperExpBox);
+            Send.SendMsg(SendType.AddExp, DeveloperExp);
     }
 }

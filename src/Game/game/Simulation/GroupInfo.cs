@@ -7,9 +7,8 @@ public sealed class GroupInfo : PointGroup
 {
     private const int DeliveredExp = 5;
 
-    private static readonly object DeliveredExpBox = DeliveredExp;
-    private static readonly SendArgs PeopleLeaveArgs = new(SendType.PeopleLeave, 0, 0f, 0);
-    private static readonly SendArgs DeliveredExpArgs = new(SendType.AddExp, DeliveredExpBox);
+    private static readonly SendArgs PeopleLeaveArgs = new(SendType.PeopleLeave, 3);
+    private static readonly SendArgs DeliveredExpArgs = new(SendType.AddExp, 1);
 
     public float length;
 
@@ -90,7 +89,7 @@ public sealed class GroupInfo : PointGroup
             if (i > 0)
                 offsetTime += perTime;
             PeopleLeaveArgs.Set(0, sceneID).Set(1, offsetTime).Set(2, colorList[i]).Send();
-            DeliveredExpArgs.Send();
+            DeliveredExpArgs.Set(0, DeliveredExp).Send();
             var ads = AdRewardMgr.Instance;
             CurrencyMgr.Instance.AddGold(Fare(ads.goldRewardMul * ads.doubleGold));
         }

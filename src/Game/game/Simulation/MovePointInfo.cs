@@ -5,11 +5,11 @@ using Railtown.Engine;
 public sealed class MovePointInfo : PointInfo
 {
     private const float BoardingReach = 1.5f;
+    private const int BoardedExp = 5;
 
-    private static readonly object BoardedExpBox = 5;
-    private static readonly SendArgs MovePointArgs = new(SendType.MovePoint, 0, Vector3.Zero, Vector3.Zero, false, Vector3.Zero, null);
-    private static readonly SendArgs StationBoardingArgs = new(SendType.StationBoarding, 0, 0, 0, 0);
-    private static readonly SendArgs BoardedExpArgs = new(SendType.AddExp, BoardedExpBox);
+    private static readonly SendArgs MovePointArgs = new(SendType.MovePoint, 6);
+    private static readonly SendArgs StationBoardingArgs = new(SendType.StationBoarding, 4);
+    private static readonly SendArgs BoardedExpArgs = new(SendType.AddExp, 1);
 
     public readonly GroupInfo group;
 
@@ -130,7 +130,7 @@ public sealed class MovePointInfo : PointInfo
         colorList.Add(colorNum);
         if (group.IsThisScene())
             Send.SendMsg(SendType.TrainColorCube, index, colorList);
-        BoardedExpArgs.Send();
+        BoardedExpArgs.Set(0, BoardedExp).Send();
         CurrencyMgr.Instance.AddGold(group.Fare(AdRewardMgr.Instance.gold_Multiple));
     }
 }
