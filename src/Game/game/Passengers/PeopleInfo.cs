@@ -72,7 +72,7 @@ public sealed class PeopleInfo : PointInfo
         curTime = 0;
         targetTime = group.speed > 0 ? Vector3.Distance(lastPos, targetPos) / group.speed : 0;
         lastDir = euler;
-        targetDir = Quaternion.LookRotation(offset).EulerAngles;
+        targetDir = Quaternion.LookEulerAngles(offset);
     }
 
     private void StepAside()

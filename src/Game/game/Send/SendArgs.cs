@@ -4,7 +4,7 @@ using Railtown.Engine;
 /// <summary>
 /// The argument array of one message kind, kept and refilled for every send, so that the messages of
 /// every simulation step allocate as little as possible: integers and booleans come from
-/// <see cref="BoxCache"/>, and a vector slot holds one box that each send overwrites in place. Listeners
+/// <see cref="BoxCache"/>, a float slot keeps its box while the value repeats, and a vector slot holds one box that each send overwrites in place. Listeners
 /// read the values while they are called and must not keep the array or a vector's box.
 /// </summary>
 public sealed class SendArgs
@@ -30,9 +30,11 @@ public sealed class SendArgs
         return this;
     }
 
+    /// <summary>A float slot keeps its box while the value repeats (a walking speed), else takes a new one.</summary>
     public SendArgs Set(int slot, float value)
     {
-        args[slot] = value;
+        if (args[slot] is not float held || BitConverter.SingleToInt32Bits(held) != BitConverter.SingleToInt32Bits(value))
+            args[slot] = value;
         return this;
     }
 

@@ -46,9 +46,8 @@ public class PointInfo
     {
         if (path is null)
             return;
-        pos = path.GetPointAtDistance(curTime);
-        // The path's rotation is the look along its direction, so one direction query serves both.
-        m_dir = path.GetDirectionAtDistance(curTime);
-        euler = Quaternion.LookRotation(m_dir).EulerAngles;
+        // The path's rotation is the look along its direction, so one lookup serves all three.
+        path.GetPointAndDirectionAtDistance(curTime, out pos, out m_dir);
+        euler = Quaternion.LookEulerAngles(m_dir);
     }
 }
