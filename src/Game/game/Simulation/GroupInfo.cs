@@ -34,7 +34,6 @@ public sealed class GroupInfo : PointGroup
 
     public GroupInfo(int sceneID)
     {
-        perTime = 0.2f;
         this.sceneID = sceneID;
         SetPath();
         RefreshPoint();
