@@ -23,7 +23,7 @@ internal static class CityGeometryWriter
     private static readonly Point2 Delivery = new(0, -4);
 
     // The two tracks of a level come in and go out at these turns off the line's own direction.
-    private static readonly double[] VariantTurns = [-0.5, 0.5];
+    private static readonly double[] VariantTurns = [-0.3, 0.3];
     private static readonly string[] LineNames = ["Line_A", "Line_B"];
 
     // Per city the station sites in the order the line visits them.
