@@ -254,6 +254,29 @@ public sealed class SimulationTests : HostedTest
     }
 
     [Fact]
+    public void A_longer_road_restarts_the_train_on_a_new_track_and_opens_the_new_stations()
+    {
+        ResourceStore.Load<ObjectTemplate>("Scenes/MainPaths")!.Instantiate();
+        AddCity(1);
+        Start();
+        RunSteps(300);
+        var car = Car(1, 1);
+        car.colorList.Add(2);
+        car.curPeople = 1;
+        var oldTrack = Train(1).curvePath;
+
+        SceneMgrTrain.Instance.GetInfo(1)!.RoadLv = 2;
+        Send.SendMsg(SendType.RoadChange, 1, 2);
+
+        Assert.NotSame(oldTrack, Train(1).curvePath);
+        Assert.Equal("Track_2", Train(1).curvePath!.Transform.Parent!.Owner.Name);
+        Assert.Equal([0f, -1f, -2f], Train(1).pointList.Select(each => each.curTime));
+        Assert.Equal(1, car.curPeople);
+        Assert.Equal([1, 2, 3, 4], People(1).stationDic.Keys);
+        Assert.All(People(1).stationDic.Values, station => Assert.Equal("Track_2", station.curvePath!.Transform.Parent!.Owner.Name));
+    }
+
+    [Fact]
     public void Missing_tracks_and_walks_stop_nothing_and_leave_no_bad_number()
     {
         new SceneObject("BattleCtrl").AddComponent<BattleCtrl>();
