@@ -1,4 +1,3 @@
-using Harnwick;
 using Railtown.Engine;
 
 /// <summary>One car of a city's train.</summary>
