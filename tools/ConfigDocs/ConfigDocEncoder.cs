@@ -23,6 +23,17 @@ public static class ConfigDocEncoder
         return Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(compact, key, vector));
     }
 
+    /// <summary>The folder holding Railtown.slnx, found upwards from the running program.</summary>
+    public static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Railtown.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("Railtown.slnx not found above " + AppContext.BaseDirectory);
+    }
+
     public static string SourceFolder(string repositoryRoot) => Path.Combine(repositoryRoot, "tools", "ConfigDocs");
 
     public static string DocumentFolder(string repositoryRoot) =>

@@ -4,7 +4,7 @@ using Railtown.Tools.ConfigDocs;
 // Encrypts the readable configuration sources into the game's built-in documents:
 // dotnet run --project tools/ConfigDocs. The key and vector are the game's settings (RAILTOWN_AES_KEY,
 // RAILTOWN_AES_IV), so a deployment with its own key writes documents its game can read.
-var root = RepositoryRoot();
+var root = ConfigDocEncoder.RepositoryRoot();
 var output = ConfigDocEncoder.DocumentFolder(root);
 Directory.CreateDirectory(output);
 foreach (var name in ConfigDocEncoder.Names)
@@ -17,12 +17,3 @@ foreach (var name in ConfigDocEncoder.Names)
 if (AppProjectInfo.AESKey != AppProjectInfo.DevelopmentAESKey || AppProjectInfo.AESIVector != AppProjectInfo.DevelopmentAESIVector)
     Console.WriteLine("Written with the key and vector of the settings, not the development ones: do not commit them.");
 
-static string RepositoryRoot()
-{
-    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-    {
-        if (File.Exists(Path.Combine(folder.FullName, "Railtown.slnx")))
-            return folder.FullName;
-    }
-    throw new DirectoryNotFoundException("Railtown.slnx not found above " + AppContext.BaseDirectory);
-}

@@ -26,18 +26,10 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
     /// <summary>The server pass; false when a table could not be read (already logged and announced).</summary>
     public bool ParseAllConfig()
     {
-        foreach (var model in configVOModelDict.Values)
-        {
-            if (model.GetVOFilterType() != VOFilterType.Local)
-                configs.Add(model);
-        }
+        Collect(configs, local: false);
         LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", AppConst.ConfigInternalVersion, AppConst.ConfigServerVersion);
         LogUtil.LogFormat("[ConfigMgr]Config Total Count:{0}", configs.Count);
-        if (!InitAll(configs))
-            return false;
-        if (configs.Count == 0)
-            OnAllConfigComplete();
-        return true;
+        return InitAll(configs, OnAllConfigComplete);
     }
 
     public void OnOnceLocalConfigComplete()
@@ -61,34 +53,39 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         configVOModelDict.Clear();
     }
 
-    private bool ParseAllLocalConfig()
+    // A failure stops the pass and nothing else: the start goes on without the local tables.
+    private void ParseAllLocalConfig()
+    {
+        Collect(localConfigs, local: true);
+        LogUtil.LogFormat("[ConfigMgr]Local Config Total Count:{0}", localConfigs.Count);
+        _ = InitAll(localConfigs, OnAllLocalConfigComplete);
+    }
+
+    private void Collect(List<IVOModel> pass, bool local)
     {
         foreach (var model in configVOModelDict.Values)
         {
-            if (model.GetVOFilterType() == VOFilterType.Local)
-                localConfigs.Add(model);
+            if ((model.GetVOFilterType() == VOFilterType.Local) == local)
+                pass.Add(model);
         }
-        LogUtil.LogFormat("[ConfigMgr]Local Config Total Count:{0}", localConfigs.Count);
-        if (!InitAll(localConfigs))
-            return false;
-        if (localConfigs.Count == 0)
-            OnAllLocalConfigComplete();
-        return true;
     }
 
-    // The parser has logged and announced the failure; the pass just stops.
-    private static bool InitAll(List<IVOModel> pass)
+    // Each table reports its own completion; a pass without tables ends at once. A failure has been logged
+    // and announced by the parser, so the pass just stops.
+    private static bool InitAll(List<IVOModel> pass, Action onAllComplete)
     {
         try
         {
             foreach (var model in pass)
                 model.Init();
-            return true;
         }
         catch (ConfigParseException)
         {
             return false;
         }
+        if (pass.Count == 0)
+            onAllComplete();
+        return true;
     }
 
     private void OnAllLocalConfigComplete()
