@@ -2,7 +2,7 @@ namespace ProjectApp;
 
 /// <summary>
 /// The app's compiled-in feature switches. With <see cref="PPRedeemUI"/> on, the login also asks for the
-/// PP-card balance and its records.
+/// PP-card balance and its records. A switch without a value is off.
 /// </summary>
 public static class CommonConfig
 {
@@ -12,7 +12,7 @@ public static class CommonConfig
 
     public static bool BroadcastUI { get; } = true;
 
-    public static bool CheckInUI { get; } = false;
+    public static bool CheckInUI { get; }
 
     public static bool CongratulationUI { get; } = true;
 
@@ -40,17 +40,17 @@ public static class CommonConfig
 
     public static bool RewardAniUI { get; } = true;
 
-    public static bool TaskAchievementUI { get; } = false;
+    public static bool TaskAchievementUI { get; }
 
     public static bool TipsUI { get; } = true;
 
     public static bool WakeUpUI { get; } = true;
 
-    public static bool PayPalTrialUI { get; } = false;
+    public static bool PayPalTrialUI { get; }
 
-    public static bool GooglePlayCardUI { get; } = false;
+    public static bool GooglePlayCardUI { get; }
 
     public static bool AmazonSNSUI { get; } = true;
 
-    public static bool PPRedeemUI { get; } = false;
+    public static bool PPRedeemUI { get; }
 }

@@ -84,7 +84,6 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
         m_voList = [];
         m_idDict = [];
         m_stringKeyDict = null;
-        GC.SuppressFinalize(this);
     }
 
     /// <summary>Key/value tables fill their typed values here, once the rows are indexed.</summary>

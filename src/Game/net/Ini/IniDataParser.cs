@@ -10,8 +10,8 @@ namespace Brambleket;
 public sealed class IniDataParser
 {
     private const string UnnamedSection = "";
-    private const string SectionFormat = "[{0}]";
-    private const string DataFormat = "{0}={1}";
+    private static readonly CompositeFormat SectionFormat = CompositeFormat.Parse("[{0}]");
+    private static readonly CompositeFormat DataFormat = CompositeFormat.Parse("{0}={1}");
 
     private readonly OrderedDictionary<string, IniDataSection> m_ConfigData = new(StringComparer.Ordinal);
 

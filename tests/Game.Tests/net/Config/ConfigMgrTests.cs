@@ -1,6 +1,5 @@
 using Brambleket;
 using ProjectApp;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.net.Config;
 

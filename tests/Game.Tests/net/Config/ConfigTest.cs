@@ -1,7 +1,6 @@
 using System.Text;
 using Brambleket;
 using ProjectApp;
-using Railtown.Engine;
 using Railtown.Game.Tests.res;
 using Railtown.Tools.ConfigDocs;
 
