@@ -13,21 +13,19 @@ namespace Brambleket;
 public sealed class JsonConfigParser
 {
     public const bool IsSyncLoadMode = true;
-    public const bool IsEditorLoadInternallyConfig = true;
     public const string LocalConfigAssetPrefix = "Data/Config/Local_";
     public const string ConfigAssetPrefix = "Data/Config/Client_";
 
     private const string StoredCopyExtension = ".bytes";
-    private const string DevelopmentFolder = "Assets/_Res/Resources/";
 
     private static readonly JsonSerializer RowReader = JsonSerializer.Create(SerializeUtil.JsonSettings);
 
     private static ConfigData? s_LocalConfigData;
     private static ConfigData? s_ConfigData;
 
+    private readonly string assetPath;
     private readonly string configName;
     private readonly bool islocal;
-    private string assetPath;
     private string source;
     private Action<JsonConfigParser>? onLoadedFunc;
 
@@ -67,11 +65,7 @@ public sealed class JsonConfigParser
         {
             rows = table.ToObject<List<T>>(RowReader);
         }
-        catch (JsonException e)
-        {
-            throw Fail(e.Message, e);
-        }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw Fail(e.Message, e);
         }
@@ -89,13 +83,6 @@ public sealed class JsonConfigParser
     }
 
     public void OnLoadedTextAsset(TextAsset? asset) => OnLoaded(asset?.Text);
-
-    /// <summary>Reads the document from the authoring folder beside the program instead of the resources.</summary>
-    public void IOLoadConfig()
-    {
-        assetPath = source = DevelopmentFolder + assetPath + StoredCopyExtension;
-        OnLoaded(File.ReadAllText(assetPath));
-    }
 
     public void Dispose() => onLoadedFunc = null;
 
