@@ -28,7 +28,7 @@ public static class AppBaseRegister
         Add(ResMgr.Instance);
         Add(SceneMgr.Instance);
         Add(new PlaceholderMgr("VersionMgr"));
-        Add(new PlaceholderMgr("WSNetMgr"));
+        Add(WSNetMgr.Instance);
         Add(AudioMgr.Instance);
         Add(CoroutineMgr.Instance);
         Add(new PlaceholderMgr("HttpMgr"));

@@ -44,5 +44,6 @@ public static class AppInfoRedirection
     {
         NetConst.WebSocketReleaseUrl = AppProjectInfo.WebSocketUrl;
         NetConst.WebSocketTestUrl = AppProjectInfo.WebSocketTestUrl;
+        NetConst.LocalServerCertificateSha256 = AppProjectInfo.ServerCertificateSha256;
     }
 }

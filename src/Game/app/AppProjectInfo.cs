@@ -3,16 +3,16 @@ using Brambleket;
 namespace ProjectApp;
 
 /// <summary>
-/// The app's constants. The server addresses are development values for the local server; the cipher
-/// key and vector are settings read at start-up, with development defaults.
+/// The app's constants. The server addresses are development values for the local server; the local
+/// server's address and certificate, the cipher key and vector are settings read at start-up, with
+/// development defaults.
 /// </summary>
 public static class AppProjectInfo
 {
     public const string AppName = "kestle";
     public const string PackageName = "com.yarrowin.kestle";
     public const string Domain = "127.0.0.1:8006";
-    public const string WebSocketUrl = "ws://" + Domain + "/8006/";
-    public const string WebSocketTestUrl = "ws://127.0.0.1:8056/8056/";
+    public const string WebSocketUrl = "wss://" + Domain + "/8006/";
     public const string SDKApiPrefix = "kestle";
     public const string CrashReportAppIdForAndroid = "0a1b2c3d4e";
     public const string CrashReportAppIdForiOS = CrashReportAppIdForAndroid;
@@ -20,6 +20,14 @@ public static class AppProjectInfo
 
     /// <summary>Where the privacy and terms pages live unless the configuration names them; a deployment setting.</summary>
     public const string PublisherLinkHost = "https://links.tolvanek.example";
+
+    /// <summary>The game server's address in a local debug build (the local server on loopback).</summary>
+    public const string ServerUrlSetting = "RAILTOWN_SERVER_URL";
+
+    /// <summary>The SHA-256 hash (hexadecimal) of the local server's own certificate, trusted in a local debug build only.</summary>
+    public const string ServerCertificateSetting = "RAILTOWN_SERVER_CERT_SHA256";
+
+    public const string DevelopmentWebSocketTestUrl = "wss://127.0.0.1:8056/8056/";
 
     public const string AESKeySetting = "RAILTOWN_AES_KEY";
     public const string AESIVectorSetting = "RAILTOWN_AES_IV";
@@ -30,6 +38,10 @@ public static class AppProjectInfo
     public const string DevelopmentAESIVector = "Rt7dev0iv8Local0";
 
     public static BaseChannel? CustomChannel => null;
+
+    public static string WebSocketTestUrl => Setting(ServerUrlSetting, DevelopmentWebSocketTestUrl);
+
+    public static string ServerCertificateSha256 => Setting(ServerCertificateSetting, "");
 
     public static string AESKey => Setting(AESKeySetting, DevelopmentAESKey);
 

@@ -1,3 +1,4 @@
+using System.Net;
 using BrambleketPlugin;
 using Railtown.Engine;
 
@@ -23,6 +24,12 @@ public static class NetConst
 
     public static string? WebSocketCurrUrl { get; private set; }
 
+    /// <summary>
+    /// The SHA-256 hash (hexadecimal) of the local server's own certificate: trusted without an authority
+    /// behind it, in a local debug build only. Empty when none is pinned.
+    /// </summary>
+    public static string? LocalServerCertificateSha256 { get; set; }
+
     public static string? AppTcpHost { get; set; }
     public static int AppTcpPort { get; set; }
     public static string? GamePlayTcpHost { get; set; }
@@ -30,6 +37,31 @@ public static class NetConst
 
     /// <summary>Asked of the channel at every read.</summary>
     public static bool IsNetAvailable => Channel.Current?.isNetworkAvailable ?? false;
+
+    /// <summary>Whether the game server's address is on this machine, which needs no network to reach.</summary>
+    public static bool IsServerOnLoopback => IsLoopbackUrl(WebSocketCurrUrl);
+
+    public static bool IsLoopbackUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            return false;
+        return uri.IsLoopback || (IPAddress.TryParse(uri.Host, out var address) && IPAddress.IsLoopback(address));
+    }
+
+    /// <summary>
+    /// The pinned certificate hash to trust on this connection: only in a local debug build and only for a
+    /// server on loopback; null otherwise, and null with a warning when the setting is not a SHA-256 hash.
+    /// </summary>
+    public static byte[]? TrustedCertificateSha256(string url)
+    {
+        var pinned = LocalServerCertificateSha256?.Replace(":", "", StringComparison.Ordinal).Trim();
+        if (string.IsNullOrEmpty(pinned) || AppConst.ChannelType != ChannelType.LocalDebug || !IsLoopbackUrl(url))
+            return null;
+        if (pinned.Length == 64 && pinned.All(Uri.IsHexDigit))
+            return Convert.FromHexString(pinned);
+        LogUtil.LogWarningFormat("[NetConst]The pinned server certificate is not a SHA-256 hash; none is trusted.");
+        return null;
+    }
 
     public static void AfterInit()
     {
@@ -69,6 +101,6 @@ public static class NetConst
     {
         WebSocketReleaseUrl = AppProjectInfo_Frame.WebSocketUrl;
         WebSocketTestUrl = AppProjectInfo_Frame.WebSocketTestUrl;
-        AssetsWebUrl = LoginWebUrl = WebSocketCurrUrl = null;
+        AssetsWebUrl = LoginWebUrl = WebSocketCurrUrl = LocalServerCertificateSha256 = null;
     }
 }

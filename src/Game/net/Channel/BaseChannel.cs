@@ -78,7 +78,8 @@ public class BaseChannel
     public virtual bool debug => true;
 
     public virtual string network => "wifi";
-    public virtual bool isNetworkAvailable => DeviceConst.IsCanNetAvailable;
+    /// <summary>A game server on loopback is reachable on a machine whose only network is loopback.</summary>
+    public virtual bool isNetworkAvailable => DeviceConst.IsCanNetAvailable || NetConst.IsServerOnLoopback;
 
     private AndroidChannelCBApi Bridge => cbApi ?? throw new InvalidOperationException("The channel is used before Init.");
 

@@ -87,7 +87,11 @@ public sealed class JsonConfigParser
     public void Dispose() => onLoadedFunc = null;
 
     /// <summary>Tells the app that the configuration cannot be read; the boot stops at its configuration step.</summary>
-    public static void NotificationErrorMsg() => AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitError, null);
+    public static void NotificationErrorMsg()
+    {
+        WSNetMgr.Instance.state = WSNetState.ConfigParseError;
+        AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitError, null);
+    }
 
     private void EngineLoadLocalConfig()
     {
@@ -130,12 +134,9 @@ public sealed class JsonConfigParser
             LogUtil.LogWarningFormat("[JsonConfigParser]ConfigServerVersion is not a file name, the built-in document is read: \"{0}\"", version);
             return null;
         }
-        var folder = IsAppWssUrl() ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
+        var folder = WSNetMgr.IsAppWssUrl() ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
         return folder + version + StoredCopyExtension;
     }
-
-    // The connection manager's own test of the game server's address.
-    private static bool IsAppWssUrl() => NetConst.WebSocketCurrUrl?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
 
     // An unreadable file is read as no text: the document then fails like a missing one.
     private static string? ReadStoredCopy(string path)

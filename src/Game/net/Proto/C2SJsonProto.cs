@@ -4,4 +4,7 @@ namespace Brambleket;
 public class C2SJsonProto<T> : BaseC2SJsonProto
 {
     public T? data;
+
+    /// <summary>Hands the message to the connection; false when it was refused or could not be framed, and then it is not kept for later.</summary>
+    public bool Send() => WSNetMgr.Instance.Send(this);
 }

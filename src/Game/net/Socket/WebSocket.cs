@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net.Security;
+using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using NetSockets = System.Net.WebSockets;
 
@@ -22,7 +23,7 @@ public sealed class WebSocket : IWebSocket
     private readonly Lock Lock = new();
     private readonly Uri uri;
     private readonly Dictionary<string, string> headers;
-    private readonly X509Certificate2? trustedCertificate;
+    private readonly byte[]? trustedCertificateSha256;
     private readonly List<ArraySegment<byte>> sendTextQueue = [];
     private readonly List<ArraySegment<byte>> sendBytesQueue = [];
     private readonly ArraySegment<byte> tempSendBuffer = ArraySegment<byte>.Empty;
@@ -41,12 +42,23 @@ public sealed class WebSocket : IWebSocket
     /// every other certificate must pass the usual checks.
     /// </param>
     public WebSocket(string url, Dictionary<string, string>? headers, X509Certificate2? trustedCertificate = null)
+        : this(url, headers, trustedCertificate?.GetCertHash(HashAlgorithmName.SHA256))
+    {
+    }
+
+    /// <param name="url">A "ws:" or "wss:" address.</param>
+    /// <param name="headers">Extra headers of the opening handshake, or null.</param>
+    /// <param name="trustedCertificateSha256">
+    /// The SHA-256 hash of the one server certificate to accept although no authority vouches for it
+    /// (a local server's own, pinned by a setting), or null.
+    /// </param>
+    public WebSocket(string url, Dictionary<string, string>? headers, byte[]? trustedCertificateSha256)
     {
         uri = new Uri(url);
         if (uri.Scheme is not ("ws" or "wss"))
             throw new ArgumentException("Unsupported protocol: " + uri.Scheme, nameof(url));
         this.headers = headers ?? [];
-        this.trustedCertificate = trustedCertificate;
+        this.trustedCertificateSha256 = trustedCertificateSha256;
     }
 
     public event WebSocketOpenEventHandler? OnOpenEvent;
@@ -78,7 +90,7 @@ public sealed class WebSocket : IWebSocket
             m_Socket = new NetSockets.ClientWebSocket();
             foreach (var header in headers)
                 m_Socket.Options.SetRequestHeader(header.Key, header.Value);
-            if (trustedCertificate is not null)
+            if (trustedCertificateSha256 is not null)
                 m_Socket.Options.RemoteCertificateValidationCallback = AcceptTrustedCertificate;
             await m_Socket.ConnectAsync(uri, m_CancellationToken);
             OnOpenEvent?.Invoke(this);
@@ -112,7 +124,7 @@ public sealed class WebSocket : IWebSocket
 
     private bool AcceptTrustedCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
         errors == SslPolicyErrors.None
-        || (certificate is not null && certificate.GetRawCertData().AsSpan().SequenceEqual(trustedCertificate!.RawData));
+        || (certificate is not null && certificate.GetCertHash(HashAlgorithmName.SHA256).AsSpan().SequenceEqual(trustedCertificateSha256));
 
     private async Task Receive()
     {

@@ -57,6 +57,7 @@ public sealed class ConfigMgrTests : ConfigTest
         Assert.False(Mgr.ParseAllConfig(), fault);
 
         Assert.Equal([AppMsg.System_ConfigInitError], Announced);
+        Assert.Equal(WSNetState.ConfigParseError, WSNetMgr.Instance.state);
         Assert.Single(ErrorsOf(failingTable));
         Assert.Single(Log.Errors);
         Assert.DoesNotContain("[ConfigMgr]Config Parse End", Log.Texts);

@@ -1,0 +1,18 @@
+namespace Brambleket;
+
+/// <summary>The connection's state; every change is posted as <see cref="AppMsg.Net_StateUpdate"/>.</summary>
+public enum WSNetState
+{
+    None = 0,
+    NoNetwork = 1,
+    Connecting = 2,
+    Connected = 3,
+    Closed = 4,
+    Exception = 5,
+    Logining = 6,
+    LoginSuccess = 7,
+    LoginFailed_MustDelay = 8,
+    SendLoginError = 9,
+    PreferencesParseError = 10,
+    ConfigParseError = 11,
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using Brambleket;
+using BrambleketPlugin;
+using Railtown.Game.Tests.net.Socket;
+
+namespace Railtown.Game.Tests.net.Connection;
+
+/// <summary>
+/// A connection manager on a channel whose network the test switches, with every state and connection
+/// message it posted. Disposing it closes the connection, ends the peers and steps frames until every
+/// client the manager made has ended, so none posts to a main thread nobody runs any more.
+/// </summary>
+public abstract class ConnectionTest : HostedTest
+{
+    private readonly List<IDisposable> owned = [];
+
+    protected ConnectionTest()
+    {
+        Channel.Init(new NetChannel(this));
+        Mgr.Init();
+        foreach (var id in new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed, AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_Exception, AppMsg.WebSocket_PreferencesParseError })
+            AppDispatcher.Instance.AddListener(id, _ => Posts.Add(id));
+        AppDispatcher.Instance.AddListener(AppMsg.Net_StateUpdate, state => States.Add((WSNetState)state!));
+    }
+
+    protected static WSNetMgr Mgr => WSNetMgr.Instance;
+
+    protected bool NetworkAvailable { get; set; } = true;
+
+    /// <summary>Every state set, in order.</summary>
+    protected List<WSNetState> States { get; } = [];
+
+    /// <summary>The connection messages posted, in order.</summary>
+    protected List<uint> Posts { get; } = [];
+
+    /// <summary>A TLS peer on loopback whose certificate is pinned, made the game server's address.</summary>
+    internal LoopbackPeer ServeFromPeer()
+    {
+        var certificate = LoopbackPeer.MakeCertificate();
+        var peer = new LoopbackPeer(certificate);
+        owned.Add(peer);
+        owned.Add(certificate);
+        NetConst.LocalServerCertificateSha256 = Convert.ToHexString(certificate.GetCertHash(System.Security.Cryptography.HashAlgorithmName.SHA256));
+        UseAddress(peer.Url);
+        return peer;
+    }
+
+    /// <summary>Keeps a peer until the test ends, when it is disposed after the manager's connection is closed.</summary>
+    internal T Own<T>(T peer) where T : IDisposable
+    {
+        owned.Add(peer);
+        return peer;
+    }
+
+    protected static void UseAddress(string url)
+    {
+        AppConst.ChannelType = ChannelType.LocalDebug;
+        NetConst.WebSocketTestUrl = url;
+        NetConst.AfterInit();
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <see cref="LoopbackPeer.Limit"/>.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the peer works.")]
+    protected void Pump(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > LoopbackPeer.Limit)
+                throw new TimeoutException("The connection did not get there in time.");
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>The next message the peer hears, read while frames are stepped, as the sends go out in them.</summary>
+    internal (System.Net.WebSockets.WebSocketMessageType Kind, byte[] Bytes) Hear(LoopbackPeer peer)
+    {
+        var heard = Task.Run(peer.Receive);
+        Pump(() => heard.IsCompleted);
+        return heard.Result;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Mgr.Close();
+            foreach (var item in owned)
+                item.Dispose();
+            try
+            {
+                // A client ends with its close event, or, closed by the manager as it opens late, silently.
+                Pump(() => Count("[WSNetMgr]OnWebSocketClosed") + Count("[WSNetMgr]LastWebSocket OnWebSocketClosed")
+                    + Count("[WSNetMgr]LastWebSocket OnWebSocketOpen") >= Count("[WSNetMgr]Connect:"));
+            }
+            catch (TimeoutException)
+            {
+                // The run ends anyway; a client still connecting gives up with its cancelled socket.
+            }
+        }
+        base.Dispose(disposing);
+    }
+
+    private int Count(string start) => Log.Texts.Count(line => line.StartsWith(start, StringComparison.Ordinal));
+
+    private sealed class NetChannel(ConnectionTest test) : BaseChannel
+    {
+        public override bool isNetworkAvailable => test.NetworkAvailable;
+    }
+}
