@@ -42,11 +42,12 @@ public static class AppBaseRegister
         Add(new PlaceholderMgr("PreferencesMgr"));
     }
 
-    // The registers of message types, models and controllers join as those exist.
+    // The registers of models and controllers join as those exist.
     private static void AutoRegister()
     {
         SceneMgrRegister.AutoRegisterScene();
         ConfigMgrRegister.AutoRegisterConfig();
+        WSNetMgrRegister.AutoRegisterProtoType();
     }
 
     // A component manager is null only while the app quits, and then nothing is started.

@@ -79,9 +79,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>Dispatches of this type are not logged.</summary>
     public void RegisterS2CProtoLogIgnore(string type) => AddOnce(s2cProtoLogIgnoreList, type);
 
-    public bool IsRegisteredC2S(string type) => protoC2STypeDict.ContainsKey(type);
+    /// <summary>The class registered for a client type string, or null.</summary>
+    public Type? GetC2SProtoType(string type) => protoC2STypeDict.GetValueOrDefault(type);
 
-    public bool IsRegisteredS2C(string type) => protoS2CTypeDict.ContainsKey(type);
+    /// <summary>The class registered for a server type string, or null.</summary>
+    public Type? GetS2CProtoType(string type) => protoS2CTypeDict.GetValueOrDefault(type);
 
     /// <summary>Starts an attempt unless there is no network or one is running; the callback runs when it opens.</summary>
     public bool Connect(Action? callback)

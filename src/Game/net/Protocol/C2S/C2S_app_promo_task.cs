@@ -1,0 +1,14 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_app_promo_task_data
+{
+    public string? name;
+    public int action;
+}
+
+public sealed class C2S_app_promo_task : C2SJsonProto<C2S_app_promo_task_data>
+{
+    public C2S_app_promo_task() => type = nameof(C2S_app_promo_task);
+}

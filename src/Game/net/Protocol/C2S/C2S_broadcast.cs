@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_broadcast_data
+{
+    public BroadcastMsg? msg;
+}
+
+public sealed class C2S_broadcast : C2SJsonProto<C2S_broadcast_data>
+{
+    public C2S_broadcast() => type = nameof(C2S_broadcast);
+}

@@ -1,0 +1,17 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_clear_push_data
+{
+    public List<string>? types = [];
+}
+
+public sealed class C2S_clear_push : C2SJsonProto<C2S_clear_push_data>
+{
+    public C2S_clear_push()
+    {
+        type = nameof(C2S_clear_push);
+        data = new C2S_clear_push_data();
+    }
+}

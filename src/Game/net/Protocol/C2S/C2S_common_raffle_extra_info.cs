@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_common_raffle_extra_info_data
+{
+}
+
+public sealed class C2S_common_raffle_extra_info : C2SJsonProto<C2S_common_raffle_extra_info_data>
+{
+    public C2S_common_raffle_extra_info() => type = nameof(C2S_common_raffle_extra_info);
+}

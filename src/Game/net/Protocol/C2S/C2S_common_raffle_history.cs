@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_common_raffle_history_data
+{
+}
+
+public sealed class C2S_common_raffle_history : C2SJsonProto<C2S_common_raffle_history_data>
+{
+    public C2S_common_raffle_history() => type = nameof(C2S_common_raffle_history);
+}

@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_daily_check_in_data
+{
+}
+
+public sealed class C2S_daily_check_in : C2SJsonProto<C2S_daily_check_in_data>
+{
+    public C2S_daily_check_in() => type = nameof(C2S_daily_check_in);
+}

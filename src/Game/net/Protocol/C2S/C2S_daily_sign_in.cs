@@ -1,0 +1,14 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_daily_sign_in_data
+{
+    public bool close;
+    public bool extra;
+}
+
+public sealed class C2S_daily_sign_in : C2SJsonProto<C2S_daily_sign_in_data>
+{
+    public C2S_daily_sign_in() => type = nameof(C2S_daily_sign_in);
+}

@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_free_chest_data
+{
+}
+
+public sealed class C2S_free_chest : C2SJsonProto<C2S_free_chest_data>
+{
+    public C2S_free_chest() => type = nameof(C2S_free_chest);
+}

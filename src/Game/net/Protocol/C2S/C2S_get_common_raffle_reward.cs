@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_get_common_raffle_reward_data
+{
+}
+
+public sealed class C2S_get_common_raffle_reward : C2SJsonProto<C2S_get_common_raffle_reward_data>
+{
+    public C2S_get_common_raffle_reward() => type = nameof(C2S_get_common_raffle_reward);
+}

@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class C2S_invite_wakeup_data
+{
+}
+
+public sealed class C2S_invite_wakeup : C2SJsonProto<C2S_invite_wakeup_data>
+{
+    public C2S_invite_wakeup() => type = nameof(C2S_invite_wakeup);
+}

@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_common_raffle_history_data
+{
+    public List<HistoryInfo>? history;
+}
+
+public sealed class S2C_common_raffle_history : S2CJsonProto<S2C_common_raffle_history_data>
+{
+    public S2C_common_raffle_history() => type = nameof(S2C_common_raffle_history);
+}

@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_common_raffle_pool_buy_ticket_data
+{
+}
+
+public sealed class S2C_common_raffle_pool_buy_ticket : S2CJsonProto<S2C_common_raffle_pool_buy_ticket_data>
+{
+    public S2C_common_raffle_pool_buy_ticket() => type = nameof(S2C_common_raffle_pool_buy_ticket);
+}

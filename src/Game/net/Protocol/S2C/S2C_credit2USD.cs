@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_credit2USD_data
+{
+    public double USD;
+}
+
+public sealed class S2C_credit2USD : S2CJsonProto<S2C_credit2USD_data>
+{
+    public S2C_credit2USD() => type = nameof(S2C_credit2USD);
+}

@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_get_preference_data
+{
+    public Preferences? preferences;
+}
+
+public sealed class S2C_get_preference : S2CJsonProto<S2C_get_preference_data>
+{
+    public S2C_get_preference() => type = nameof(S2C_get_preference);
+}

@@ -1,0 +1,17 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_paypaltrial_reduce_time_data
+{
+    public int status;
+}
+
+public sealed class S2C_paypaltrial_reduce_time : S2CJsonProto<S2C_paypaltrial_reduce_time_data>
+{
+    public S2C_paypaltrial_reduce_time()
+    {
+        type = nameof(S2C_paypaltrial_reduce_time);
+        data = new S2C_paypaltrial_reduce_time_data();
+    }
+}

@@ -1,0 +1,18 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_ranking_v2_data
+{
+    public string? name;
+    public string? season;
+    public int cur_season_time;
+    public int next_season_time;
+    public CurSeason? cur_season;
+    public PreSeason? pre_season;
+}
+
+public sealed class S2C_ranking_v2 : S2CJsonProto<S2C_ranking_v2_data>
+{
+    public S2C_ranking_v2() => type = nameof(S2C_ranking_v2);
+}

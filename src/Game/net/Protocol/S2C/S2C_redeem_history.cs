@@ -1,0 +1,18 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_redeem_history_data
+{
+    public string? type;
+    public List<SpecCoinRecordData>? records;
+}
+
+public sealed class S2C_redeem_history : S2CJsonProto<S2C_redeem_history_data>
+{
+    public S2C_redeem_history()
+    {
+        type = nameof(S2C_redeem_history);
+        data = new S2C_redeem_history_data();
+    }
+}

@@ -1,0 +1,12 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_redeem_spec_coin_data
+{
+}
+
+public sealed class S2C_redeem_spec_coin : S2CJsonProto<S2C_redeem_spec_coin_data>
+{
+    public S2C_redeem_spec_coin() => type = nameof(S2C_redeem_spec_coin);
+}

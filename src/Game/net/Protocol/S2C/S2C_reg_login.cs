@@ -1,0 +1,40 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_reg_login_data
+{
+    public double must_delay;
+    public string? uid;
+    public int login_cnt;
+    public int login_days;
+    public string? ip_country = "";
+    public string? country = "";
+    public string? rc;
+    public string? rating_ui;
+    public Update? update;
+    public string? ui;
+    public string? unlock_game;
+    public bool b;
+    public string? invite_code;
+    public int now;
+    public int reg_time;
+    public Basic? basic;
+    public Personal? personal;
+    public Preferences? preferences;
+    public double gifts_credit_exchange_rate;
+    public double tz;
+    public InviteWakeup? invite_wakeup;
+    public string? conf_hash;
+    public Conf? conf;
+    public string? game_settings_url;
+    public GameSettingsInfo? game_settings_info;
+    public S2C_info_data? extra_fields;
+    public DailySignInConf? daily_sign_in;
+    public int invite_count;
+}
+
+public sealed class S2C_reg_login : S2CJsonProto<S2C_reg_login_data>
+{
+    public S2C_reg_login() => type = nameof(S2C_reg_login);
+}

@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_update_usd_data
+{
+    public double usd;
+}
+
+public sealed class S2C_update_usd : S2CJsonProto<S2C_update_usd_data>
+{
+    public S2C_update_usd() => type = nameof(S2C_update_usd);
+}

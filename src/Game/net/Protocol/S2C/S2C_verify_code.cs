@@ -1,0 +1,13 @@
+using Brambleket;
+
+namespace ProjectApp.Protocol;
+
+public sealed class S2C_verify_code_data
+{
+    public int status;
+}
+
+public sealed class S2C_verify_code : S2CJsonProto<S2C_verify_code_data>
+{
+    public S2C_verify_code() => type = nameof(S2C_verify_code);
+}

@@ -1,0 +1,5 @@
+/// <summary>A daily maximum.</summary>
+public sealed class MaxCount
+{
+    public int max;
+}

@@ -1,0 +1,6 @@
+/// <summary>One raffle-ticket offer.</summary>
+public sealed class RaffleTicket
+{
+    public int price;
+    public int tickets;
+}

@@ -1,0 +1,9 @@
+/// <summary>The rules of the PP-card balance.</summary>
+public sealed class SpecCoins_PP
+{
+    public float switch_limit;
+    public float switch_max;
+    public int day_limit;
+    public SpecCoins_Switchpre? switch_pre;
+    public float each_coins;
+}

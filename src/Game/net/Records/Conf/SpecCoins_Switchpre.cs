@@ -1,0 +1,5 @@
+/// <summary>What opens the PP-card switch.</summary>
+public sealed class SpecCoins_Switchpre
+{
+    public int friends;
+}

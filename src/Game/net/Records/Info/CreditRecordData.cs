@@ -1,0 +1,9 @@
+/// <summary>One change of the coin balance.</summary>
+public sealed class CreditRecordData
+{
+    public int id;
+    public int time;
+    public string? from;
+    public int change;
+    public int amount;
+}

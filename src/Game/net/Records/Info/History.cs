@@ -1,0 +1,6 @@
+/// <summary>One accepted invitation.</summary>
+public sealed class History
+{
+    public double time;
+    public string? uid;
+}

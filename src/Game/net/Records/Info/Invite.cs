@@ -1,0 +1,10 @@
+/// <summary>The player's invitation state.</summary>
+public sealed class Invite
+{
+    public string? code;
+    public int count;
+    public int credit;
+    public List<string>? friends;
+    public List<History>? history;
+    public Tasks? tasks;
+}

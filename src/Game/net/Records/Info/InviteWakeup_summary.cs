@@ -1,0 +1,9 @@
+/// <summary>The counts of the invited friends.</summary>
+public sealed class InviteWakeup_summary
+{
+    public int count;
+    public int credit;
+    public int total;
+    public int pending;
+    public int active;
+}

@@ -1,0 +1,8 @@
+/// <summary>The daily sign-in's rewards.</summary>
+public sealed class DailySignInConf
+{
+    public List<int>? credits;
+    public int days;
+    public List<int>? extra_days;
+    public List<int>? extra_gots;
+}

@@ -1,0 +1,7 @@
+/// <summary>A count of plays left and when it grows.</summary>
+public sealed class GameCount
+{
+    public int left;
+    public int inc_time;
+    public int left_add;
+}

@@ -1,0 +1,7 @@
+/// <summary>The ranking's current season.</summary>
+public sealed class CurSeason
+{
+    public string? num;
+    public List<UserInfoData>? ranking;
+    public UserInfoData? personal_ranking;
+}

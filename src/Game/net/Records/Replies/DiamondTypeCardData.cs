@@ -1,0 +1,6 @@
+/// <summary>The gift cards of one provider.</summary>
+public sealed class DiamondTypeCardData
+{
+    public string? provider;
+    public List<Gifts>? gifts;
+}

@@ -1,0 +1,8 @@
+/// <summary>One friend's facts.</summary>
+public sealed class FriendInfo
+{
+    public string? uid;
+    public int valid_online_time;
+    public string? icon;
+    public string? nick;
+}

@@ -1,0 +1,7 @@
+/// <summary>The raffle's reward chances.</summary>
+public sealed class Probability
+{
+    public float reward1;
+    public float reward2;
+    public float reward3;
+}

@@ -1,0 +1,10 @@
+/// <summary>One PP-card redemption.</summary>
+public sealed class SpecCoinRecordData
+{
+    public int time;
+    public int status;
+    public float coins;
+    public double amount;
+    public string? country;
+    public string? currency;
+}

@@ -1,0 +1,11 @@
+/// <summary>One place of the ranking.</summary>
+public sealed class UserInfoData
+{
+    public int score;
+    public int num;
+    public string? name;
+    public int change_num;
+    public string? icon;
+    public int sub_score;
+    public string? uid;
+}
