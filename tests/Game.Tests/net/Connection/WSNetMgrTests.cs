@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using Brambleket;
+using ProjectApp;
 using Railtown.Game.Tests.net.Proto;
+using Railtown.Game.Tests.net.Socket;
 using NetSockets = System.Net.WebSockets;
 
 namespace Railtown.Game.Tests.net.Connection;
@@ -134,6 +136,25 @@ public sealed class WSNetMgrTests : ConnectionTest
         Assert.Equal(NetSockets.WebSocketMessageType.Binary, heard.Kind);
         Assert.Equal("\0" + SerializeUtil.ToJson(probe), EncodeConst.UTF8.GetString(heard.Bytes));
         Assert.Contains("[WSNetMgr]SendRequest: C2S_probe\n" + SerializeUtil.ToJson(probe), Log.Texts);
+    }
+
+    [Fact]
+    public void A_connection_that_is_not_secure_keeps_its_address_and_sends_the_encrypted_frame()
+    {
+        EncryptConst.AES_Key = AppProjectInfo.DevelopmentAESKey;
+        EncryptConst.AES_IVector = AppProjectInfo.DevelopmentAESIVector;
+        var peer = Own(new LoopbackPeer());
+        UseAddress(peer.Url);
+        Mgr.Connect(null);
+        Pump(() => Mgr.isConnected);
+        var probe = new C2S_probe { data = new C2S_probe_data { text = "secret" } };
+
+        Assert.True(Mgr.ImmediateSend(probe));
+        var frame = Hear(peer).Bytes;
+
+        Assert.Contains("[WSNetMgr]Connect:" + peer.Url, Log.Texts);
+        Assert.NotInRange(frame[0], (byte)0, (byte)1);
+        Assert.Equal(SerializeUtil.ToJson(probe), JsonEncryptUtil.DecryptJsonProto(frame));
     }
 
     [Fact]
