@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
 using Brambleket;
 using BrambleketPlugin;
 using Railtown.Game.Tests.net.Socket;
@@ -61,18 +59,7 @@ public abstract class ConnectionTest : HostedTest
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <see cref="LoopbackPeer.Limit"/>.</summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the peer works.")]
-    protected void Pump(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > LoopbackPeer.Limit)
-                throw new TimeoutException("The connection did not get there in time.");
-            Host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    protected void Pump(Func<bool> done) => FramePump.Until(Host, done);
 
     /// <summary>The next message the peer hears, read while frames are stepped, as the sends go out in them.</summary>
     internal (System.Net.WebSockets.WebSocketMessageType Kind, byte[] Bytes) Hear(LoopbackPeer peer)

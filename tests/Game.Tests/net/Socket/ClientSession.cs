@@ -66,18 +66,7 @@ internal sealed class ClientSession : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <see cref="LoopbackPeer.Limit"/>.</summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the peer works.")]
-    public void Pump(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > LoopbackPeer.Limit)
-                throw new TimeoutException("The connection did not get there in time.");
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    public void Pump(Func<bool> done) => FramePump.Until(host, done);
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the client ends.")]
     public void Dispose()
