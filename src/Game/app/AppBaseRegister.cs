@@ -16,7 +16,7 @@ public static class AppBaseRegister
     {
         Add(AssistDebugMgr.Instance);
         Add(new PlaceholderMgr("AssetBundleMgr"));
-        Add(new PlaceholderMgr("CameraMgr"));
+        Add(CameraMgr.Instance);
         Add(new PlaceholderMgr("ConfigMgr"));
         Add(DateTimeMgr.Instance);
         Add(DispatcherMgr.Instance);

@@ -1,0 +1,22 @@
+namespace Railtown.Engine;
+
+/// <summary>
+/// Finds what lies under a screen point for the event system, through the camera on its own object.
+/// Raycasters of cameras drawn later (higher depth) come first; a raycaster without a camera finds nothing.
+/// </summary>
+public abstract class EventRaycaster : Component
+{
+    /// <summary>The layers whose objects it reports; all by default.</summary>
+    public int eventMask = -1;
+
+    public Camera? EventCamera => GetComponent<Camera>();
+
+    /// <summary>Appends every object under <paramref name="screenPoint"/>, nearest first.</summary>
+    public abstract void Raycast(Vector2 screenPoint, List<RaycastResult> results);
+
+    protected override void OnEnable() => Runtime.Current.Ui.Raycasters.Add(this);
+
+    protected override void OnDisable() => Runtime.Current.Ui.Raycasters.Remove(this);
+
+    private protected bool Reports(SceneObject target) => (eventMask & (1 << target.Layer)) != 0;
+}
