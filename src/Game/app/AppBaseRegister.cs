@@ -27,7 +27,7 @@ public static class AppBaseRegister
         Add(ModuleMgr.Instance);
         Add(ResMgr.Instance);
         Add(SceneMgr.Instance);
-        Add(new PlaceholderMgr("VersionMgr"));
+        Add(VersionMgr.Instance);
         Add(new PlaceholderMgr("WSNetMgr"));
         Add(AudioMgr.Instance);
         Add(CoroutineMgr.Instance);
@@ -36,7 +36,7 @@ public static class AppBaseRegister
         Add(ScreenshotMgr.Instance);
         Add(TickUpdateMgr.Instance);
         Add(TimerMgr.Instance);
-        Add(new PlaceholderMgr("VersionUpdateMgr"));
+        Add(VersionUpdateMgr.Instance);
         Add(WorldSpaceMgr.Instance);
         Add(new PlaceholderMgr("ChannelMgr"));
         Add(new PlaceholderMgr("PreferencesMgr"));
