@@ -109,6 +109,34 @@ public static class ResourceStore
         }
     }
 
+    /// <summary>
+    /// Reads a file outside the store (one taken out of an asset bundle) as <paramref name="kind"/>, by its
+    /// extension; the kind <see cref="object"/> takes the first kind registered for it. Null (logged) when
+    /// no kind reads that extension or the file is bad.
+    /// </summary>
+    internal static object? ReadFile(string file, Type kind)
+    {
+        var extension = Path.GetExtension(file);
+        ResourceKind? entry;
+        lock (Kinds)
+        {
+            entry = kind == typeof(object)
+                ? Kinds.Values.FirstOrDefault(candidate => candidate.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
+                : Kinds.TryGetValue(kind, out var found) && found.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase) ? found : null;
+        }
+        if (entry is null)
+            return null;
+        try
+        {
+            return entry.Read(file);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Bundled file '{Path.GetFileName(file)}' could not be read as {kind.Name}: {exception.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Whether assets of this type are loaded by the store.</summary>
     internal static bool IsKind(Type type)
     {

@@ -15,7 +15,7 @@ public static class AppBaseRegister
     private static void RegisterManager()
     {
         Add(AssistDebugMgr.Instance);
-        Add(new PlaceholderMgr("AssetBundleMgr"));
+        Add(AssetBundleMgr.Instance);
         Add(CameraMgr.Instance);
         Add(new PlaceholderMgr("ConfigMgr"));
         Add(DateTimeMgr.Instance);
