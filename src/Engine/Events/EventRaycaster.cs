@@ -19,4 +19,25 @@ public abstract class EventRaycaster : Component
     protected override void OnDisable() => Runtime.Current.Ui.Raycasters.Remove(this);
 
     private protected bool Reports(SceneObject target) => (eventMask & (1 << target.Layer)) != 0;
+
+    /// <summary>Adds every collider of the list that the camera's ray through the point meets within its far plane, nearest first.</summary>
+    private protected void CastColliders<T>(Vector2 screenPoint, List<RaycastResult> results, CreationOrderedList<T> colliders, ColliderHit<T> hit)
+        where T : Component
+    {
+        if (EventCamera is not { } camera)
+            return;
+        var ray = camera.ScreenPointToRay(screenPoint);
+        var first = results.Count;
+        var reach = camera.farClip - camera.nearClip;
+        foreach (var collider in colliders)
+        {
+            if (!Reports(collider.Owner) || !camera.SeesLayer(collider.Owner.Layer))
+                continue;
+            if (hit(collider, ray, out var distance) && distance <= reach)
+                results.Add(new RaycastResult(collider.Owner, distance, this));
+        }
+        RaycastOrder.SortByDistance(results, first);
+    }
+
+    private protected delegate bool ColliderHit<in T>(T collider, in Ray ray, out float distance);
 }

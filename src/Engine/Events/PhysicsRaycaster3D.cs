@@ -3,20 +3,6 @@ namespace Railtown.Engine;
 /// <summary>Reports the 3D colliders its camera's ray through the point meets, within the camera's far plane.</summary>
 public sealed class PhysicsRaycaster3D : EventRaycaster
 {
-    public override void Raycast(Vector2 screenPoint, List<RaycastResult> results)
-    {
-        if (EventCamera is not { } camera)
-            return;
-        var ray = camera.ScreenPointToRay(screenPoint);
-        var first = results.Count;
-        var reach = camera.farClip - camera.nearClip;
-        foreach (var collider in Runtime.Current.Colliders)
-        {
-            if (!Reports(collider.Owner) || !camera.SeesLayer(collider.Owner.Layer))
-                continue;
-            if (collider.Intersect(ray, out var distance, out _) && distance <= reach)
-                results.Add(new RaycastResult(collider.Owner, distance, this));
-        }
-        RaycastOrder.SortByDistance(results, first);
-    }
+    public override void Raycast(Vector2 screenPoint, List<RaycastResult> results) =>
+        CastColliders(screenPoint, results, Runtime.Current.Colliders, static (Collider collider, in Ray ray, out float distance) => collider.Intersect(ray, out distance, out _));
 }
