@@ -33,6 +33,9 @@ public class ToolkitObject
     /// <summary>Tap listeners; an object with any takes the pointer.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>Listeners of what a toolkit drag drops on the object, with the dragged data.</summary>
+    public UiEvent<object?> OnDrop { get; } = new();
+
     public float X
     {
         get => position.x;
@@ -142,6 +145,7 @@ public class ToolkitObject
         IsDisposed = true;
         RemoveFromParent();
         OnClick.RemoveAll();
+        OnDrop.RemoveAll();
         World.Destroy(SceneObject);
     }
 

@@ -108,6 +108,20 @@ public sealed class CameraMgrTests : HostedTest
     }
 
     [Fact]
+    public void The_toolkit_and_extra_cameras_stand_under_their_anchors()
+    {
+        rig.CreateToolkitCamera();
+        var other = rig.CreateOtherCamera(new Vector3(1f, 2f, 3f), new Vector3(30f, 0f, 0f));
+
+        Assert.Equal("[Camera]/ToolkitCameraPos/" + ToolkitStage.CameraName, Path(rig.toolkitCameraGo!));
+        Assert.Equal(CameraConst.UICameraPos, rig.toolkitCamera!.Transform.Position);
+        Assert.Equal(10f, rig.toolkitCamera.depth);
+        Assert.Equal(new Vector3(1f, 2f, 3f), other.Transform.Position);
+        Assert.Equal(CameraProjection.Perspective, other.projection);
+        Assert.Equal(0.5f, rig.UIPosToViewportPoint(CameraConst.UICameraPos).x, 4);
+    }
+
+    [Fact]
     public void Dispose_destroys_the_rig()
     {
         var root = AppObjConst.CameraGo!;

@@ -76,4 +76,21 @@ public sealed class PenetrationTests : PointerScene
         Assert.False(EventUtil.IsPointerOnEventObj());
         Assert.True(EventUtil.HasRaycastResult());
     }
+
+    [Fact]
+    public void Results_come_from_later_drawn_cameras_first_then_nearest_first()
+    {
+        var front = new SceneObject("front camera").AddComponent<Camera>();
+        front.projection = CameraProjection.Orthographic;
+        front.orthographicSize = 6.4f;
+        front.depth = 10f;
+        front.Owner.AddComponent<PhysicsRaycaster3D>();
+        new SceneObject("far cube") { Transform = { Position = new Vector3(0f, 0f, 20f) } }.AddComponent<BoxCollider>();
+        new SceneObject("near cube") { Transform = { Position = new Vector3(0f, 0f, 5f) } }.AddComponent<BoxCollider>();
+        Box("flat", 0f);
+
+        var names = EventUtil.GetPosRaycastResults(Centre).Select(r => r.Target!.Name);
+
+        Assert.Equal(["near cube", "far cube", "flat"], names);
+    }
 }
