@@ -66,7 +66,7 @@ public static class GZipHelper
                 Extract(zip, entry, target);
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ZipException or ICSharpCode.SharpZipLib.SharpZipBaseException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ICSharpCode.SharpZipLib.SharpZipBaseException)
         {
             LogUtil.LogError(exception.ToString());
             return false;

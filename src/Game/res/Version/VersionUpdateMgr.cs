@@ -389,11 +389,18 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
                 StopWithRetry(null);
                 yield break;
             }
-            ReplaceFile(target, request.data);
+            if (!ReplaceFile(target, request.data))
+            {
+                StopWithRetry(null);
+                yield break;
+            }
             App.SetLoadingUIProgress(10 + (int)((i + 1) / (float)files.Count * 79));
         }
-        ReplaceFile(outVersionFileUrl, servVerData ?? []);
-        ReplaceFile(localABFilesTxtUrl, servCompleteABFilesTxtBytes ?? []);
+        if (!ReplaceFile(outVersionFileUrl, servVerData ?? []) || !ReplaceFile(localABFilesTxtUrl, servCompleteABFilesTxtBytes ?? []))
+        {
+            StopWithRetry(null);
+            yield break;
+        }
         servVerData = null;
         servCompleteABFilesTxtBytes = null;
         yield return YieldConst.WaitForEndOfFrame;
@@ -432,11 +439,20 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     }
 
     // Written beside the target first, so a crash mid-write never leaves a half file under the real name.
-    private static void ReplaceFile(string target, byte[] data)
+    private static bool ReplaceFile(string target, byte[] data)
     {
         var partial = target + PartialSuffix;
-        File.WriteAllBytes(partial, data);
-        File.Move(partial, target, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(partial, data);
+            File.Move(partial, target, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogError("[VersionUpdateMgr]Could not write " + target + ": " + exception.Message);
+            return false;
+        }
     }
 
     private static string EscapeName(string name) => string.Join('/', name.Split('/').Select(Uri.EscapeDataString));

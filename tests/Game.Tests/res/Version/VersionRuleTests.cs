@@ -139,4 +139,22 @@ public sealed class VersionRuleTests : HostedTest
         Assert.False(File.Exists(path));
         Assert.Null(handler.Data);
     }
+
+    [Theory]
+    [InlineData("secret", true)]
+    [InlineData("wrong", false)]
+    public void A_password_archive_unzips_only_with_its_password(string password, bool unzipped)
+    {
+        var archive = Path.Combine(Host.DataFolder, "locked.zip");
+        using (var zip = new ICSharpCode.SharpZipLib.Zip.ZipOutputStream(File.Create(archive)) { Password = "secret" })
+        {
+            zip.PutNextEntry(new ICSharpCode.SharpZipLib.Zip.ZipEntry("inside.txt"));
+            zip.Write("hidden"u8);
+        }
+        var target = Path.Combine(Host.DataFolder, "unlocked");
+
+        Assert.Equal(unzipped, GZipHelper.UnZip(archive, target, password));
+        Assert.Equal(unzipped, File.Exists(Path.Combine(target, "inside.txt")) && File.ReadAllText(Path.Combine(target, "inside.txt")) == "hidden");
+        Assert.Equal(!unzipped, Log.Errors.Count > 0);
+    }
 }
