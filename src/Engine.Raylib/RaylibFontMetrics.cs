@@ -33,6 +33,7 @@ internal sealed class RaylibFontMetrics : IFontMetrics
         return measures;
     }
 
+    /// <param name="file">The font file measured.</param>
     /// <param name="facts">Null for a file that failed the check: it is measured by rule of thumb, never parsed.</param>
     private sealed class Measures(string file, TrueTypeFacts? facts)
     {

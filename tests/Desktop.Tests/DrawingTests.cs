@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Railtown.Tests;
+using Raylib_cs;
 
 namespace Railtown.Desktop.Tests;
 

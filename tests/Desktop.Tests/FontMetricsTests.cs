@@ -1,4 +1,3 @@
-using Railtown.Engine;
 using Railtown.Engine.Raylib;
 
 namespace Railtown.Desktop.Tests;

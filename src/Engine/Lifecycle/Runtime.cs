@@ -10,7 +10,10 @@ internal sealed class Runtime
 
     static Runtime() => StaticResets.Register(static () => current = null);
 
-    public static Runtime Current => current ??= new Runtime(KeyValueStore.InMemory());
+    /// <summary>The run of the host that is running; outside one, engine objects have nowhere to live.</summary>
+    /// <exception cref="InvalidOperationException">No host is running.</exception>
+    public static Runtime Current =>
+        current ?? throw new InvalidOperationException("No engine run: start a host (HeadlessHost or the window host) first.");
 
     private Runtime(KeyValueStore store) => Store = store;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -114,6 +115,7 @@ internal sealed class KeyValueFile : IDisposable
     }
 
     /// <summary>Deletes every row if asked, then applies the changes, in one transaction.</summary>
+    /// <param name="deleteAllFirst">Whether every stored row goes before the changes apply.</param>
     /// <param name="changes">New values by key; a <c>default</c> value deletes the key.</param>
     /// <exception cref="SqliteException">Nothing was written.</exception>
     public void Write(bool deleteAllFirst, Dictionary<string, StoredValue> changes)
@@ -262,6 +264,7 @@ internal sealed class KeyValueFile : IDisposable
     private static bool IsInvalidStore(Exception ex) =>
         ex is InvalidDataException || (ex is SqliteException sqlite && IsCorrupt(sqlite));
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A wall-clock stamp in the name of the moved file; no game rule reads it.")]
     private static string MoveAside(string filePath)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);

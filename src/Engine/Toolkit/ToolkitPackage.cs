@@ -38,11 +38,11 @@ public sealed class ToolkitPackage
         try
         {
             var record = JsonConvert.DeserializeObject<PackageRecord>(description);
-            if (record?.name is not { Length: > 0 } name)
+            if (record?.Name is not { Length: > 0 } name)
                 throw new FormatException("the package has no name");
             if (Added.TryGetValue(name, out var existing))
                 return existing;
-            var package = new ToolkitPackage(name, record.components ?? []);
+            var package = new ToolkitPackage(name, record.Components ?? []);
             Added[name] = package;
             return package;
         }
@@ -70,41 +70,42 @@ public sealed class ToolkitPackage
 
     private static ToolkitObject Build(ToolkitNode node, string name)
     {
-        ToolkitObject made = node.kind switch
+        ToolkitObject made = node.Kind switch
         {
             "window" => new ToolkitWindow(),
             "button" => new ToolkitButton(),
             "shape" => new ToolkitGraphObject(),
             _ => new ToolkitContainer(),
         };
-        made.Name = made.SceneObject.Name = node.name ?? name;
-        made.SetXY(node.x, node.y);
-        made.SetSize(node.width, node.height);
-        if (made is ToolkitGraphObject shape && node.color is { } html && Color.TryParseHtml(html, out var colour))
-            shape.DrawRect(node.width, node.height, 0f, Color.Black, colour);
+        made.Name = made.SceneObject.Name = node.Name ?? name;
+        made.SetXY(node.X, node.Y);
+        made.SetSize(node.Width, node.Height);
+        if (made is ToolkitGraphObject shape && node.Color is { } html && Engine.Color.TryParseHtml(html, out var colour))
+            shape.DrawRect(node.Width, node.Height, 0f, Engine.Color.Black, colour);
         if (made is ToolkitContainer container)
         {
-            foreach (var child in node.children ?? [])
-                container.AddChild(Build(child, child.name ?? ""));
+            foreach (var child in node.Children ?? [])
+                container.AddChild(Build(child, child.Name ?? ""));
         }
         return made;
     }
 
+    // The reader matches the JSON members to these names without regard to case.
     private sealed class PackageRecord
     {
-        public string? name = null;
-        public Dictionary<string, ToolkitNode>? components = null;
+        public string? Name { get; set; }
+        public Dictionary<string, ToolkitNode>? Components { get; set; }
     }
 
     private sealed class ToolkitNode
     {
-        public string? kind = null;
-        public string? name = null;
-        public float x = 0f;
-        public float y = 0f;
-        public float width = 0f;
-        public float height = 0f;
-        public string? color = null;
-        public List<ToolkitNode>? children = null;
+        public string? Kind { get; set; }
+        public string? Name { get; set; }
+        public float X { get; set; }
+        public float Y { get; set; }
+        public float Width { get; set; }
+        public float Height { get; set; }
+        public string? Color { get; set; }
+        public List<ToolkitNode>? Children { get; set; }
     }
 }

@@ -17,7 +17,7 @@ public static class AppBaseRegister
         Add(AssistDebugMgr.Instance);
         Add(AssetBundleMgr.Instance);
         Add(CameraMgr.Instance);
-        Add(new PlaceholderMgr("ConfigMgr"));
+        Add(ConfigMgr.Instance);
         Add(DateTimeMgr.Instance);
         Add(DispatcherMgr.Instance);
         Add(GameMgr.Instance);
@@ -42,8 +42,12 @@ public static class AppBaseRegister
         Add(new PlaceholderMgr("PreferencesMgr"));
     }
 
-    // The registers of configuration tables, message types, models and controllers join as those exist.
-    private static void AutoRegister() => SceneMgrRegister.AutoRegisterScene();
+    // The registers of message types, models and controllers join as those exist.
+    private static void AutoRegister()
+    {
+        SceneMgrRegister.AutoRegisterScene();
+        ConfigMgrRegister.AutoRegisterConfig();
+    }
 
     // A component manager is null only while the app quits, and then nothing is started.
     private static void Add(IMgr? manager)

@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Hosting;
 
 public sealed class StoreCommitTests

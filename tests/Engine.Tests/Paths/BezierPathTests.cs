@@ -1,15 +1,11 @@
 namespace Railtown.Engine.Tests.Paths;
 
-public sealed class BezierPathTests : IDisposable
+public sealed class BezierPathTests : HostedTest
 {
     private const float Radius = 10f;
 
     // Control arm of the usual cubic stand-in for a quarter circle, as a share of the radius.
     private const float Arm = 0.5523f;
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     // Straight, with both controls on their anchors: the curve parameter crawls near both ends, so only
     // an arc-length lookup spaces points evenly along it.
@@ -186,6 +182,9 @@ public sealed class BezierPathTests : IDisposable
         MathsAssert.Near(new Vector3(x, 0f, z), path.GetPointAtDistance(distance), 1e-4f);
         MathsAssert.Near(new Vector3(headingX, 0f, headingZ), path.GetDirectionAtDistance(distance), 1e-4f);
         MathsAssert.Near(new Vector3(x, 0f, z), path.GetPointAtFraction(distance / path.Length), 1e-4f);
+        path.GetPointAndDirectionAtDistance(distance, out var point, out var direction);
+        MathsAssert.Near(new Vector3(x, 0f, z), point, 1e-4f);
+        MathsAssert.Near(new Vector3(headingX, 0f, headingZ), direction, 1e-4f);
     }
 
     [Theory]

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Rendering;
 
-public sealed class LineRendererTests : IDisposable
+public sealed class LineRendererTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<Vector3> CameraPositions => new()
     {
         new Vector3(1f, 0f, -10f),

@@ -88,7 +88,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     [Fact]
     public void A_failed_commit_writes_nothing_and_the_next_commit_retries_it()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var store = KeyValueStore.Open(StorePath);
         Execute("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'b' BEGIN SELECT RAISE(ABORT, 'refused'); END");
 
@@ -112,7 +112,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         store.SetInt("a", 1);
         store.Commit();
 
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var other = OpenConnection();
         // Holds the write lock: a transaction begun by the store would fail on it.
         using var writeLock = other.BeginTransaction();
@@ -168,7 +168,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     {
         writeFile(StorePath);
         var original = File.ReadAllBytes(StorePath);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         using (var store = KeyValueStore.Open(StorePath))
         {
@@ -208,7 +208,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     public void A_store_with_a_damaged_index_is_moved_aside_at_open_and_its_entries_written_to_a_fresh_file()
     {
         WriteEntriesAndDamageTheirIndex();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         using (var store = KeyValueStore.Open(StorePath))
         {
@@ -229,7 +229,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     {
         using (var store = KeyValueStore.Open(StorePath))
             store.SetInt("kept", 5);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         using (var store = KeyValueStore.Open(StorePath))
         {

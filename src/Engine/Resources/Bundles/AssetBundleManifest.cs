@@ -44,7 +44,7 @@ public sealed class AssetBundleManifest
         try
         {
             var record = JsonConvert.DeserializeObject<ManifestRecord>(json) ?? throw new FormatException("The manifest is empty.");
-            return new AssetBundleManifest(record.bundles ?? []);
+            return new AssetBundleManifest(record.Bundles ?? []);
         }
         catch (JsonException exception)
         {
@@ -54,6 +54,6 @@ public sealed class AssetBundleManifest
 
     private sealed class ManifestRecord
     {
-        public Dictionary<string, string[]>? bundles = null;
+        public Dictionary<string, string[]>? Bundles { get; set; }
     }
 }

@@ -1,5 +1,3 @@
-using ProjectApp;
-
 namespace Harnwick;
 
 /// <summary>One city: locked, then buyable, then unlocked, each step saved; and its road level.</summary>

@@ -8,12 +8,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Time since 1970-01-01 UTC, in seconds or milliseconds, rounded to the nearest (ties to even).</summary>
     public static long GetTimeStamp(bool seconds)
     {
-        var elapsed = DateTime.UtcNow - DateTime.UnixEpoch;
+        var elapsed = Brambleket.DateTimeMgr.Clock.GetUtcNow().UtcDateTime - DateTime.UnixEpoch;
         return (long)Math.Round(seconds ? elapsed.TotalSeconds : elapsed.TotalMilliseconds, MidpointRounding.ToEven);
     }
 
     /// <summary>The local date and time in the device's own format.</summary>
-    public string GetTimeDesc() => DateTime.Now.ToString(CultureInfo.CurrentCulture);
+    public string GetTimeDesc() => Brambleket.DateTimeMgr.GetCurrDateTime().ToString(CultureInfo.CurrentCulture);
 
     public void Init() => Send.RegisterMsg(SendType.TimeUpdate, OnTimeUpdate);
 

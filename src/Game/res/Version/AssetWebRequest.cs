@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Railtown.Engine;
 
 namespace Brambleket;

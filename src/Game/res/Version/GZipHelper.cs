@@ -1,6 +1,7 @@
 using System.Text;
 using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
+using Railtown.Engine;
 
 namespace Brambleket;
 
@@ -12,6 +13,8 @@ public static class GZipHelper
     private const int ChunkSize = 2048;
 
     private static StringCodec codec = StringCodec.FromEncoding(Encoding.UTF8);
+
+    static GZipHelper() => StaticResets.Register(SetCode);
 
     /// <summary>Entry names are read and written as UTF-8.</summary>
     public static void SetCode() => codec = StringCodec.FromEncoding(Encoding.UTF8);
@@ -118,7 +121,7 @@ public static class GZipHelper
                 crc.Update(bytes);
                 zip.PutNextEntry(new ZipEntry(folderEntry + Path.GetFileName(file))
                 {
-                    DateTime = DateTime.Now,
+                    DateTime = DateTimeMgr.GetCurrDateTime(),
                     Size = bytes.Length,
                     Crc = crc.Value,
                 });

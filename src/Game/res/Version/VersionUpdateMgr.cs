@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Security.Cryptography;
-using Railtown.Engine;
 
 namespace Brambleket;
 
@@ -429,7 +427,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
 
     private static bool Matches(FileUpdateData file, byte[] data)
     {
-        var md5 = Convert.ToHexStringLower(MD5.HashData(data));
+        var md5 = MD5EncryptUtil.GetBytesMD5(data);
         if (data.Length == file.length && string.Equals(md5, file.md5, StringComparison.OrdinalIgnoreCase))
             return true;
         LogUtil.LogError(string.Format(CultureInfo.InvariantCulture,

@@ -43,7 +43,9 @@ public sealed class LaunchTests : HostedTest
     {
         var resources = Path.Combine(Host.DataFolder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "Scenes"));
-        File.Copy(Path.Combine(AppFolders.Resources, "Scenes", "Main.scene"), Path.Combine(resources, "Scenes", "Main.scene"));
+        // The scene and the templates it includes, but no tables.
+        foreach (var file in Directory.GetFiles(Path.Combine(AppFolders.Resources, "Scenes")))
+            File.Copy(file, Path.Combine(resources, "Scenes", Path.GetFileName(file)));
         AppFolders.Override(resources: resources);
 
         StartGame();

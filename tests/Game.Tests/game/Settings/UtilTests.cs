@@ -5,10 +5,11 @@ namespace Railtown.Game.Tests.game.Settings;
 
 public sealed class UtilTests : HostedTest
 {
-    private readonly Text label = new SceneObject("label").AddComponent<Text>();
+    private readonly Text label;
 
     public UtilTests()
     {
+        label = new SceneObject("label").AddComponent<Text>();
         RefLanguage.cacheMap["Level {0}"] = new RefLanguage { Key = "Level {0}", CN = "等级 {0}" };
         RefLanguage.cacheMap["Collect\\nnow"] = new RefLanguage { Key = "Collect\\nnow", CN = "" };
     }

@@ -5,7 +5,7 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.res.Bundles;
 
-public sealed class AssetBundleTests : HostedTest, IDisposable
+public sealed class AssetBundleTests : HostedTest
 {
     private const string Common = "prefab/common.bytes";
     private const string Shared = "shared/staticshared.bytes";
@@ -152,10 +152,11 @@ public sealed class AssetBundleTests : HostedTest, IDisposable
     }
 
     // Unloading thoroughly removes what the bundles copied into the temporary folder.
-    void IDisposable.Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Mgr.UnloadAllLoadedAB();
-        Dispose();
+        if (disposing)
+            Mgr.UnloadAllLoadedAB();
+        base.Dispose(disposing);
     }
 
     private void Init()

@@ -1,5 +1,6 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 using Brambleket;
 using Railtown.Engine;
@@ -7,7 +8,7 @@ using Railtown.Engine;
 namespace Railtown.Game.Tests.res.Version;
 
 /// <summary>The whole update flow: a shipped archive in a streaming-assets folder of its own, the data folder of the run, and a loopback asset server.</summary>
-public sealed class HotUpdateTests : HostedTest, IDisposable
+public sealed class HotUpdateTests : HostedTest
 {
     private readonly LoopbackAssetServer server = new();
     private readonly string streaming = Path.Combine(Path.GetTempPath(), "railtown-streaming-" + Guid.NewGuid().ToString("N"));
@@ -155,11 +156,14 @@ public sealed class HotUpdateTests : HostedTest, IDisposable
         Assert.Contains(Log.Errors, e => e.Contains("Code: 404", StringComparison.Ordinal));
     }
 
-    void IDisposable.Dispose()
+    protected override void Dispose(bool disposing)
     {
-        server.Dispose();
-        Directory.Delete(streaming, recursive: true);
-        base.Dispose();
+        if (disposing)
+        {
+            server.Dispose();
+            Directory.Delete(streaming, recursive: true);
+        }
+        base.Dispose(disposing);
     }
 
     private void ServeUpdate(string list, params (string Name, string Content)[] served)
@@ -183,6 +187,7 @@ public sealed class HotUpdateTests : HostedTest, IDisposable
     }
 
     // Starts the flow on the first call; every call runs frames until the flow has been idle for a while.
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the loopback server answers.")]
     private void Run()
     {
         if (!started)
@@ -190,10 +195,10 @@ public sealed class HotUpdateTests : HostedTest, IDisposable
             started = true;
             VersionUpdateMgr.Instance!.StartUpProcess(() => completions++, server.BaseUrl);
         }
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var clock = Stopwatch.StartNew();
         var quiet = 0;
         var seen = (Log.Texts.Count, completions, prompts.Count);
-        while (quiet < 40 && DateTime.UtcNow < deadline)
+        while (quiet < 40 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             Host.RunFrame();
             Thread.Sleep(10);
@@ -205,5 +210,5 @@ public sealed class HotUpdateTests : HostedTest, IDisposable
 
     private bool started;
 
-    private static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string Md5(string text) => MD5EncryptUtil.GetBytesMD5(Encoding.UTF8.GetBytes(text));
 }

@@ -1,6 +1,7 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Brambleket;
 using BrambleketPlugin;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.res.Version;
 
@@ -42,11 +43,7 @@ public sealed class VersionRuleTests : HostedTest
         var completed = false;
 
         VersionUpdateMgr.Instance!.StartUpProcess(() => completed = true, assets.BaseUrl);
-        for (var i = 0; i < 300 && !completed; i++)
-        {
-            Host.RunFrame();
-            Thread.Sleep(5);
-        }
+        Pump(() => completed);
 
         Assert.True(completed);
         Assert.Equal(needsUpdate, assets.Requests.Contains("www/android/abfiles.txt"));
@@ -156,5 +153,16 @@ public sealed class VersionRuleTests : HostedTest
         Assert.Equal(unzipped, GZipHelper.UnZip(archive, target, password));
         Assert.Equal(unzipped, File.Exists(Path.Combine(target, "inside.txt")) && File.ReadAllText(Path.Combine(target, "inside.txt")) == "hidden");
         Assert.Equal(!unzipped, Log.Errors.Count > 0);
+    }
+
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "This is the frame loop: it naps between frames while the loopback server answers.")]
+    private void Pump(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Host.RunFrame();
+            Thread.Sleep(5);
+        }
     }
 }

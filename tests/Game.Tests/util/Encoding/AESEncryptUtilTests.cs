@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using Brambleket;
-using Railtown.Tests;
 
 namespace Railtown.Game.Tests.Util.Encoding;
 
