@@ -1,0 +1,33 @@
+using Railtown.Engine;
+
+/// <summary>Taking a passenger avatar from the pool, dressed in its colour, and drawing its walk styles.</summary>
+internal static class Avatars
+{
+    private const int StyleCount = 4;
+
+    private static readonly string[] Templates = ["People/Race_01", "People/Race_02", "People/Race_03"];
+    private static readonly string[] Materials = ["Race_1", "Race_2", "Race_3"];
+
+    /// <summary>An active avatar of type 1 to 3 in colour 1 to 3; out-of-range numbers take the nearest.</summary>
+    public static SceneObject? Take(int type, int colour)
+    {
+        if (ObjectPool.Instance is not { } pool || pool.GetObj(Templates[Math.Clamp(type, 1, Templates.Length) - 1]) is not { } avatar)
+            return null;
+        if (Util.GetChildControl<MeshRenderer>(avatar, "model") is { } body)
+            body.material = pool.GetMaterial(Materials[Math.Clamp(colour, 1, Materials.Length) - 1]);
+        avatar.SetActive(true);
+        return avatar;
+    }
+
+    public static void PutBack(SceneObject avatar)
+    {
+        avatar.SetActive(false);
+        ObjectPool.Instance?.Reclaim(avatar);
+    }
+
+    /// <summary>A walk or idle style, 0 to 3.</summary>
+    public static int Style() => SharedRandom.Range(0, StyleCount);
+
+    /// <summary>An avatar type, 1 to 3.</summary>
+    public static int Type() => SharedRandom.Range(1, Templates.Length + 1);
+}
