@@ -9,9 +9,15 @@ public sealed class BusCtrl : Component
 {
     private const string BusTemplate = "bus";
 
+    private readonly SendListeners listeners;
     private BezierPath? path;
     private SceneObject? bus;
     private SceneObject? upButton;
+
+    public BusCtrl() => listeners = new(
+        (SendType.BusMove, OnBusMove),
+        (SendType.BusSpawnPeople, OnBusSpawnPeople),
+        (SendType.CheckStationCanUp, OnCheckStationCanUp));
 
     /// <summary>The share of the path at which the bus stops: the last flagged anchor, else the point nearest the origin.</summary>
     public float stationTime { get; private set; }
@@ -46,17 +52,10 @@ public sealed class BusCtrl : Component
             LogUtil.LogErrorFormat("[BusCtrl]The bus stop {0} lacks its \"path\" or \"UpButton\" child", Owner.Name);
         upButton?.SetActive(false);
         stationTime = path is null ? 0f : StationTime(path);
-        Send.RegisterMsg(SendType.BusMove, OnBusMove);
-        Send.RegisterMsg(SendType.BusSpawnPeople, OnBusSpawnPeople);
-        Send.RegisterMsg(SendType.CheckStationCanUp, OnCheckStationCanUp);
+        listeners.Register();
     }
 
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.BusMove, OnBusMove);
-        Send.UnregisterMsg(SendType.BusSpawnPeople, OnBusSpawnPeople);
-        Send.UnregisterMsg(SendType.CheckStationCanUp, OnCheckStationCanUp);
-    }
+    protected override void OnDestroyed() => listeners.Unregister();
 
     private void OnBusMove(object?[] args)
     {

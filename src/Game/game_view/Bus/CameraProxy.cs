@@ -1,7 +1,7 @@
 using Railtown.Engine;
 
 /// <summary>On the game camera: a tap casts a ray into the city and opens the station window when it hits a station.</summary>
-public sealed class CameraProxy : SingletonMonoBehavior<CameraProxy>
+public sealed class CameraProxy : SendView<CameraProxy>
 {
     private const float TargetDepth = 10f;
     private const float RayLength = 500f;
@@ -11,17 +11,13 @@ public sealed class CameraProxy : SingletonMonoBehavior<CameraProxy>
 
     public Camera? m_camera { get; private set; }
 
-    protected override void OnCreate()
+    protected override void OnViewCreate()
     {
-        base.OnCreate();
-        if (Instance != this)
-            return;
         m_camera = GetComponent<Camera>();
         rayMask = LayerMask.FromNames("Ray");
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
     }
 
-    protected override void OnDestroyed() => Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
+    protected override SendListeners Listeners() => new((SendType.CtrlDown, OnCtrlDown));
 
     private void OnCtrlDown(object?[] args)
     {

@@ -6,7 +6,7 @@ using Railtown.Engine;
 /// first visit and kept hidden while another city is shown; ornaments, facilities and track follow the
 /// player's progress, and unlocks are celebrated with a drop-in, a scale-in and a build effect.
 /// </summary>
-public sealed class SceneCtrl : SingletonMonoBehavior<SceneCtrl>
+public sealed class SceneCtrl : SendView<SceneCtrl>
 {
     private const string ScenePrefix = "Scene/";
 
@@ -20,24 +20,11 @@ public sealed class SceneCtrl : SingletonMonoBehavior<SceneCtrl>
         return city.facDic.GetValueOrDefault(type.ToString());
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Instance != this)
-            return;
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.RegisterMsg(SendType.OrnamentUnlock, OnOrnamentUnlock);
-        Send.RegisterMsg(SendType.FacilityUnlock, OnFacilityUnlock);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.UnregisterMsg(SendType.OrnamentUnlock, OnOrnamentUnlock);
-        Send.UnregisterMsg(SendType.FacilityUnlock, OnFacilityUnlock);
-    }
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.RoadChange, OnRoadChange),
+        (SendType.OrnamentUnlock, OnOrnamentUnlock),
+        (SendType.FacilityUnlock, OnFacilityUnlock));
 
     private void OnSceneChange(object?[] args)
     {

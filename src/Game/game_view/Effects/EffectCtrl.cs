@@ -5,7 +5,7 @@ using Railtown.Engine;
 /// with them, and turns the start and end of the income and experience boosts into the scene's gold and
 /// experience effects.
 /// </summary>
-public sealed class EffectCtrl : SingletonMonoBehavior<EffectCtrl>
+public sealed class EffectCtrl : SendView<EffectCtrl>
 {
     private const string CoinTemplate = "Effect/Coin";
 
@@ -47,15 +47,7 @@ public sealed class EffectCtrl : SingletonMonoBehavior<EffectCtrl>
         freeProxies.Push(proxy);
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Instance != this)
-            return;
-        Send.RegisterMsg(SendType.GetADReward, OnGetADReward);
-    }
-
-    protected override void OnDestroyed() => Send.UnregisterMsg(SendType.GetADReward, OnGetADReward);
+    protected override SendListeners Listeners() => new((SendType.GetADReward, OnGetADReward));
 
     protected override void OnFrame()
     {

@@ -8,10 +8,16 @@ public sealed class GradeUI : Component
     /// <summary>The advert-offer panel whose height the double-experience label pops up at; left empty, the label stays where it is.</summary>
     public Transform? adRewardPlane;
 
+    private readonly SendListeners listeners;
     private Image? imgFill;
     private Text? txtLv;
     private SceneObject? txtDouble;
     private Animator? doubleAnimator;
+
+    public GradeUI() => listeners = new(
+        (SendType.ExpChange, OnExpChange),
+        (SendType.GradeChange, OnGradeChange),
+        (SendType.ExpFX, OnExpFX));
 
     protected override void OnCreate()
     {
@@ -20,9 +26,7 @@ public sealed class GradeUI : Component
         txtDouble = Transform.Find("exp_empty/txtDouble")?.Owner;
         doubleAnimator = txtDouble?.GetComponent<Animator>();
         txtDouble?.SetActive(false);
-        Send.RegisterMsg(SendType.ExpChange, OnExpChange);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.ExpFX, OnExpFX);
+        listeners.Register();
     }
 
     protected override void OnEnable()
@@ -33,12 +37,7 @@ public sealed class GradeUI : Component
             imgFill.fillAmount = grades.m_maxExp > 0 ? (float)grades.CurExp / grades.m_maxExp : 0f;
     }
 
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.ExpChange, OnExpChange);
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.ExpFX, OnExpFX);
-    }
+    protected override void OnDestroyed() => listeners.Unregister();
 
     private void OnExpChange(object?[] args)
     {

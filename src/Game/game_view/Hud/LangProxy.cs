@@ -9,9 +9,12 @@ public sealed class LangProxy : Component, ILangProxy
     [NonSerialized]
     public object?[]? objs;
 
+    private readonly SendListeners listeners;
     private string langKey = "";
     private Text? txt;
     private int fontSize;
+
+    public LangProxy() => listeners = new((SendType.LangChange, OnLangChange));
 
     string ILangProxy.key
     {
@@ -34,10 +37,10 @@ public sealed class LangProxy : Component, ILangProxy
         fontSize = txt?.fontSize ?? 0;
         langKey = key.Length > 0 ? key : txt?.text ?? "";
         Util.SetText(txt, langKey, objs ?? []);
-        Send.RegisterMsg(SendType.LangChange, OnLangChange);
+        listeners.Register();
     }
 
-    protected override void OnDestroyed() => Send.UnregisterMsg(SendType.LangChange, OnLangChange);
+    protected override void OnDestroyed() => listeners.Unregister();
 
     private void OnLangChange(object?[] args) => Util.SetText(txt, key.Length > 0 ? key : langKey);
 }

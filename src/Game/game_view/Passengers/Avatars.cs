@@ -25,6 +25,20 @@ internal static class Avatars
         ObjectPool.Instance?.Reclaim(avatar);
     }
 
+    /// <summary>Moves an avatar, through its physics body when it has one, turned about the vertical only.</summary>
+    public static void Walk(SceneObject avatar, PhysicsBody? body, Vector3 position, float yaw)
+    {
+        var rotation = Quaternion.Euler(0f, yaw, 0f);
+        if (body is not null)
+        {
+            body.MovePosition(position);
+            body.MoveRotation(rotation);
+            return;
+        }
+        avatar.Transform.Position = position;
+        avatar.Transform.Rotation = rotation;
+    }
+
     /// <summary>A walk or idle style, 0 to 3.</summary>
     public static int Style() => SharedRandom.Range(0, StyleCount);
 

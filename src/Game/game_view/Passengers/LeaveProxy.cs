@@ -39,14 +39,6 @@ public sealed class LeaveProxy
             }
             animator.speed = speed;
         }
-        var rotation = Quaternion.Euler(0f, euler.y, 0f);
-        if (body is not null)
-        {
-            body.MovePosition(position);
-            body.MoveRotation(rotation);
-            return;
-        }
-        go.Transform.Position = position;
-        go.Transform.Rotation = rotation;
+        Avatars.Walk(go, body, position, euler.y);
     }
 }

@@ -5,26 +5,14 @@ using Railtown.Engine;
 /// simulation's messages, one avatar per passenger in the simulation's list order. Its look is drawn
 /// here, so a passenger may look different leaving than waiting, though its colour stays.
 /// </summary>
-public sealed class LeaveView : SingletonMonoBehavior<LeaveView>
+public sealed class LeaveView : SendView<LeaveView>
 {
     public readonly List<LeaveProxy> leaveList = [];
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Instance != this)
-            return;
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.LeaveMove, OnLeaveMove);
-        Send.RegisterMsg(SendType.RemoveLeave, OnRemoveLeave);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.LeaveMove, OnLeaveMove);
-        Send.UnregisterMsg(SendType.RemoveLeave, OnRemoveLeave);
-    }
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.LeaveMove, OnLeaveMove),
+        (SendType.RemoveLeave, OnRemoveLeave));
 
     private void OnSceneChange(object?[] args)
     {

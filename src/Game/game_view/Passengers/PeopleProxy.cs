@@ -48,15 +48,7 @@ public sealed class PeopleProxy
                 SetAnimation(true, speed);
             return;
         }
-        var rotation = Quaternion.Euler(0f, euler.y, 0f);
-        if (body is not null)
-        {
-            body.MovePosition(position);
-            body.MoveRotation(rotation);
-            return;
-        }
-        go.Transform.Position = position;
-        go.Transform.Rotation = rotation;
+        Avatars.Walk(go, body, position, euler.y);
     }
 
     public void StartBoarding(int car)

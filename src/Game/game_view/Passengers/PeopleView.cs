@@ -6,29 +6,16 @@ using Railtown.Engine;
 /// passenger in the simulation's list order, walking and queuing, then gliding into its car in a quarter
 /// of a second when it boards. The walking paths themselves belong to the passenger path holder.
 /// </summary>
-public sealed class PeopleView : SingletonMonoBehavior<PeopleView>
+public sealed class PeopleView : SendView<PeopleView>
 {
     public readonly List<PeopleProxy> peopleList = [];
     public readonly List<PeopleProxy> removeList = [];
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Instance != this)
-            return;
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.RegisterMsg(SendType.PeopleMove, OnPeopleMove);
-        Send.RegisterMsg(SendType.RemovePeople, OnRemovePeople);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.UnregisterMsg(SendType.PeopleMove, OnPeopleMove);
-        Send.UnregisterMsg(SendType.RemovePeople, OnRemovePeople);
-    }
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.RoadChange, OnRoadChange),
+        (SendType.PeopleMove, OnPeopleMove),
+        (SendType.RemovePeople, OnRemovePeople));
 
     protected override void OnFrame()
     {

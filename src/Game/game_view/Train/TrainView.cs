@@ -7,7 +7,7 @@ using Railtown.Engine;
 /// during the income boost and a coin text when a car earns. The track paths themselves belong to the
 /// path holder; this view only mirrors the cars.
 /// </summary>
-public sealed class TrainView : SingletonMonoBehavior<TrainView>
+public sealed class TrainView : SendView<TrainView>
 {
     private const string CarPrefix = "Train/train_";
 
@@ -16,30 +16,14 @@ public sealed class TrainView : SingletonMonoBehavior<TrainView>
     /// <summary>The income boost runs; cars built now take the gold look.</summary>
     public bool showGold { get; private set; }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (Instance != this)
-            return;
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.RegisterMsg(SendType.MovePoint, OnMovePoint);
-        Send.RegisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.RegisterMsg(SendType.TrainColorCube, OnTrainColorCube);
-        Send.RegisterMsg(SendType.EffectCoin, OnEffectCoin);
-        Send.RegisterMsg(SendType.GoldFX, OnGoldFX);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.UnregisterMsg(SendType.MovePoint, OnMovePoint);
-        Send.UnregisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.UnregisterMsg(SendType.TrainColorCube, OnTrainColorCube);
-        Send.UnregisterMsg(SendType.EffectCoin, OnEffectCoin);
-        Send.UnregisterMsg(SendType.GoldFX, OnGoldFX);
-    }
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.RoadChange, OnRoadChange),
+        (SendType.MovePoint, OnMovePoint),
+        (SendType.CompleteRound, OnCompleteRound),
+        (SendType.TrainColorCube, OnTrainColorCube),
+        (SendType.EffectCoin, OnEffectCoin),
+        (SendType.GoldFX, OnGoldFX));
 
     private void OnSceneChange(object?[] args) => PutCarsAway();
 
