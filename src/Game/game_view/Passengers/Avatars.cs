@@ -25,6 +25,18 @@ internal static class Avatars
         ObjectPool.Instance?.Reclaim(avatar);
     }
 
+    /// <summary>
+    /// Whether a passenger index the view has no avatar for is the next one, as the simulation sends its
+    /// list in order; a gap is logged and the passenger skipped, as the view cannot tell who is missing.
+    /// </summary>
+    public static bool IsNext(int index, int count, string view)
+    {
+        if (index == count)
+            return true;
+        LogUtil.LogErrorFormat("{0}Passenger {1} came before passenger {2}", view, index, count);
+        return false;
+    }
+
     /// <summary>Moves an avatar, through its physics body when it has one, turned about the vertical only.</summary>
     public static void Walk(SceneObject avatar, PhysicsBody? body, Vector3 position, float yaw)
     {

@@ -28,12 +28,7 @@ public sealed class LeaveView : SendView<LeaveView>
             return;
         if (index >= leaveList.Count)
         {
-            if (index > leaveList.Count)
-            {
-                LogUtil.LogErrorFormat("[LeaveView]Passenger {0} came before passenger {1}", index, leaveList.Count);
-                return;
-            }
-            if (Avatars.Take(Avatars.Type(), args[5] as int? ?? 1) is not { } avatar)
+            if (!Avatars.IsNext(index, leaveList.Count, "[LeaveView]") || Avatars.Take(Avatars.Type(), args[5] as int? ?? 1) is not { } avatar)
                 return;
             leaveList.Add(new LeaveProxy(avatar));
         }

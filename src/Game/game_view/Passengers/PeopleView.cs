@@ -52,12 +52,7 @@ public sealed class PeopleView : SendView<PeopleView>
             return;
         if (index >= peopleList.Count)
         {
-            if (index > peopleList.Count)
-            {
-                LogUtil.LogErrorFormat("[PeopleView]Passenger {0} came before passenger {1}", index, peopleList.Count);
-                return;
-            }
-            if (Avatars.Take(args[5] as int? ?? 1, args[6] as int? ?? 1) is not { } avatar)
+            if (!Avatars.IsNext(index, peopleList.Count, "[PeopleView]") || Avatars.Take(args[5] as int? ?? 1, args[6] as int? ?? 1) is not { } avatar)
                 return;
             peopleList.Add(new PeopleProxy(avatar));
         }
