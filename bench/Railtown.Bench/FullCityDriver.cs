@@ -33,17 +33,20 @@ internal sealed class FullCityDriver : Component
     private float coinTime;
     private int coinCar;
 
+    /// <summary>The city shown; the benchmark's figures are for the first.</summary>
+    public int city = 1;
+
     protected override void OnStart()
     {
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
-        if (!SceneCtrl.Instance.sceneDic.TryGetValue(1, out var city))
+        Send.SendMsg(SendType.SceneChange, "Scene_" + city, city);
+        if (!SceneCtrl.Instance.sceneDic.TryGetValue(city, out var shown))
         {
-            EngineLog.Error("[Bench]The first city did not load.");
+            EngineLog.Error("[Bench]The city did not load.");
             return;
         }
-        for (var i = 0; i < city.trackList.Count; i++)
-            city.trackList[i].SetActive(i == city.trackList.Count - 1);
-        ReadCentreLine(city.trackList[^1]);
+        for (var i = 0; i < shown.trackList.Count; i++)
+            shown.trackList[i].SetActive(i == shown.trackList.Count - 1);
+        ReadCentreLine(shown.trackList[^1]);
         Send.SendMsg(SendType.CheckStationCanUp, 1);
         for (var car = 0; car < CarCount; car++)
             carMessages.Add([car, Vector3.Zero, Vector3.Zero, car == CarCount - 1, Vector3.Forward, new List<int> { 1, 2, 3 }]);

@@ -13,6 +13,7 @@ const float FrameSeconds = 1f / 60f;
 
 var mode = args.Length > 0 ? args[0] : "headless";
 var screenshot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
+var city = args.Length > 2 && int.TryParse(args[2], out var chosen) ? chosen : 1;
 var dataFolder = Path.Combine(Path.GetTempPath(), $"railtown-bench-{Environment.ProcessId}");
 AppFolders.Override(persistentData: dataFolder);
 try
@@ -32,7 +33,7 @@ finally
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Railtown.Bench [headless | window [screenshot.png]]");
+    Console.Error.WriteLine("usage: Railtown.Bench [headless | window [screenshot.png [city]]]");
     return 2;
 }
 
@@ -89,7 +90,7 @@ int RunWindow()
     {
         frame++;
         if (frame == WarmFrames / 2)
-            new SceneObject("[Bench]").AddComponent<FullCityDriver>();
+            new SceneObject("[Bench]").AddComponent<FullCityDriver>().city = city;
         if (frame > WarmFrames)
             periods.Add(periodClock.Elapsed);
         periodClock.Restart();
