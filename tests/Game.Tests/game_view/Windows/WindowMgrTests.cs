@@ -12,6 +12,7 @@ public sealed class WindowMgrTests : HostedTest
         resources.Write("ui/Win_PlainWindow.template", WindowTemplate("PlainWindow", "None", group: 1));
         resources.Write("ui/Win_PoppingWindow.template", WindowTemplate("PoppingWindow", "Scale", group: 1, closeOnEmpty: true));
         resources.Write("ui/Win_MaskedWindow.template", WindowTemplate("MaskedWindow", "Alpha", group: 0, mask: true));
+        resources.Write("ui/Win_Scriptless.template", """{ "name": "Scriptless" }""");
         Host.Start();
         root = BuildRoot();
         WindowCalls.Lines.Clear();
@@ -160,6 +161,24 @@ public sealed class WindowMgrTests : HostedTest
         Assert.Equal(
             ["Failed UIPrb_Local from ui/Win_NoSuchWindow", "无法获得窗口NoSuchWindow资源！", "open window fail window is null NoSuchWindow", "open window fail window is null NoSuchWindow"],
             Log.Errors);
+    }
+
+    [Fact]
+    public void Closing_a_window_that_is_not_open_only_builds_it_hidden()
+    {
+        Windows.CloseWindow<PlainWindow>();
+
+        Assert.Equal(["PlainWindow InitCtrl"], Calls);
+        Assert.False(PlainWindow.Instance!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_template_without_a_window_component_is_logged_and_never_opened()
+    {
+        Windows.OpenWindow("Scriptless");
+
+        Assert.Null(Windows.GetWindow("Scriptless"));
+        Assert.Equal(["预制上没有挂对应的脚本:Scriptless", "open window fail window is null Scriptless"], Log.Errors);
     }
 
     [Fact]
