@@ -28,6 +28,7 @@ public static class ResourceStore
         RegisterKind([".shader"], static file => new Shader(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".mp4", ".webm"], static file => new VideoClip(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".controller"], static file => new AnimatorController(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".material"], MaterialFile.Read);
         RegisterKind([".asset"], static file => new DataObject(Path.GetFileNameWithoutExtension(file), file));
     }
 
