@@ -38,7 +38,6 @@ public class BaseChannel
     {
         PlaceholderPushToken = DefaultPlaceholderPushToken;
         PlaceholderSignInToken = DefaultPlaceholderSignInToken;
-        LastCopied = null;
     });
 
     public int channelId;
@@ -51,12 +50,6 @@ public class BaseChannel
 
     /// <summary>The token of the default channel's test sign-in record. Never logged.</summary>
     public static string PlaceholderSignInToken { get; set; } = DefaultPlaceholderSignInToken;
-
-    /// <summary>
-    /// The desktop has no clipboard we can reach without a platform package, so the default
-    /// <see cref="copy"/> keeps the text here for the developer to find.
-    /// </summary>
-    public static string? LastCopied { get; private set; }
 
     public virtual string? lang => "en_US";
     public virtual string dev_fac => "dell";
@@ -170,7 +163,7 @@ public class BaseChannel
     public virtual void copy(string? copy, string? hint)
     {
         LogUtil.Log(CopyLine(copy, hint));
-        LastCopied = copy;
+        Clipboard.Copy(copy ?? "");
     }
 
     public virtual void share(string? jsonShareContent)
