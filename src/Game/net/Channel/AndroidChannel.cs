@@ -96,11 +96,7 @@ public sealed class AndroidChannel : BaseChannel
 
     public override void hideSplashPage() => Void(base.hideSplashPage, nameof(hideSplashPage));
 
-    public override void feedback(string? mailbox)
-    {
-        base.feedback(mailbox);
-        Api.CallVoidApi(nameof(feedback), mailbox);
-    }
+    public override void feedback(string? mailbox) => Void(base.feedback, nameof(feedback), mailbox);
 
     public override void copy(string? copy, string? hint)
     {
@@ -114,11 +110,7 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(share), jsonShareContent);
     }
 
-    public override void toast(string? s)
-    {
-        base.toast(s);
-        Api.CallVoidApi(nameof(toast), s);
-    }
+    public override void toast(string? s) => Void(base.toast, nameof(toast), s);
 
     public override void openAppInGooglePlay()
     {
@@ -153,11 +145,7 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(setIntstitlAdInterval), timeInterval);
     }
 
-    public override void preLoadInterstitialAd(string? placementKey)
-    {
-        base.preLoadInterstitialAd(placementKey);
-        Api.CallVoidApi(nameof(preLoadInterstitialAd), placementKey);
-    }
+    public override void preLoadInterstitialAd(string? placementKey) => Void(base.preLoadInterstitialAd, nameof(preLoadInterstitialAd), placementKey);
 
     public override bool isPreLoadIntersititialAd(string? placementKey)
     {
@@ -172,11 +160,7 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(showInterstitialAd), placementKey);
     }
 
-    public override void preLoadVideoAd(string? placementKey)
-    {
-        base.preLoadVideoAd(placementKey);
-        Api.CallVoidApi(nameof(preLoadVideoAd), placementKey);
-    }
+    public override void preLoadVideoAd(string? placementKey) => Void(base.preLoadVideoAd, nameof(preLoadVideoAd), placementKey);
 
     public override bool isPreLoadVideoAdSuccess(string? placementKey)
     {
@@ -205,35 +189,15 @@ public sealed class AndroidChannel : BaseChannel
 
     public override void openTayjor() => Void(base.openTayjor, nameof(openTayjor));
 
-    public override void openAppInGooglePlayByPg(string? pg)
-    {
-        base.openAppInGooglePlayByPg(pg);
-        Api.CallVoidApi(nameof(openAppInGooglePlayByPg), pg);
-    }
+    public override void openAppInGooglePlayByPg(string? pg) => Void(base.openAppInGooglePlayByPg, nameof(openAppInGooglePlayByPg), pg);
 
-    public override void openWebPage(string? url)
-    {
-        base.openWebPage(url);
-        Api.CallVoidApi(nameof(openWebPage), url);
-    }
+    public override void openWebPage(string? url) => Void(base.openWebPage, nameof(openWebPage), url);
 
-    public override void openApp(string? pg)
-    {
-        base.openApp(pg);
-        Api.CallVoidApi(nameof(openApp), pg);
-    }
+    public override void openApp(string? pg) => Void(base.openApp, nameof(openApp), pg);
 
-    public override void onEvent(string? key)
-    {
-        base.onEvent(key);
-        Api.CallVoidApi(nameof(onEvent), key);
-    }
+    public override void onEvent(string? key) => Void(base.onEvent, nameof(onEvent), key);
 
-    public override void onEventParam(string? key, string? value)
-    {
-        base.onEventParam(key, value);
-        Api.CallVoidApi(nameof(onEventParam), key, value);
-    }
+    public override void onEventParam(string? key, string? value) => Void(base.onEventParam, nameof(onEventParam), key, value);
 
     /// <summary>The host takes the key and the value; <paramref name="isLog"/> only chooses the log line.</summary>
     public override void onEventValue(string? key, int value, bool isLog)
@@ -242,11 +206,7 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(onEventValue), key, value);
     }
 
-    public override void onFBEvent(string? key)
-    {
-        base.onFBEvent(key);
-        Api.CallVoidApi(nameof(onFBEvent), key);
-    }
+    public override void onFBEvent(string? key) => Void(base.onFBEvent, nameof(onFBEvent), key);
 
     public override void onFBEvent(string? key, double value)
     {
@@ -254,11 +214,7 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(onFBEvent), key, value);
     }
 
-    public override void onFBEvent(string? key, string? value)
-    {
-        base.onFBEvent(key, value);
-        Api.CallVoidApi(nameof(onFBEvent), key, value);
-    }
+    public override void onFBEvent(string? key, string? value) => Void(base.onFBEvent, nameof(onFBEvent), key, value);
 
     public override void onFBEvent(string? key, double valueToSum, string? parametersJson)
     {
@@ -284,17 +240,25 @@ public sealed class AndroidChannel : BaseChannel
 
     public override void virateCancel() => Api.CallVoidApi(nameof(virateCancel));
 
-    public override void onAppsFlyerEvent(string? key, string? value)
-    {
-        base.onAppsFlyerEvent(key, value);
-        Api.CallVoidApi(nameof(onAppsFlyerEvent), key, value);
-    }
+    public override void onAppsFlyerEvent(string? key, string? value) => Void(base.onAppsFlyerEvent, nameof(onAppsFlyerEvent), key, value);
 
     // The default body of a command without arguments is its log line alone.
     private void Void(Action logLine, string apiFunc)
     {
         logLine();
         Api.CallVoidApi(apiFunc);
+    }
+
+    private void Void(Action<string?> logLine, string apiFunc, string? value)
+    {
+        logLine(value);
+        Api.CallVoidApi(apiFunc, value);
+    }
+
+    private void Void(Action<string?, string?> logLine, string apiFunc, string? first, string? second)
+    {
+        logLine(first, second);
+        Api.CallVoidApi(apiFunc, first, second);
     }
 
     private void Statistic(string line, string? value, string apiFunc)
