@@ -135,6 +135,30 @@ public sealed class AndroidChannelTests : HostedTest
         Assert.True(made.SequenceEqual(call is null ? [] : [Api + call]), operation + " made: " + string.Join(", ", made));
     }
 
+    [Theory]
+    [MemberData(nameof(Commands))]
+    public void The_desktop_host_takes_every_command(string operation, Action<BaseChannel> command, string? call)
+    {
+        PlatformBridge.Host = new DesktopBridgeHost();
+        Channel.Init(null);
+
+        command(Channel.Current!);
+        Host.RunFrames(40, 0.1f);
+
+        Assert.True(Log.Errors.Count == 0, operation + " " + call + ": " + string.Join(", ", Log.Errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(Getters))]
+    public void The_desktop_host_answers_every_getter_with_its_kind(string operation, Func<BaseChannel, object?> read, string call, object? kind)
+    {
+        PlatformBridge.Host = new DesktopBridgeHost();
+        Channel.Init(null);
+
+        Assert.StartsWith("kestle_" + operation + "(", call, StringComparison.Ordinal);
+        Assert.IsType(kind!.GetType(), read(Channel.Current!));
+    }
+
     [Fact]
     public void The_vibration_arguments_keep_their_widths()
     {
