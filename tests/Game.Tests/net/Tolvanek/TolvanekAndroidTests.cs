@@ -50,6 +50,32 @@ public sealed class TolvanekAndroidTests : HostedTest
         Assert.True(made.SequenceEqual(calls), operation + " made: " + string.Join(", ", made));
     }
 
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void The_desktop_host_takes_every_operation(string operation, Action<TolvanekSdk> call, string[] calls)
+    {
+        PlatformBridge.Host = new DesktopBridgeHost();
+
+        call(sdk);
+        Host.RunFrames(40, 0.1f);
+
+        Assert.True(Log.Errors.Count == 0, operation + " " + string.Join(", ", calls) + ": " + string.Join(", ", Log.Errors));
+    }
+
+    [Fact]
+    public void The_desktop_host_signs_in_a_device_account()
+    {
+        PlatformBridge.Host = new DesktopBridgeHost();
+        LoginSuccessResult? login = null;
+
+        sdk.login(result => login = result, null);
+        Host.RunFrame();
+
+        Assert.Equal(AccountType.DEVICE, login!.accessToken!.linkedAccount!.accounts![0].accountType);
+        Assert.Equal(login.accessToken.accountID, sdk.currentAccessToken()!.accountID);
+        Assert.DoesNotContain(Log.Texts, line => line.Contains(login.accessToken.sessionToken!, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Queries_return_the_hosts_answer()
     {
