@@ -140,10 +140,11 @@ public sealed class AndroidChannelTests : HostedTest
     public void The_desktop_host_takes_every_command(string operation, Action<BaseChannel> command, string? call)
     {
         PlatformBridge.Host = new DesktopBridgeHost();
+        DesktopAdverts.VideoSeconds = 0.2f;
         Channel.Init(null);
 
         command(Channel.Current!);
-        Host.RunFrames(40, 0.1f);
+        Host.RunFrames(3, 0.1f);
 
         Assert.True(Log.Errors.Count == 0, operation + " " + call + ": " + string.Join(", ", Log.Errors));
     }

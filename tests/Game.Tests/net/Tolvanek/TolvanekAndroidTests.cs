@@ -55,9 +55,10 @@ public sealed class TolvanekAndroidTests : HostedTest
     public void The_desktop_host_takes_every_operation(string operation, Action<TolvanekSdk> call, string[] calls)
     {
         PlatformBridge.Host = new DesktopBridgeHost();
+        DesktopAdverts.VideoSeconds = 0.2f;
 
         call(sdk);
-        Host.RunFrames(40, 0.1f);
+        Host.RunFrames(3, 0.1f);
 
         Assert.True(Log.Errors.Count == 0, operation + " " + string.Join(", ", calls) + ": " + string.Join(", ", Log.Errors));
     }
