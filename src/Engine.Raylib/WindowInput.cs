@@ -24,6 +24,7 @@ internal sealed class WindowInput
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.G, Key.G),
     ];
 
     private readonly System.Text.StringBuilder typed = new();

@@ -18,4 +18,7 @@ public enum Key
     F2,
     F3,
     F4,
+
+    /// <summary>The letter key G.</summary>
+    G,
 }

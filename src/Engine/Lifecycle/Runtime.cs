@@ -36,6 +36,8 @@ internal sealed class Runtime
 
     public CreationOrderedList<Collider> Colliders { get; } = new();
 
+    public CreationOrderedList<BoxCollider2D> Colliders2D { get; } = new();
+
     public UiState Ui { get; } = new();
 
     public TweenRegistry Tweens { get; } = new();

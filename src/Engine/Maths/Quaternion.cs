@@ -144,6 +144,19 @@ public struct Quaternion : IEquatable<Quaternion>
         return FromBasis(r, u, f);
     }
 
+    /// <summary>
+    /// The Euler angles of <see cref="LookRotation(Vector3)"/> of <paramref name="forward"/>, read off the
+    /// direction without building the rotation: such a rotation has no roll. Zero for a zero direction.
+    /// </summary>
+    public static Vector3 LookEulerAngles(Vector3 forward)
+    {
+        var flat = MathF.Sqrt(forward.x * forward.x + forward.z * forward.z);
+        // Straight up or down the yaw is wherever the rotation's own construction puts it.
+        if (flat <= ParallelSine * forward.Magnitude || flat == 0f)
+            return LookRotation(forward).EulerAngles;
+        return new Vector3(ToDegrees360(Math.Atan2(-forward.y, flat)), ToDegrees360(Math.Atan2(forward.x, forward.z)), 0f);
+    }
+
     /// <summary>The opposite rotation (the conjugate, as rotations are unit quaternions).</summary>
     public static Quaternion Inverse(Quaternion q) => new(-q.x, -q.y, -q.z, q.w);
 

@@ -12,7 +12,20 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    private static long lastPlacementStamp;
+
+    static Transform() => StaticResets.Register(static () => Interlocked.Exchange(ref lastPlacementStamp, 0));
+
     internal Transform(SceneObject owner) => Owner = owner;
+
+    /// <summary>The stamp of the latest placement change of any transform; stamps only grow.</summary>
+    internal static long LatestPlacementStamp => Interlocked.Read(ref lastPlacementStamp);
+
+    /// <summary>
+    /// The stamp of the latest change of this transform's own local placement or parent, so that a cache
+    /// of world values can tell a still chain from a moved one without composing matrices.
+    /// </summary>
+    internal long PlacementStamp { get; private set; }
 
     public SceneObject Owner { get; }
 
@@ -37,19 +50,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = value.Normalized;
+        set
+        {
+            localRotation = value.Normalized;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360); see <see cref="Quaternion.Euler(float, float, float)"/>.</summary>
@@ -62,7 +87,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -171,6 +196,7 @@ public sealed class Transform
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
+        Touch();
         if (parent is not null)
             Owner.KeptAcrossLoads = false;
 
@@ -178,7 +204,7 @@ public sealed class Transform
         {
             Position = position;
             Rotation = rotation;
-            localScale = parent is null ? scale : DivideScale(scale, parent.LossyScale);
+            LocalScale = parent is null ? scale : DivideScale(scale, parent.LossyScale);
         }
 
         var nowActive = Owner.ActiveSelf && (parent is null || parent.Owner.ActiveInHierarchy);
@@ -191,7 +217,10 @@ public sealed class Transform
     {
         Siblings.Remove(this);
         Parent = null;
+        Touch();
     }
+
+    private void Touch() => PlacementStamp = Interlocked.Increment(ref lastPlacementStamp);
 
     private static Vector3 DivideScale(Vector3 value, Vector3 scale) => new(
         scale.x == 0f ? 0f : value.x / scale.x,

@@ -69,6 +69,9 @@ public sealed class BezierPath : Component
     private bool builtClosed;
     private bool stale = true;
 
+    // Placement changes up to this stamp are in the table.
+    private long checkedStamp = -1;
+
     /// <summary>Length of the path in world units; 0 without a whole segment.</summary>
     public float Length
     {
@@ -132,6 +135,24 @@ public sealed class BezierPath : Component
         return DirectionAt(distance);
     }
 
+    /// <summary>
+    /// The world point and unit direction at a distance, as <see cref="GetPointAtDistance"/> and
+    /// <see cref="GetDirectionAtDistance"/> give them, for the price of one lookup.
+    /// </summary>
+    public void GetPointAndDirectionAtDistance(float distance, out Vector3 point, out Vector3 direction)
+    {
+        Refresh();
+        if (segmentCount == 0)
+        {
+            point = samples[0];
+            direction = Vector3.Zero;
+            return;
+        }
+        var (segment, t, interval) = Locate(distance);
+        point = ToWorld(segment.PointAt(t));
+        direction = DirectionAt(segment, t, interval);
+    }
+
     public Vector3 GetDirectionAtFraction(float fraction)
     {
         Refresh();
@@ -177,9 +198,24 @@ public sealed class BezierPath : Component
 
     private void Refresh()
     {
+        var pointsChanged = stale || !ReferenceEquals(points, builtPoints) || points.Count != builtCount || closed != builtClosed;
+        if (!pointsChanged && !PlacementTouched())
+            return;
+        // A touched chain may still hold the same placement; only a real change rebuilds the table.
+        checkedStamp = Transform.LatestPlacementStamp;
         var matrix = Transform.LocalToWorldMatrix();
-        if (stale || matrix != toWorld || !ReferenceEquals(points, builtPoints) || points.Count != builtCount || closed != builtClosed)
+        if (pointsChanged || matrix != toWorld)
             Rebuild(matrix);
+    }
+
+    private bool PlacementTouched()
+    {
+        for (var transform = Transform; transform is not null; transform = transform.Parent)
+        {
+            if (transform.PlacementStamp > checkedStamp)
+                return true;
+        }
+        return false;
     }
 
     private void Rebuild(in Matrix4x4 matrix)
@@ -244,6 +280,11 @@ public sealed class BezierPath : Component
         if (segmentCount == 0)
             return Vector3.Zero;
         var (segment, t, interval) = Locate(distance);
+        return DirectionAt(segment, t, interval);
+    }
+
+    private Vector3 DirectionAt(in CubicSegment segment, float t, int interval)
+    {
         var tangent = ToWorldDirection(segment.VelocityAt(t));
         // A control lying on its anchor leaves no derivative at that end; the table's chord there still
         // points along the path.
@@ -282,12 +323,15 @@ public sealed class BezierPath : Component
         // Newton steps on the arc length from the straight interpolation, inside a bracket that shrinks with
         // each step; a step that would leave it halves the bracket instead. Next to a control lying on its
         // anchor the speed falls to nothing, and there the interpolation strays and Newton alone overshoots.
-        var t = from + (span > 0f ? (distance - distances[interval]) / span : 0f) * StepSize;
+        // Measured inside the interval: against the whole distance, a float's rounding far along a long
+        // path is coarser than the share the refinement stops at, and it would never stop early.
+        var into = distance - distances[interval];
+        var t = from + (span > 0f ? into / span : 0f) * StepSize;
         var below = from;
         var above = from + StepSize;
         for (var i = 0; i < MaxRefinements; i++)
         {
-            var overshoot = distances[interval] + IntervalLength(segment, from, t) - distance;
+            var overshoot = IntervalLength(segment, from, t) - into;
             if (MathF.Abs(overshoot) <= span * RefinedShare)
                 break;
             if (overshoot > 0f)

@@ -12,6 +12,8 @@ public sealed class ObjectTemplate
 
     internal ObjectTemplate(TemplateNode root) => this.root = root;
 
+    internal TemplateNode Root => root;
+
     /// <summary>The name of the root object.</summary>
     public string Name => root.Name;
 

@@ -5,8 +5,16 @@ namespace Railtown.Engine;
 /// <summary>One object of a template: its own state, its components and its children. Never changed once made.</summary>
 internal sealed class TemplateNode
 {
+    private const string IncludeKey = "template";
+
     private static readonly HashSet<string> Keys =
         ["name", "active", "tag", "layer", "position", "rotation", "scale", "components", "children"];
+
+    // The templates whose reading is under way on this thread, to refuse one that includes itself.
+    [ThreadStatic]
+    private static List<string>? including;
+
+    static TemplateNode() => StaticResets.Register(static () => including = null);
 
     public required string Name { get; init; }
 
@@ -31,6 +39,8 @@ internal sealed class TemplateNode
     {
         if (token is not JObject json)
             throw TemplateJson.Bad(token, "an object must be a JSON object.");
+        if (json.ContainsKey(IncludeKey))
+            return ReadInclude(json);
         foreach (var property in json.Properties())
         {
             if (!Keys.Contains(property.Name))
@@ -50,6 +60,27 @@ internal sealed class TemplateNode
             Components = [.. ReadArray(json, "components").Select(ComponentEntry.Read)],
             Children = [.. ReadArray(json, "children").Select(Read)],
         };
+    }
+
+    /// <summary>{"template": path}: the object tree of another template resource, read in its place.</summary>
+    private static TemplateNode ReadInclude(JObject json)
+    {
+        if (json.Count != 1 || json[IncludeKey] is not JValue { Type: JTokenType.String } value || ((string)value!).Length == 0)
+            throw TemplateJson.Bad(json, $"an included object is given by '{IncludeKey}' and a resource path alone.");
+        var path = (string)value!;
+        including ??= [];
+        if (including.Contains(path))
+            throw TemplateJson.Bad(value, $"the template '{path}' includes itself.");
+        including.Add(path);
+        try
+        {
+            return ResourceStore.Load<ObjectTemplate>(path)?.Root
+                ?? throw TemplateJson.Bad(value, $"the included template '{path}' could not be read.");
+        }
+        finally
+        {
+            including.RemoveAt(including.Count - 1);
+        }
     }
 
     public JObject Write()

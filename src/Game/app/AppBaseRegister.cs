@@ -15,9 +15,9 @@ public static class AppBaseRegister
     private static void RegisterManager()
     {
         Add(AssistDebugMgr.Instance);
-        Add(new PlaceholderMgr("AssetBundleMgr"));
-        Add(new PlaceholderMgr("CameraMgr"));
-        Add(new PlaceholderMgr("ConfigMgr"));
+        Add(AssetBundleMgr.Instance);
+        Add(CameraMgr.Instance);
+        Add(ConfigMgr.Instance);
         Add(DateTimeMgr.Instance);
         Add(DispatcherMgr.Instance);
         Add(GameMgr.Instance);
@@ -27,7 +27,7 @@ public static class AppBaseRegister
         Add(ModuleMgr.Instance);
         Add(ResMgr.Instance);
         Add(SceneMgr.Instance);
-        Add(new PlaceholderMgr("VersionMgr"));
+        Add(VersionMgr.Instance);
         Add(new PlaceholderMgr("WSNetMgr"));
         Add(AudioMgr.Instance);
         Add(CoroutineMgr.Instance);
@@ -36,14 +36,18 @@ public static class AppBaseRegister
         Add(ScreenshotMgr.Instance);
         Add(TickUpdateMgr.Instance);
         Add(TimerMgr.Instance);
-        Add(new PlaceholderMgr("VersionUpdateMgr"));
+        Add(VersionUpdateMgr.Instance);
         Add(WorldSpaceMgr.Instance);
         Add(new PlaceholderMgr("ChannelMgr"));
         Add(new PlaceholderMgr("PreferencesMgr"));
     }
 
-    // The registers of configuration tables, message types, models and controllers join as those exist.
-    private static void AutoRegister() => SceneMgrRegister.AutoRegisterScene();
+    // The registers of message types, models and controllers join as those exist.
+    private static void AutoRegister()
+    {
+        SceneMgrRegister.AutoRegisterScene();
+        ConfigMgrRegister.AutoRegisterConfig();
+    }
 
     // A component manager is null only while the app quits, and then nothing is started.
     private static void Add(IMgr? manager)

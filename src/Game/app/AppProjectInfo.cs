@@ -18,12 +18,16 @@ public static class AppProjectInfo
     public const string CrashReportAppIdForiOS = CrashReportAppIdForAndroid;
     public const bool IsWeakNetwork = false;
 
+    /// <summary>Where the privacy and terms pages live unless the configuration names them; a deployment setting.</summary>
+    public const string PublisherLinkHost = "https://links.tolvanek.example";
+
     public const string AESKeySetting = "RAILTOWN_AES_KEY";
     public const string AESIVectorSetting = "RAILTOWN_AES_IV";
 
-    // Development values only; a real deployment sets the two settings above.
-    private const string DevelopmentAESKey = "Rt7dev0key4Local";
-    private const string DevelopmentAESIVector = "Rt7dev0iv8Local0";
+    // Development values only; a real deployment sets the two settings above. The built-in configuration
+    // documents are encrypted with them (tools/ConfigDocs).
+    public const string DevelopmentAESKey = "Rt7dev0key4Local";
+    public const string DevelopmentAESIVector = "Rt7dev0iv8Local0";
 
     public static BaseChannel? CustomChannel => null;
 

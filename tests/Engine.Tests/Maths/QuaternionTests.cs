@@ -287,4 +287,23 @@ public sealed class QuaternionTests
         for (var i = 0; i < 3; i++)
             Assert.True(angles[i] is >= 0f and < 360f, $"angle {i} is {angles[i]:R}, outside [0, 360)");
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(3f, 0f, -4f)]
+    [InlineData(-1f, 0.5f, 0.2f)]
+    [InlineData(0.3f, -2f, -0.1f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, -3f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    public void LookEulerAngles_reads_the_look_rotations_angles_off_the_direction(float x, float y, float z)
+    {
+        var forward = new Vector3(x, y, z);
+
+        var angles = Quaternion.LookEulerAngles(forward);
+
+        SameRotation(Quaternion.LookRotation(forward), Quaternion.Euler(angles), 1e-4f);
+        Assert.Equal(Quaternion.LookRotation(forward).EulerAngles.y, angles.y, 0.01f);
+    }
 }
+

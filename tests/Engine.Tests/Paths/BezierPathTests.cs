@@ -182,6 +182,9 @@ public sealed class BezierPathTests : HostedTest
         MathsAssert.Near(new Vector3(x, 0f, z), path.GetPointAtDistance(distance), 1e-4f);
         MathsAssert.Near(new Vector3(headingX, 0f, headingZ), path.GetDirectionAtDistance(distance), 1e-4f);
         MathsAssert.Near(new Vector3(x, 0f, z), path.GetPointAtFraction(distance / path.Length), 1e-4f);
+        path.GetPointAndDirectionAtDistance(distance, out var point, out var direction);
+        MathsAssert.Near(new Vector3(x, 0f, z), point, 1e-4f);
+        MathsAssert.Near(new Vector3(headingX, 0f, headingZ), direction, 1e-4f);
     }
 
     [Theory]

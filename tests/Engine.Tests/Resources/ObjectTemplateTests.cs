@@ -223,4 +223,31 @@ public sealed class ObjectTemplateTests : ResourceTest
         Assert.Contains("Trains/Broken.template", error);
         Assert.Contains(fault, error);
     }
+
+    [Fact]
+    public void An_included_template_is_built_in_place_of_its_object()
+    {
+        Write("World/Tracks.template", "{ \"name\": \"Tracks\", \"position\": [1, 0, 0], \"children\": [{ \"name\": \"Line\" }] }");
+        Write("World/Town.template", "{ \"name\": \"Town\", \"children\": [{ \"name\": \"Hall\" }, { \"template\": \"World/Tracks\" }] }");
+
+        var town = ResourceStore.Load<ObjectTemplate>("World/Town")!.Instantiate();
+
+        Assert.Equal(["Hall", "Tracks"], town.Transform.Children.Select(child => child.Owner.Name));
+        Assert.Equal(new Vector3(1f, 0f, 0f), town.Transform.Find("Tracks")!.LocalPosition);
+        Assert.NotNull(town.Transform.Find("Tracks/Line"));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"x\", \"children\": [{ \"template\": \"World/Missing\" }] }", "'World/Missing' could not be read")]
+    [InlineData("{ \"name\": \"x\", \"children\": [{ \"template\": \"Trains/Broken\" }] }", "includes itself")]
+    [InlineData("{ \"name\": \"x\", \"children\": [{ \"template\": \"World/Missing\", \"name\": \"y\" }] }", "resource path alone")]
+    public void A_bad_include_makes_the_including_template_bad(string contents, string fault)
+    {
+        Write("Trains/Broken.template", contents);
+
+        Assert.Null(ResourceStore.Load<ObjectTemplate>("Trains/Broken"));
+
+        Assert.Contains(Log.Errors, error => error.Contains("Trains/Broken.template") && error.Contains(fault));
+    }
 }

@@ -63,6 +63,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
         Send.UnregisterMsg(SendType.GradeChange, GradeChange);
     }
 
+    /// <summary>The city's record; null for an id not in the table. Read every simulation step, so no search delegate.</summary>
     public SceneInfo? GetInfo(int sceneID)
     {
         foreach (var info in infoList)

@@ -3,6 +3,10 @@ using Railtown.Engine;
 /// <summary>One leaving passenger, drifting from its start spot onto its path and removed at the end.</summary>
 public sealed class LeaveInfo : PointInfo
 {
+    private const float StartSpread = 0.5f;
+
+    private static readonly SendArgs LeaveMoveArgs = new(SendType.LeaveMove, 6);
+
     public readonly LeaveGroup group;
 
     /// <summary>It reached the end and has been removed.</summary>
@@ -15,25 +19,45 @@ public sealed class LeaveInfo : PointInfo
 
     public LeaveInfo(int index, LeaveGroup group, BezierPath path, float delay, int colorNum)
     {
+        speed = 1;
         this.index = index;
-        this.group = group;
         this.path = path;
+        this.group = group;
         this.colorNum = colorNum;
+        curTime = -delay;
+        SetSpeed();
+        RandomPos();
     }
 
     public override void Update()
     {
+        Move();
+        if (curTime > 0)
+            CountPos();
+        var length = path?.Length ?? 0;
+        pos = Vector3.Lerp(curPos, pos, length > 0 ? curTime / length : 1);
+        curPos = pos;
+        if (!remove && group.IsThisScene())
+            LeaveMoveArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, speed).Set(4, curTime <= 0).Set(5, colorNum).Send();
     }
 
     public override void ArriveFinal()
     {
+        curTime = 0;
+        group.Remove(this);
+        remove = true;
     }
 
     public override void SetSpeed()
     {
+        var stations = StationMgr.Instance.infoDic.GetValueOrDefault(group.sceneID);
+        speed = stations is null ? 1 : (stations.GetLv(StationType.PeopleSpeed) - 1) * 0.05f + 1;
     }
 
     public void RandomPos()
     {
+        var spread = SharedRandom.InsideUnitCircle * StartSpread;
+        curPos = (path?.GetPointAtFraction(0) ?? Vector3.Zero) + new Vector3(spread.x, 0, spread.y);
+        pos = curPos;
     }
 }

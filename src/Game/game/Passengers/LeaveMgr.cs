@@ -1,3 +1,5 @@
+using Harnwick;
+
 /// <summary>The passengers walking away after a delivery, one group per city in the city list's order.</summary>
 public sealed class LeaveMgr : Singleton<LeaveMgr>
 {
@@ -9,29 +11,46 @@ public sealed class LeaveMgr : Singleton<LeaveMgr>
 
     public void Init()
     {
+        InitMsg();
+        InitList();
     }
 
     public void InitMsg()
     {
+        Send.RegisterMsg(SendType.PeopleAcc, PeopleAcc);
+        Send.RegisterMsg(SendType.PeopleLeave, PeopleLeave);
     }
 
     public void InitList()
     {
+        foreach (var info in SceneMgrTrain.Instance.infoList)
+        {
+            var city = info.refScene.Index;
+            pointDic[city] = new LeaveGroup(city);
+        }
     }
 
     public void ClearMsg()
     {
+        Send.UnregisterMsg(SendType.PeopleAcc, PeopleAcc);
+        Send.UnregisterMsg(SendType.PeopleLeave, PeopleLeave);
     }
 
     public void Update()
     {
+        CityStep.CountDownTap(ref curTime, ref doubleTimes);
+        CityStep.StepCities(pointDic, doubleTimes, ref addSpeed);
     }
 
     public void PeopleAcc(object?[] args)
     {
+        doubleTimes = true;
+        curTime = maxTime;
     }
 
     public void PeopleLeave(object?[] args)
     {
+        if (CityStep.TryGetCity(pointDic, args, nameof(LeaveMgr), out var group) && args is [_, float delay, int colour, ..])
+            group.AddPeople(delay, colour);
     }
 }

@@ -3,6 +3,10 @@ using Railtown.Engine;
 /// <summary>One passenger on the waiting side: walking its path, stepping aside, then waiting.</summary>
 public sealed class PeopleInfo : PointInfo
 {
+    private const float StepAsideRadius = 0.65f;
+
+    private static readonly SendArgs PeopleMoveArgs = new(SendType.PeopleMove, 7);
+
     public readonly PeopleGroup group;
     public float targetTime;
     public Vector3 lastPos;
@@ -22,21 +26,66 @@ public sealed class PeopleInfo : PointInfo
         this.index = index;
         this.group = group;
         this.path = path;
+        speed = 1;
+        typeNum = SharedRandom.Range(1, 4);
+        colorNum = SharedRandom.Range(1, 4);
+        if (progress > 0 && path is not null)
+            curTime = path.Length * progress;
+        SetSpeed();
     }
 
     public override void Update()
     {
+        if (path is not null)
+        {
+            Move();
+            CountPos();
+        }
+        else if (!waiting)
+        {
+            StepAside();
+        }
+        if (curTime >= 0 && group.IsThisScene())
+        {
+            PeopleMoveArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, waiting).Set(4, speed)
+                .Set(5, typeNum).Set(6, colorNum).Send();
+        }
     }
 
+    /// <summary>At the end of its path the passenger takes the path's end and steps aside off it.</summary>
     public override void ArriveFinal()
     {
+        curTime = path?.Length ?? 0;
+        CountPos();
+        RandomPos();
+        path = null;
     }
 
-    public override void SetSpeed()
-    {
-    }
+    public override void SetSpeed() => speed = group.speed;
 
     public void RandomPos()
     {
+        var circle = ToolMgr.Instance.GetCirclePoint(StepAsideRadius);
+        var offset = new Vector3(circle.x, 0, circle.y);
+        lastPos = pos;
+        targetPos = pos + offset;
+        curTime = 0;
+        targetTime = group.speed > 0 ? Vector3.Distance(lastPos, targetPos) / group.speed : 0;
+        lastDir = euler;
+        targetDir = Quaternion.LookEulerAngles(offset);
+    }
+
+    private void StepAside()
+    {
+        curTime += GameTime.FixedDelta;
+        if (curTime >= targetTime)
+        {
+            curTime = targetTime;
+            waiting = true;
+        }
+        // A step of no length (a zero offset, or no path to step off) is done at once.
+        var fraction = targetTime > 0 ? curTime / targetTime : 1;
+        pos = Vector3.LerpUnclamped(lastPos, targetPos, fraction);
+        euler = Vector3.LerpUnclamped(lastDir, targetDir, fraction);
     }
 }

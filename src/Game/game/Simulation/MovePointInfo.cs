@@ -3,6 +3,13 @@ using Railtown.Engine;
 /// <summary>One car of a city's train.</summary>
 public sealed class MovePointInfo : PointInfo
 {
+    private const float BoardingReach = 1.5f;
+    private const int BoardedExp = 5;
+
+    private static readonly SendArgs MovePointArgs = new(SendType.MovePoint, 6);
+    private static readonly SendArgs StationBoardingArgs = new(SendType.StationBoarding, 4);
+    private static readonly SendArgs BoardedExpArgs = new(SendType.AddExp, 1);
+
     public readonly GroupInfo group;
 
     /// <summary>Gap to the car in front, in distance units.</summary>
@@ -23,39 +30,106 @@ public sealed class MovePointInfo : PointInfo
     {
         this.group = group;
         this.index = index;
+        if (index > 0 && group.pointList[index - 1] is MovePointInfo previous)
+        {
+            curTime = previous.curTime - scale;
+            isFinish = previous.isFinish;
+        }
+        path = group.curvePath;
+        SetSpeed();
     }
 
     public override void Update()
     {
+        if (isFinish)
+            return;
+        Move();
+        CountPos();
+        Check();
+        if (curTime > 0 && group.IsThisScene())
+        {
+            MovePointArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, index == group.pointList.Count - 1)
+                .Set(4, m_dir).SetObject(5, colorList).Send();
+        }
     }
 
     public override void ArriveFinal()
     {
+        // Passengers still on board at the end of the track are lost unpaid.
+        curPeople = 0;
+        curTime = -(scale * index);
+        colorList.Clear();
+        curStationID = 0;
+        isFinish = true;
+        group.Finish();
     }
 
     public override void SetPath(BezierPath? p)
     {
+        path = p;
+        isFinish = false;
+        overStation = false;
     }
 
     public override void Reset()
     {
+        curStationID = 0;
+        curTime = -(scale * index);
+        isFinish = false;
+        overStation = false;
+        path = group.curvePath;
     }
 
     public override void SetSpeed()
     {
+        if (path is not null)
+            speed = group.speed;
     }
 
+    /// <summary>Sends the first idle car to a station with waiting passengers nearby, then delivers at the delivery point.</summary>
     public void Check()
     {
+        if (curPeople < maxPeople && PeopleMgr.Instance.peopleDic.TryGetValue(group.sceneID, out var people))
+        {
+            foreach (var (stationID, station) in people.stationDic)
+            {
+                if (stationID == curStationID)
+                    continue;
+                var dx = pos.x - station.finalPos.x;
+                var dz = pos.z - station.finalPos.z;
+                if (dx * dx + dz * dz > BoardingReach * BoardingReach || station.GetWaittingPeople() < 1)
+                    continue;
+                curStationID = stationID;
+                group.GetIdleTrain()?.StationBoarding(stationID, station.peopleList.Count);
+            }
+        }
+        if (curTime < group.stationTime || curPeople < 1)
+            return;
+        overStation = true;
+        group.StopStation(index, curPeople, colorList);
+        curPeople = 0;
+        colorList.Clear();
+        if (group.IsThisScene())
+            Send.SendMsg(SendType.TrainColorCube, index, colorList);
     }
 
     public bool IsFull() => curPeople >= maxPeople;
 
     public void StationBoarding(int stationID, int count)
     {
+        var free = maxPeople - curPeople;
+        if (group.IsThisScene())
+            Send.SendMsg(SendType.EffectCoin, index, group.price * Math.Clamp(free, 1, Math.Max(count, 1)));
+        StationBoardingArgs.Set(0, group.sceneID).Set(1, stationID).Set(2, index).Set(3, free).Send();
     }
 
     public void AddPeople(int colorNum)
     {
+        curPeople += 1;
+        colorList.Add(colorNum);
+        if (group.IsThisScene())
+            Send.SendMsg(SendType.TrainColorCube, index, colorList);
+        BoardedExpArgs.Set(0, BoardedExp).Send();
+        CurrencyMgr.Instance.AddGold(group.Fare(AdRewardMgr.Instance.gold_Multiple));
     }
 }

@@ -1,3 +1,5 @@
+using Harnwick;
+
 /// <summary>The trains of every city, one group per city in the city list's order.</summary>
 public sealed class MovePointMgr : Singleton<MovePointMgr>
 {
@@ -14,38 +16,67 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
 
     public void Init()
     {
+        InitMsg();
+        InitList();
     }
 
     public void InitList()
     {
+        foreach (var info in SceneMgrTrain.Instance.infoList)
+        {
+            var city = info.refScene.Index;
+            pointDic[city] = new GroupInfo(city);
+        }
     }
 
     public void InitMsg()
     {
+        Send.RegisterMsg(SendType.RoadChange, RoadChange);
+        Send.RegisterMsg(SendType.TrainPeopleChange, TrainPeopleChange);
+        Send.RegisterMsg(SendType.Upgrade, Upgrade);
+        Send.RegisterMsg(SendType.OrnamentUnlock, Upgrade);
+        Send.RegisterMsg(SendType.FacilityUnlock, Upgrade);
+        Send.RegisterMsg(SendType.TrainAcc, TrainAcc);
     }
 
     public void ClearMsg()
     {
+        Send.UnregisterMsg(SendType.RoadChange, RoadChange);
+        Send.UnregisterMsg(SendType.TrainPeopleChange, TrainPeopleChange);
+        Send.UnregisterMsg(SendType.Upgrade, Upgrade);
+        Send.UnregisterMsg(SendType.OrnamentUnlock, Upgrade);
+        Send.UnregisterMsg(SendType.FacilityUnlock, Upgrade);
+        Send.UnregisterMsg(SendType.TrainAcc, TrainAcc);
     }
 
     /// <summary>The train part of a simulation step.</summary>
     public void Update()
     {
+        CityStep.CountDownTap(ref curTime, ref doubleTimes);
+        CityStep.StepCities(pointDic, doubleTimes, ref addSpeed);
     }
 
     public void RoadChange(object?[] args)
     {
+        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group))
+            group.RoadChange();
     }
 
     public void TrainPeopleChange(object?[] args)
     {
+        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group) && args is [_, int car, int colour, ..])
+            group.AddPeople(car, colour);
     }
 
     public void Upgrade(object?[] args)
     {
+        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group))
+            group.RefreshPoint();
     }
 
     public void TrainAcc(object?[] args)
     {
+        doubleTimes = true;
+        curTime = maxTime;
     }
 }

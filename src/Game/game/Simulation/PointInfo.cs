@@ -19,23 +19,24 @@ public class PointInfo
 
     public virtual void Update()
     {
+        Move();
+        CountPos();
     }
 
     public virtual void Move()
     {
+        if (path is null)
+            return;
+        curTime += GameTime.FixedDelta * speed;
+        if (curTime >= path.Length)
+            ArriveFinal();
     }
 
-    public virtual void ArriveFinal()
-    {
-    }
+    public virtual void ArriveFinal() => curTime = 0;
 
-    public virtual void SetPath(BezierPath? p)
-    {
-    }
+    public virtual void SetPath(BezierPath? p) => path = p;
 
-    public virtual void Reset()
-    {
-    }
+    public virtual void Reset() => curTime = 0;
 
     public virtual void SetSpeed()
     {
@@ -43,5 +44,10 @@ public class PointInfo
 
     public void CountPos()
     {
+        if (path is null)
+            return;
+        // The path's rotation is the look along its direction, so one lookup serves all three.
+        path.GetPointAndDirectionAtDistance(curTime, out pos, out m_dir);
+        euler = Quaternion.LookEulerAngles(m_dir);
     }
 }

@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 namespace Brambleket;
 
 /// <summary>
-/// Masks e-mail addresses and the values of JSON members whose names hold "token", so that debug log
-/// files, which outlive the run, keep no player address and no credential.
+/// Masks the values of JSON members whose names hold "token" (sign-in and push tokens), which never reach
+/// a log; the debug log files, which outlive the run, also lose the player's e-mail addresses.
 /// </summary>
 internal static partial class LogRedact
 {
@@ -14,10 +14,11 @@ internal static partial class LogRedact
     {
         if (text.Contains('@'))
             text = EmailAddress().Replace(text, Mask + "@" + Mask);
-        if (text.Contains("token", StringComparison.OrdinalIgnoreCase))
-            text = TokenMember().Replace(text, "$1\"" + Mask + "\"");
-        return text;
+        return Tokens(text);
     }
+
+    public static string Tokens(string text) =>
+        text.Contains("token", StringComparison.OrdinalIgnoreCase) ? TokenMember().Replace(text, "$1\"" + Mask + "\"") : text;
 
     // The look-behind starts a match only at the front of a run, so long runs cannot make it slow.
     [GeneratedRegex(@"(?<![A-Za-z0-9._%+-])[A-Za-z0-9._%+-]+@[A-Za-z0-9-]+(?:\.[A-Za-z0-9-]+)+", RegexOptions.CultureInvariant)]

@@ -19,5 +19,6 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
         ModelDispatcher.Instance.Clear();
         RedDotDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
+        WSNetDispatcher.Instance?.Clear();
     }
 }

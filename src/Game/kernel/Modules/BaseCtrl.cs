@@ -13,6 +13,8 @@ public abstract class BaseCtrl
     public string? ctrlName;
     protected readonly CtrlDispatcher ctrlDispatcher = CtrlDispatcher.Instance;
     protected readonly ModelDispatcher modelDispatcher = ModelDispatcher.Instance;
+    // Null only while the app quits, when nothing registers any more.
+    protected readonly WSNetDispatcher? wsNetDispatcher = WSNetDispatcher.Instance;
 
     protected BaseCtrl() => Init();
 

@@ -1,0 +1,19 @@
+using Brambleket;
+
+namespace ProjectApp;
+
+/// <summary>The table "GpCard".</summary>
+public sealed class GpCardVOModel : BaseVOModel<GpCardVOModel, GpCardVO>
+{
+    public override string DescName => "S_实物卡产出数值表_A.xlsx";
+
+    public override string FileName => ConfigFileName;
+
+    public override string VOName => "GpCard";
+
+    public override VOFilterType FilterType => VOFilterType.All;
+
+    public override bool HasStringKey => false;
+
+    public override GpCardVO MakeVO() => new(this);
+}

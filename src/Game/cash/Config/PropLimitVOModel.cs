@@ -1,0 +1,19 @@
+using Brambleket;
+
+namespace ProjectApp;
+
+/// <summary>The table "PropLimit".</summary>
+public sealed class PropLimitVOModel : BaseVOModel<PropLimitVOModel, PropLimitVO>
+{
+    public override string DescName => "D_道具上线表_A.xlsx";
+
+    public override string FileName => ConfigFileName;
+
+    public override string VOName => "PropLimit";
+
+    public override VOFilterType FilterType => VOFilterType.All;
+
+    public override bool HasStringKey => false;
+
+    public override PropLimitVO MakeVO() => new(this);
+}
