@@ -31,7 +31,7 @@ public static class AppBaseRegister
         Add(new PlaceholderMgr("WSNetMgr"));
         Add(AudioMgr.Instance);
         Add(CoroutineMgr.Instance);
-        Add(new PlaceholderMgr("HttpMgr"));
+        Add(HttpMgr.Instance);
         Add(SceneSwitchMgr.Instance);
         Add(ScreenshotMgr.Instance);
         Add(TickUpdateMgr.Instance);
