@@ -49,6 +49,7 @@ public sealed class WindowHost : IDisposable
         drawer = new FrameDrawer(fontFiles);
         loop.Draw = DrawFrame;
         FrameCapture.Reader = ReadPicture;
+        Clipboard.Backend = SetClipboardText;
         audio = RaylibAudio.Open();
         if (audio is not null)
             Audio.Backend = audio;
@@ -92,6 +93,7 @@ public sealed class WindowHost : IDisposable
             return;
         disposed = true;
         FrameCapture.Reader = null;
+        Clipboard.Backend = null;
         Audio.Backend = null;
         audio?.Dispose();
         drawer.Dispose();

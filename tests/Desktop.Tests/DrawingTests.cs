@@ -107,18 +107,7 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    private static bool HasColour(Image image, Rectangle area, string colour)
-    {
-        for (var y = (int)area.Y; y < area.Y + area.Height; y++)
-        {
-            for (var x = (int)area.X; x < area.X + area.Width; x++)
-            {
-                if (Looks(colour, Raylib.GetImageColor(image, x, y)))
-                    return true;
-            }
-        }
-        return false;
-    }
+    private static bool HasColour(Image image, Rectangle area, string colour) => PictureAreas.HasColour(image, area, seen => Looks(colour, seen));
 
     private static bool Looks(string colour, Color c) => colour switch
     {

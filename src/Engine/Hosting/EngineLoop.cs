@@ -4,9 +4,10 @@ namespace Railtown.Engine;
 
 /// <summary>
 /// One engine run, driven frame by frame by a host (the window or the headless host). Each frame runs
-/// its phases in this order: clocks and input, host events (focus, pause, quit), start pass, UI pointer
-/// events, fixed steps, per-frame step, posted main-thread continuations and tasks, late step, drawing,
-/// end-of-frame tasks, deferred destroys, pending scene loads, and the key/value store commit.
+/// its phases in this order: clocks and input, host events (focus, pause, quit), the app host's
+/// messages (<see cref="PlatformBridge"/>), start pass, UI pointer events, fixed steps, per-frame step,
+/// posted main-thread continuations and tasks, late step, drawing, end-of-frame tasks, deferred
+/// destroys, pending scene loads, and the key/value store commit.
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
@@ -75,6 +76,7 @@ public sealed class EngineLoop : IDisposable
         RunHostEvents();
         if (HasQuit)
             return;
+        PlatformBridge.DeliverDue(clock.Time);
 
         components.RunStartPass();
         UiEvents.Step();

@@ -15,6 +15,9 @@ internal sealed class Runtime
     public static Runtime Current =>
         current ?? throw new InvalidOperationException("No engine run: start a host (HeadlessHost or the window host) first.");
 
+    /// <summary>Whether a host is running.</summary>
+    public static bool HasCurrent => current is not null;
+
     private Runtime(KeyValueStore store) => Store = store;
 
     public ComponentRegistry Components { get; } = new();
@@ -32,6 +35,8 @@ internal sealed class Runtime
     public DrawRegistry Drawing { get; } = new();
 
     public CreationOrderedList<Collider> Colliders { get; } = new();
+
+    public CreationOrderedList<BoxCollider2D> Colliders2D { get; } = new();
 
     public UiState Ui { get; } = new();
 

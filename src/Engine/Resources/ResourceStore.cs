@@ -28,6 +28,7 @@ public static class ResourceStore
         RegisterKind([".shader"], static file => new Shader(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".mp4", ".webm"], static file => new VideoClip(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".controller"], static file => new AnimatorController(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".material"], MaterialFile.Read);
         RegisterKind([".asset"], static file => new DataObject(Path.GetFileNameWithoutExtension(file), file));
     }
 
@@ -105,6 +106,34 @@ public static class ResourceStore
         catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Resource '{file}' could not be read as {kind.Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads a file outside the store (one taken out of an asset bundle) as <paramref name="kind"/>, by its
+    /// extension; the kind <see cref="object"/> takes the first kind registered for it. Null (logged) when
+    /// no kind reads that extension or the file is bad.
+    /// </summary>
+    internal static object? ReadFile(string file, Type kind)
+    {
+        var extension = Path.GetExtension(file);
+        ResourceKind? entry;
+        lock (Kinds)
+        {
+            entry = kind == typeof(object)
+                ? Kinds.Values.FirstOrDefault(candidate => candidate.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
+                : Kinds.TryGetValue(kind, out var found) && found.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase) ? found : null;
+        }
+        if (entry is null)
+            return null;
+        try
+        {
+            return entry.Read(file);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Bundled file '{Path.GetFileName(file)}' could not be read as {kind.Name}: {exception.Message}");
             return null;
         }
     }

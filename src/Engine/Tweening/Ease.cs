@@ -19,6 +19,8 @@ public static class Ease
             EaseKind.InOutSine => (1f - MathF.Cos(MathF.PI * t)) * 0.5f,
             EaseKind.OutQuad => t * (2f - t),
             EaseKind.OutBack => OutBack(t),
+            EaseKind.InSine => 1f - MathF.Cos(MathF.PI * t * 0.5f),
+            EaseKind.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
             _ => t,
         };
     }

@@ -12,4 +12,9 @@ public enum EaseKind
 
     /// <summary>Overshoots the end by about a tenth, then settles on it.</summary>
     OutBack,
+
+    InSine,
+
+    /// <summary>Backs off about a tenth below the start first, then runs to the end.</summary>
+    InBack,
 }

@@ -40,6 +40,15 @@ public static class Tweens
     public static Tween LocalPositionY(Transform target, float end, float duration) =>
         Registry.Add(new LocalPositionAxisTween(target, 1, end, duration));
 
+    /// <summary>
+    /// Shakes the local position around where it is when the tween starts and puts it back there at the end:
+    /// <paramref name="vibrato"/> random offsets per loop, each at most <paramref name="strength"/> on an axis,
+    /// turning at most <paramref name="randomness"/> degrees away from the reverse of the one before;
+    /// with <paramref name="fadeOut"/> they shrink to nothing towards the end. Linear unless eased otherwise.
+    /// </summary>
+    public static Tween ShakeLocalPosition(Transform target, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
+        Registry.Add(new LocalPositionShakeTween(target, duration, strength, vibrato, randomness, fadeOut)).SetEase(EaseKind.Linear);
+
     public static Tween LocalScale(Transform target, Vector3 end, float duration) =>
         Registry.Add(new LocalScaleTween(target, end, duration));
 

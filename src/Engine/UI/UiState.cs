@@ -16,6 +16,9 @@ internal sealed class UiState
 
     public UiPointer Pointer { get; } = new();
 
+    /// <summary>The enabled event raycasters, in creation order.</summary>
+    public CreationOrderedList<EventRaycaster> Raycasters { get; } = new();
+
     /// <summary>The input field that takes typed text, if any.</summary>
     public InputField? Focused { get; set; }
 

@@ -15,8 +15,8 @@ public static class AppBaseRegister
     private static void RegisterManager()
     {
         Add(AssistDebugMgr.Instance);
-        Add(new PlaceholderMgr("AssetBundleMgr"));
-        Add(new PlaceholderMgr("CameraMgr"));
+        Add(AssetBundleMgr.Instance);
+        Add(CameraMgr.Instance);
         Add(ConfigMgr.Instance);
         Add(DateTimeMgr.Instance);
         Add(DispatcherMgr.Instance);
@@ -27,16 +27,16 @@ public static class AppBaseRegister
         Add(ModuleMgr.Instance);
         Add(ResMgr.Instance);
         Add(SceneMgr.Instance);
-        Add(new PlaceholderMgr("VersionMgr"));
+        Add(VersionMgr.Instance);
         Add(WSNetMgr.Instance);
         Add(AudioMgr.Instance);
         Add(CoroutineMgr.Instance);
-        Add(new PlaceholderMgr("HttpMgr"));
+        Add(HttpMgr.Instance);
         Add(SceneSwitchMgr.Instance);
         Add(ScreenshotMgr.Instance);
         Add(TickUpdateMgr.Instance);
         Add(TimerMgr.Instance);
-        Add(new PlaceholderMgr("VersionUpdateMgr"));
+        Add(VersionUpdateMgr.Instance);
         Add(WorldSpaceMgr.Instance);
         Add(new PlaceholderMgr("ChannelMgr"));
         Add(new PlaceholderMgr("PreferencesMgr"));

@@ -22,6 +22,27 @@ public sealed class ResourceStoreTests : ResourceTest
     }
 
     [Fact]
+    public void A_material_is_read_from_its_file_or_inline_and_captured_as_it_came()
+    {
+        Write("Materials/Gold.material", """{ "name": "Gold", "color": [1, 0.8, 0, 1] }""");
+        var template = ObjectTemplate.Parse("""
+            { "name": "Car", "components": [ { "type": "Railtown.Engine.MeshRenderer", "fields": { "material": { "resource": "Materials/Gold" } } } ],
+              "children": [ { "name": "Roof", "components": [ { "type": "Railtown.Engine.MeshRenderer", "fields": { "material": { "color": [0, 0, 1, 1] } } } ] } ] }
+            """);
+
+        var car = template.Instantiate();
+        var again = ObjectTemplate.Parse(ObjectTemplate.Capture(car).ToJson()).Instantiate();
+
+        foreach (var built in new[] { car, again })
+        {
+            Assert.Equal(("Gold", new Color(1f, 0.8f, 0f, 1f)), (built.GetComponent<MeshRenderer>()!.material!.name, built.GetComponent<MeshRenderer>()!.material!.color));
+            Assert.Equal(new Color(0f, 0f, 1f, 1f), built.Transform.Find("Roof")!.Owner.GetComponent<MeshRenderer>()!.material!.color);
+        }
+        Assert.Empty(Log.Warnings);
+        Assert.Null(ResourceStore.Load<Material>("Materials/Nowhere"));
+    }
+
+    [Fact]
     public void A_template_names_the_sprite_of_its_root_renderer_without_being_built()
     {
         Write("UI/dot.png", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 2, 0, 0, 0, 3, 8, 6, 0, 0, 0]);

@@ -48,14 +48,15 @@ public sealed class StartUpTests : HostedTest
     }
 
     [Fact]
-    public void The_default_channel_makes_a_local_debug_build_that_talks_to_the_test_server()
+    public void Start_up_runs_on_the_phone_channel_whose_desktop_host_makes_a_local_debug_build_on_the_test_server()
     {
         Host.Start(null, typeof(MainLauncher).Assembly);
 
+        Assert.IsType<AndroidChannel>(Channel.Current);
+        Assert.Equal(1, Channel.GetChannelId());
         Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
         Assert.True(AppConst.IsDebugVersion);
         Assert.EndsWith("/8056/", NetConst.WebSocketCurrUrl);
-        Assert.Equal("en", Channel.Current!.langCode);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public sealed class ChannelTests : HostedTest
     public void A_simulated_answer_arrives_at_the_next_step_and_not_inside_the_call(
         string operation, Action<BaseChannel> call, uint id, object? payload)
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(id);
 
         call(Channel.Current!);
@@ -48,7 +48,7 @@ public sealed class ChannelTests : HostedTest
     public void A_test_sign_in_answers_with_the_test_record_and_keeps_its_token_out_of_the_log(string type)
     {
         BaseChannel.PlaceholderSignInToken = "secret-sign-in";
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(ChannelRawMsg.OnLoginBindToken);
 
         if (type == "facebook")
@@ -73,7 +73,7 @@ public sealed class ChannelTests : HostedTest
     [InlineData("""["secret-sign-in"]""")]
     public void A_sign_in_answer_that_is_no_record_is_passed_on_but_not_logged(string text)
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(ChannelRawMsg.OnLoginBindToken);
 
         Channel.GetCBApi()!.onLoginBindToken(text);
@@ -86,7 +86,7 @@ public sealed class ChannelTests : HostedTest
     [Fact]
     public void The_push_token_is_the_setting_and_is_not_logged()
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         Assert.Equal("dummyloginValueAb", Channel.Current!.getFirebaseToken());
 
         BaseChannel.PlaceholderPushToken = "secret-push";
@@ -99,7 +99,7 @@ public sealed class ChannelTests : HostedTest
     [InlineData(" FALSE\n", false)]
     public void A_share_answer_is_read_as_a_boolean_word(string text, bool expected)
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(ChannelRawMsg.ShareSuccess);
 
         Channel.GetCBApi()!.shareSuccess(text);
@@ -115,7 +115,7 @@ public sealed class ChannelTests : HostedTest
     [InlineData(null)]
     public void An_answer_that_is_not_a_boolean_word_is_an_error_and_posts_nothing(string? text)
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(ChannelRawMsg.ShareSuccess, ChannelRawMsg.NetworkStatusChanged_True, ChannelRawMsg.NetworkStatusChanged_False);
 
         Channel.GetCBApi()!.shareSuccess(text);
@@ -143,7 +143,7 @@ public sealed class ChannelTests : HostedTest
     [Fact]
     public void The_adwords_answer_posts_no_payload()
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var received = Listen(ChannelRawMsg.SendAdwords);
 
         Channel.GetCBApi()!.sendAdwords("ignored");
@@ -157,7 +157,7 @@ public sealed class ChannelTests : HostedTest
     [InlineData(true, 1)]
     public void A_duration_event_is_logged_only_when_asked(bool isLog, int lines)
     {
-        Channel.Init(null);
+        Channel.Init(new BaseChannel());
         var before = Log.Texts.Count;
 
         Channel.Current!.onEventValue("stay", 30, isLog);
@@ -174,7 +174,7 @@ public sealed class ChannelTests : HostedTest
         Host.Start(null, typeof(MainLauncher).Assembly);
         Assert.Equal("kestle", AndroidChannelCBApi.ApiPrefix);
 
-        Channel.Init(debug ? null : new TestChannel { Debug = false });
+        Channel.Init(debug ? new BaseChannel() : new TestChannel { Debug = false });
 
         Assert.Equal(type, Channel.CurrType);
         Assert.Equal(type, AppInfoConst.ChannelType);

@@ -17,7 +17,7 @@ public sealed class DefaultAidTests : IDisposable
         using (new HeadlessHost(options))
         {
             DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero));
-            Channel.Init(null);
+            Channel.Init(new BaseChannel());
             first = Channel.Current!.aid;
             Assert.Equal(DateTimeMgr.GetCurrTimestampInfo(), first);
             Assert.Equal(first, KeyValueStore.Current.GetString("Channel_newAidTest"));
@@ -26,7 +26,7 @@ public sealed class DefaultAidTests : IDisposable
         using (new HeadlessHost(options))
         {
             DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
-            Channel.Init(null);
+            Channel.Init(new BaseChannel());
             Assert.Equal(first, Channel.Current!.aid);
         }
     }

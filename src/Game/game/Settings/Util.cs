@@ -87,8 +87,10 @@ public static class Util
     public static T? AddMissingComponent<T>(Component? component) where T : Component, new() =>
         component is null ? null : AddMissingComponent<T>(component.Owner);
 
-    /// <summary>The component <typeparamref name="T"/> of the child at <paramref name="path"/>; null when the path leads nowhere.</summary>
-    public static T? GetChildControl<T>(SceneObject target, string path) where T : class => target.Transform.Find(path)?.Owner.GetComponent<T>();
+    /// <summary>The component on the descendant at the slash-separated <paramref name="path"/>; null when either is missing.</summary>
+    public static T? GetChildControl<T>(SceneObject? target, string path) where T : class =>
+        target?.Transform.Find(path)?.Owner.GetComponent<T>();
+
 
     private static UiEvent<PointerEvent> EventOf(PointerTrigger trigger, PointerTriggerType type) => type switch
     {

@@ -61,15 +61,13 @@ public static class AppConst
         IsDebugMode = true;
     }
 
-    /// <summary>
-    /// The release flag, channel and version parts of this build, as read from the app-info resource at
-    /// start-up. The version manager, once written, becomes their source.
-    /// </summary>
+    /// <summary>The release flag, channel and version parts of this build, from the version manager once the managers started.</summary>
     public static void AfterInit()
     {
-        IsReleaseApp = AppInfoConst.IsRelease;
-        ChannelType = AppInfoConst.ChannelType;
-        AppVersions = AppInfoConst.AppVersion?.Split('.');
+        var version = VersionMgr.Instance;
+        IsReleaseApp = version.IsRelease;
+        ChannelType = version.ChannelType;
+        AppVersions = version.AppVersions;
     }
 
     /// <summary>The length of one frame at the host's target frame rate; 0 when the host aims at none.</summary>

@@ -1,3 +1,5 @@
+using Railtown.Engine;
+
 namespace Brambleket;
 
 /// <summary>
@@ -9,6 +11,18 @@ public abstract class BaseUI
     public string? uiName;
 
     public bool isClose = true;
+
+    /// <summary>The toolkit object made for the window while it is open.</summary>
+    public ToolkitObject? baseGObj;
+
+    /// <summary>The same object as a container.</summary>
+    public ToolkitContainer? baseUI;
+
+    /// <summary>The same object as a toolkit window, when the settings ask for one and it is one.</summary>
+    public ToolkitWindow? baseWindow;
+
+    /// <summary>The mask lent to the window while open, when the settings ask for one.</summary>
+    public ToolkitGraphObject? uiMask;
 
     protected readonly BaseUICtrl baseUICtrl;
 
@@ -27,6 +41,14 @@ public abstract class BaseUI
 
     /// <summary>The window's own handle, made on first use and released when the window is destroyed.</summary>
     public DynamicAssetLoader loader => m_loader ??= new DynamicAssetLoader();
+
+    public void Open(object? args = null) => UIMgr.Instance?.OpenUI(this, args);
+
+    public void Close() => UIMgr.Instance?.CloseUI(this, false);
+
+    public void Display(object? args = null) => UIMgr.Instance?.DisplayUI(this, args);
+
+    public void Hide() => UIMgr.Instance?.HideUI(this);
 
     /// <summary>The resource path of the window's toolkit package.</summary>
     public string GetUIPackagePath() => "UI/" + uiInfo.packageName;

@@ -1,15 +1,19 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Railtown.Engine;
 
 namespace Brambleket;
 
 /// <summary>
-/// The bridge component on "[Channel]". The host answers by naming one of the entry points below with
-/// one text; each logs the answer and posts it on <see cref="ChannelDispatcher"/>, so listeners run at
-/// the bus's next step and never inside the call that caused the answer.
+/// The bridge component on "[Channel]". Calls go out to the host's bridge object by operation name; the
+/// host answers by naming one of the entry points below with one text; each logs the answer and posts it
+/// on <see cref="ChannelDispatcher"/>, so listeners run at the bus's next step and never inside the call
+/// that caused the answer.
 /// </summary>
 public sealed class AndroidChannelCBApi : Component
 {
+    public const string BridgeClassName = "com.yarrowin.kestle.KestleApi";
+
     private const string SignInTokenMember = "firebase_token";
 
     private static string? apiPrefix;
@@ -22,6 +26,21 @@ public sealed class AndroidChannelCBApi : Component
         get => apiPrefix ??= App.GetSDKApiPrefix();
         set => apiPrefix = value;
     }
+
+    public readonly string className = BridgeClassName;
+
+    /// <summary>The bound host class and its "Instance" object; both null where no host is bound.</summary>
+    public BridgeClass? androidClass;
+
+    public BridgeObject? androidObject;
+
+    /// <summary>Calls the host's operation <paramref name="apiFunc"/> (prefixed) with no result.</summary>
+    /// <exception cref="InvalidOperationException">No host is bound on this platform.</exception>
+    public void CallVoidApi(string apiFunc, params object?[] args) => Bound().Call(JavaName(apiFunc), args);
+
+    /// <summary>Calls the host's operation <paramref name="apiFunc"/> (prefixed) for a text, flag or number.</summary>
+    /// <exception cref="InvalidOperationException">No host is bound on this platform.</exception>
+    public T CallReturnApi<T>(string apiFunc, params object?[] args) => Bound().Call<T>(JavaName(apiFunc), args);
 
     public void onAccountKitMobile(string? mobile)
     {
@@ -124,6 +143,28 @@ public sealed class AndroidChannelCBApi : Component
         LogUtil.Log("[Channel]响应广告统计事件 s:" + s);
         Post(ChannelRawMsg.OnAdEvent, s);
     }
+
+    // The binding lasts as long as the component: a restart's new "[Channel]" binds again.
+    protected override void OnCreate()
+    {
+        if (!PlatformBridge.IsBound)
+            return;
+        androidClass = PlatformBridge.OpenClass(className);
+        androidObject = androidClass.GetStatic("Instance");
+        androidObject.Call("init");
+    }
+
+    protected override void OnDestroyed()
+    {
+        androidClass?.Dispose();
+        androidClass = null;
+        androidObject = null;
+    }
+
+    private static string JavaName(string apiFunc) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", ApiPrefix, apiFunc);
+
+    private BridgeObject Bound() =>
+        androidObject ?? throw new InvalidOperationException("No Java object is bound on this platform: such a build needs another channel.");
 
     private static void Post(uint id, object? payload) => ChannelDispatcher.Instance?.Dispatch(id, payload);
 

@@ -14,6 +14,20 @@ public class BaseChannel
     /// <summary>The page the default channel stands in for the store with.</summary>
     public const string TestWebPageUrl = "https://www.example.com/";
 
+    // Log lines that the phone's channel writes too, around its own call.
+    protected const string FirebaseTokenLine = "[Channel]获取FirebaseToken";
+    protected const string FirebaseIsLoginLine = "[Channel]验证是否登入firebase";
+    protected const string AdWordsLine = "[Channel]获取AdWords (安装来源)";
+    protected const string AccountKitLine = "[Channel]验证手机号";
+    protected const string FacebookLoginLine = "[Channel]登入facebook";
+    protected const string GoogleLoginLine = "[Channel]登入google";
+    protected const string ShareLine = "[Channel]分享 jsonShareContent:";
+    protected const string StorePageLine = "[Channel]跳转商店App界面";
+    protected const string UpdateAppLine = "[Channel]跳转到GooglePlay更新App json:";
+    protected const string ShowInterstitialLine = "[Channel]显示插屏广告 placementKey:";
+    protected const string VideoLoadedLine = "[Channel]视频广告是否缓存成功 placementKey:";
+    protected const string ShowVideoLine = "[Channel]展示视频广告 placementKey:";
+
     private const string DefaultPlaceholderPushToken = "dummyloginValueAb";
     private const string DefaultPlaceholderSignInToken = "dummyloginvalue_ab";
     private const string AidKey = "Channel_newAidTest";
@@ -24,7 +38,6 @@ public class BaseChannel
     {
         PlaceholderPushToken = DefaultPlaceholderPushToken;
         PlaceholderSignInToken = DefaultPlaceholderSignInToken;
-        LastCopied = null;
     });
 
     public int channelId;
@@ -37,12 +50,6 @@ public class BaseChannel
 
     /// <summary>The token of the default channel's test sign-in record. Never logged.</summary>
     public static string PlaceholderSignInToken { get; set; } = DefaultPlaceholderSignInToken;
-
-    /// <summary>
-    /// The desktop has no clipboard we can reach without a platform package, so the default
-    /// <see cref="copy"/> keeps the text here for the developer to find.
-    /// </summary>
-    public static string? LastCopied { get; private set; }
 
     public virtual string? lang => "en_US";
     public virtual string dev_fac => "dell";
@@ -108,19 +115,19 @@ public class BaseChannel
 
     public virtual string getFirebaseToken()
     {
-        LogUtil.Log("[Channel]获取FirebaseToken");
+        LogUtil.Log(FirebaseTokenLine);
         return PlaceholderPushToken;
     }
 
     public virtual bool firebaseIsLogin()
     {
-        LogUtil.Log("[Channel]验证是否登入firebase");
+        LogUtil.Log(FirebaseIsLoginLine);
         return true;
     }
 
     public virtual string getAdWords()
     {
-        LogUtil.Log("[Channel]获取AdWords (安装来源)");
+        LogUtil.Log(AdWordsLine);
         return "";
     }
 
@@ -130,19 +137,19 @@ public class BaseChannel
 
     public virtual void accountKitTokenCheck(string? mobile)
     {
-        LogUtil.Log("[Channel]验证手机号");
+        LogUtil.Log(AccountKitLine);
         Bridge.onAccountKitMobile(TestMobile);
     }
 
     public virtual void facebookLogin()
     {
-        LogUtil.Log("[Channel]登入facebook");
+        LogUtil.Log(FacebookLoginLine);
         Bridge.onLoginBindToken(TestSignIn("facebook"));
     }
 
     public virtual void googleLogin()
     {
-        LogUtil.Log("[Channel]登入google");
+        LogUtil.Log(GoogleLoginLine);
         Bridge.onLoginBindToken(TestSignIn("google"));
     }
 
@@ -156,13 +163,13 @@ public class BaseChannel
 
     public virtual void copy(string? copy, string? hint)
     {
-        LogUtil.Log("[Channel]拷贝到剪切板 copy:" + copy + " hint：" + hint);
-        LastCopied = copy;
+        LogUtil.Log(CopyLine(copy, hint));
+        Clipboard.Copy(copy ?? "");
     }
 
     public virtual void share(string? jsonShareContent)
     {
-        LogUtil.Log("[Channel]分享 jsonShareContent:" + jsonShareContent);
+        LogUtil.Log(ShareLine + jsonShareContent);
         Bridge.shareSuccess("true");
     }
 
@@ -170,13 +177,13 @@ public class BaseChannel
 
     public virtual void openAppInGooglePlay()
     {
-        LogUtil.Log("[Channel]跳转商店App界面");
+        LogUtil.Log(StorePageLine);
         LogTestWebPage();
     }
 
     public virtual void updateApp(string? json)
     {
-        LogUtil.Log("[Channel]跳转到GooglePlay更新App json:" + json);
+        LogUtil.Log(UpdateAppLine + json);
         LogTestWebPage();
     }
 
@@ -208,13 +215,13 @@ public class BaseChannel
 
     public virtual bool isPreLoadIntersititialAd(string? placementKey)
     {
-        LogUtil.LogFormat("[Channel]是否缓存插屏广告完成 placementKey:{0} isPreLoad:{1}", placementKey, true);
+        LogPreLoadInterstitial(placementKey, true);
         return true;
     }
 
     public virtual void showInterstitialAd(string? placementKey)
     {
-        LogUtil.Log("[Channel]显示插屏广告 placementKey:" + placementKey);
+        LogUtil.Log(ShowInterstitialLine + placementKey);
         Bridge.onInterstitialAdClose(placementKey);
     }
 
@@ -223,14 +230,14 @@ public class BaseChannel
 
     public virtual bool isPreLoadVideoAdSuccess(string? placementKey)
     {
-        LogUtil.Log("[Channel]视频广告是否缓存成功 placementKey:" + placementKey);
+        LogUtil.Log(VideoLoadedLine + placementKey);
         return true;
     }
 
     /// <summary>The default channel reports every video as watched to the end.</summary>
     public virtual void showVideoAd(string? placementKey, int viewId)
     {
-        LogUtil.Log("[Channel]展示视频广告 placementKey:" + placementKey);
+        LogUtil.Log(ShowVideoLine + placementKey);
         Bridge.onVideoAdRewarded(placementKey);
     }
 
@@ -292,6 +299,11 @@ public class BaseChannel
 
     public virtual void onAppsFlyerEvent(string? key, string? value) =>
         LogUtil.Log("[Channel]appsFlyer 应用内事件:" + key + " " + value);
+
+    protected static string CopyLine(string? copy, string? hint) => "[Channel]拷贝到剪切板 copy:" + copy + " hint：" + hint;
+
+    protected static void LogPreLoadInterstitial(string? placementKey, bool isPreLoad) =>
+        LogUtil.LogFormat("[Channel]是否缓存插屏广告完成 placementKey:{0} isPreLoad:{1}", placementKey, isPreLoad);
 
     private static string TestSignIn(string type) => SerializeUtil.ToJson(new FirebaseUserInfo
     {

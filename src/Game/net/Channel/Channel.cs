@@ -20,8 +20,8 @@ public static class Channel
     public static SceneObject? ChannelRoot { get; private set; }
 
     /// <summary>
-    /// Makes "[Channel]" and the channel: the given one, or the default channel while the phone host's
-    /// channel does not exist here.
+    /// Makes "[Channel]" and the channel: the given one, else the phone's channel, whose calls the
+    /// engine's bridge carries to the app host (on the desktop, the engine's desktop host).
     /// </summary>
     public static void Init(BaseChannel? customChannel)
     {
@@ -30,7 +30,7 @@ public static class Channel
         AppObjConst.ChannelGo = root;
         ChannelRoot = root;
         PersistUtil.SetPersistent(root);
-        Current = customChannel ?? new BaseChannel();
+        Current = customChannel ?? new AndroidChannel();
         Current.Init(root);
         SetCurrChannelType();
         InitChannelSetting();

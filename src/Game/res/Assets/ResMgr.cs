@@ -95,6 +95,9 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public T? SyncLoad<T>(string assetPath) where T : class => ResourcesLoader.SyncLoad<T>(assetPath);
 
+    /// <summary>Adds the UI toolkit package at the resource path (synchronously); a missing package is logged by the toolkit.</summary>
+    public static void AddToolkitPackage(string packagePath) => ToolkitPackage.AddPackage(packagePath);
+
     public bool HasCache(string path) => assetsCacheDict.ContainsKey(path);
 
     /// <summary>The first value stays: a path already cached is left as it is.</summary>

@@ -33,6 +33,7 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
         var scene = GetScene(sceneIdx);
         if (!SetScene(scene))
             return;
+        UIMgr.Instance?.SwitchSceneCloseAllUI();
         SceneSwitchMgr.Instance?.SwitchScene(sceneIdx, scene!.SwitchSceneComplete, param);
     }
 

@@ -9,6 +9,9 @@ public static class MD5EncryptUtil
     public static string? GetStringMD5(string? text) =>
         string.IsNullOrEmpty(text) ? null : Convert.ToHexString(MD5.HashData(EncodeConst.UTF8.GetBytes(text)));
 
+    /// <summary>32 lower-case hex digits of the bytes' digest.</summary>
+    public static string GetBytesMD5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
     /// <summary>32 lower-case hex digits of the file's digest.</summary>
     public static string GetFileMD5(string path)
     {

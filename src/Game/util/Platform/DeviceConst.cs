@@ -1,7 +1,4 @@
 using System.Net.NetworkInformation;
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
 using Railtown.Engine;
 
 namespace Brambleket;
@@ -18,9 +15,6 @@ public static class DeviceConst
     // Salted so the identifier is ours alone: other apps hashing the same machine id get unrelated values.
     private const string IdentifierSalt = "Railtown.DeviceIdentifier.1:";
 
-    private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
-    private static readonly string[] ModelFiles = ["/sys/class/dmi/id/product_name", "/proc/device-tree/model"];
-
     static DeviceConst() => StaticResets.Register(static () => EngineMainThread = Thread.CurrentThread);
 
     /// <summary>The thread that first used this class, which in the app is always the engine's main thread.</summary>
@@ -29,24 +23,11 @@ public static class DeviceConst
     public static bool IsRunInMainThread => Thread.CurrentThread == EngineMainThread;
 
     /// <summary>The machine's product or board name, else the system's own description.</summary>
-    public static string DeviceModel => ReadFact(ModelFiles) ?? RuntimeInformation.OSDescription;
+    public static string DeviceModel => MachineFacts.Model;
 
     public static bool IsSupportsInstancing => false;
 
-    public static NetReachability InternetReachability
-    {
-        get
-        {
-            try
-            {
-                return GetReachability(NetworkInterface.GetAllNetworkInterfaces());
-            }
-            catch (NetworkInformationException)
-            {
-                return NetReachability.NotReachable;
-            }
-        }
-    }
+    public static NetReachability InternetReachability => GetReachability(MachineFacts.NetworkLinks());
 
     public static bool IsCanNetAvailable => InternetReachability != NetReachability.NotReachable;
 
@@ -65,14 +46,7 @@ public static class DeviceConst
     public static int GraphicsDeviceType => 0;
 
     /// <summary>A salted hash of the machine id: stable for this machine, and never the raw id itself.</summary>
-    public static string DeviceIdentifier
-    {
-        get
-        {
-            var machineId = ReadFact(MachineIdFiles) ?? Environment.MachineName;
-            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(IdentifierSalt + machineId)));
-        }
-    }
+    public static string DeviceIdentifier => MachineFacts.SaltedIdentifier(IdentifierSalt);
 
     /// <summary>
     /// A working local-area link (cable, Wi-Fi and the like) wins over a carrier's data link; loopback and
@@ -97,25 +71,5 @@ public static class DeviceConst
             }
         }
         return reachability;
-    }
-
-    private static string? ReadFact(string[] files)
-    {
-        foreach (var file in files)
-        {
-            try
-            {
-                if (!File.Exists(file))
-                    continue;
-                var line = File.ReadAllText(file).Trim('\0', ' ', '\t', '\r', '\n');
-                if (line.Length > 0)
-                    return line;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                // An unreadable source is the same as a missing one.
-            }
-        }
-        return null;
     }
 }

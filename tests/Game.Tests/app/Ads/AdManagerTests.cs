@@ -12,7 +12,7 @@ public sealed class AdManagerTests : HostedTest
 
     public AdManagerTests()
     {
-        DesktopAdvertService.VideoAvailable = true;
+        DesktopAdverts.VideoAvailable = true;
         Channel.Init(new RecordingChannel(calls));
         ads = new SceneObject("AdManager").AddComponent<AdManager>();
         Host.RunFrame();
@@ -21,7 +21,7 @@ public sealed class AdManagerTests : HostedTest
     [Fact]
     public void Without_a_video_the_failure_runs_before_the_call_returns_and_nothing_is_shown()
     {
-        DesktopAdvertService.VideoAvailable = false;
+        DesktopAdverts.VideoAvailable = false;
 
         ads.ShowReward(Reward, Fail);
         calls.Add("returned");
@@ -39,7 +39,7 @@ public sealed class AdManagerTests : HostedTest
         Host.RunFrame();
         Assert.Equal(["event video_sdk_impression tolvanek"], calls);
 
-        RunSeconds(DesktopAdvertService.VideoSeconds + 1);
+        RunSeconds(DesktopAdverts.VideoSeconds + 1);
 
         Assert.Equal(["event video_sdk_impression tolvanek", "reward"], calls);
         Assert.Null(ads.videoAdCompletedAction);
@@ -51,11 +51,11 @@ public sealed class AdManagerTests : HostedTest
     [Fact]
     public void A_video_closed_unfinished_pays_nothing_and_runs_the_failure()
     {
-        DesktopAdvertService.VideoSeconds = 1000;
+        DesktopAdverts.VideoSeconds = 1000;
         ads.ShowReward(Reward, Fail);
         Host.RunFrame();
 
-        TolvanekCallbackManager.Instance!.OnMessage("rewardedVideoDidDisappear", AdManager.videoEntry);
+        TolvanekCallbackManager.Instance!.rewardedVideoDidDisappear(AdManager.videoEntry);
 
         Assert.Equal(["event video_sdk_impression tolvanek", "fail"], calls);
         Assert.Null(ads.videoAdCompletedAction);
@@ -67,7 +67,7 @@ public sealed class AdManagerTests : HostedTest
         ads.ShowReward(() => calls.Add("first reward"), () => calls.Add("first fail"));
         ads.ShowReward(() => calls.Add("second reward"), () => calls.Add("second fail"));
 
-        RunSeconds(DesktopAdvertService.VideoSeconds + 1);
+        RunSeconds(DesktopAdverts.VideoSeconds + 1);
 
         Assert.Equal(["first fail", "second reward"], calls.Where(call => !call.StartsWith("event", StringComparison.Ordinal)));
     }
@@ -77,7 +77,7 @@ public sealed class AdManagerTests : HostedTest
     {
         ads.ShowReward(Reward, Fail);
         for (var click = 0; click < 3; click++)
-            TolvanekCallbackManager.Instance!.OnMessage("rewardedVideoDidReceiveTap", AdManager.videoEntry);
+            TolvanekCallbackManager.Instance!.rewardedVideoDidReceiveTap(AdManager.videoEntry);
 
         Assert.Equal(3, calls.Count(call => call == "event video_sdk_click tolvanek"));
     }
@@ -85,14 +85,14 @@ public sealed class AdManagerTests : HostedTest
     [Fact]
     public void A_showing_that_never_closes_fails_after_the_time_out_and_a_late_close_pays_nothing()
     {
-        DesktopAdvertService.VideoSeconds = 10_000;
+        DesktopAdverts.VideoSeconds = 10_000;
         ads.ShowReward(Reward, Fail);
 
         Host.RunFrames(2 * (int)AdManager.ShowTimeoutSeconds - 4, 0.5f);
         Assert.DoesNotContain("fail", calls);
         Host.RunFrames(8, 0.5f);
-        TolvanekCallbackManager.Instance!.OnMessage("rewardedVideoDidFinishPlay", AdManager.videoEntry);
-        TolvanekCallbackManager.Instance!.OnMessage("rewardedVideoDidDisappear", AdManager.videoEntry);
+        TolvanekCallbackManager.Instance!.rewardedVideoDidFinishPlay(AdManager.videoEntry);
+        TolvanekCallbackManager.Instance!.rewardedVideoDidDisappear(AdManager.videoEntry);
 
         Assert.Equal(["fail"], calls.Where(call => !call.StartsWith("event", StringComparison.Ordinal)));
     }

@@ -1,6 +1,5 @@
 using ProjectApp;
 using Railtown.Engine;
-using TolvanekNS;
 
 namespace Railtown.Game.Tests.game.AdReward;
 
@@ -14,7 +13,7 @@ public sealed class AdRewardMgrTests : HostedTest
 
     public AdRewardMgrTests()
     {
-        DesktopAdvertService.VideoAvailable = true;
+        DesktopAdverts.VideoAvailable = true;
         new SceneObject("AdManager").AddComponent<AdManager>();
         Host.RunFrame(Step);
         foreach (var type in new[] { SendType.ShowADBtn, SendType.GetADReward, SendType.ShowGoldADBtn, SendType.ShowFlyBtn, SendType.DoubleGoldTime })
@@ -47,7 +46,7 @@ public sealed class AdRewardMgrTests : HostedTest
     [Fact]
     public void Without_a_video_nothing_is_offered_but_a_running_countdown_goes_on()
     {
-        DesktopAdvertService.VideoAvailable = false;
+        DesktopAdverts.VideoAvailable = false;
         LocalSave.SetInt(SaveKeys.DoubleGold, 2);
         LocalSave.SetBool(SaveKeys.ShowDouble, true);
         LocalSave.SetFloat(SaveKeys.DoubleTime, 100);
@@ -135,7 +134,7 @@ public sealed class AdRewardMgrTests : HostedTest
         Boosts.Init();
         Send.SendMsg(SendType.GetDoubleGold, 900f);
         Boosts.doubleTime = 1;
-        DesktopAdvertService.VideoAvailable = videoReady;
+        DesktopAdverts.VideoAvailable = videoReady;
 
         Run(1.1f);
 
@@ -183,7 +182,7 @@ public sealed class AdRewardMgrTests : HostedTest
     [Fact]
     public void A_flying_reward_due_without_a_video_is_skipped_and_its_timer_starts_again()
     {
-        DesktopAdvertService.VideoAvailable = false;
+        DesktopAdverts.VideoAvailable = false;
         Boosts.Init();
 
         Run(31);

@@ -20,4 +20,16 @@ public sealed class GamePresentationTests
         Assert.Null(GamePresentation.PeoplePathCtrl);
         Assert.Null(GamePresentation.LeaveCtrl);
     }
+
+    [Fact]
+    public void Reading_an_empty_slot_is_logged_once()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+
+        _ = GamePresentation.PathCtrl;
+        _ = GamePresentation.PathCtrl;
+
+        Assert.Equal(["[GamePresentation]No PathCtrl in the scene: what the game asks of it is not shown"], log.Texts);
+    }
 }

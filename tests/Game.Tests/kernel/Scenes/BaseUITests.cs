@@ -10,7 +10,7 @@ public sealed class BaseUITests : HostedTest
     [Fact]
     public void The_window_is_set_up_at_construction_and_its_steps_run_their_hooks_in_order()
     {
-        var window = new ProbeUI(new ProbeCtrl(steps), steps);
+        var window = new ProbeUI(new ProbeUICtrl(steps), steps);
         Assert.True(window.isClose);
         Assert.Equal(["SetUIInfo", "OnInit"], steps);
         Assert.Equal("UI/Shop", window.GetUIPackagePath());
@@ -33,7 +33,7 @@ public sealed class BaseUITests : HostedTest
     [Fact]
     public void Destroying_a_window_releases_the_handle_it_made_and_a_reopened_window_gets_a_fresh_one()
     {
-        var window = new ProbeUI(new ProbeCtrl(steps), steps);
+        var window = new ProbeUI(new ProbeUICtrl(steps), steps);
         var first = window.loader;
         first.AddLoadedPath("UI/Shop");
 
@@ -68,36 +68,6 @@ public sealed class BaseUITests : HostedTest
         Assert.Equal(["AddListener", "OnRefreshUI:5"], steps);
     }
 
-    private sealed class ProbeCtrl(List<string> steps) : BaseUICtrl
-    {
-        public override void OpenUI(object? args = null) => steps.Add("OpenUI");
-
-        public override void CloseUI(object? args = null) => steps.Add("CloseUI");
-
-        public override void OnInit()
-        {
-        }
-
-        public override void OnDispose()
-        {
-        }
-
-        public override void AddListener()
-        {
-        }
-
-        public override void RemoveListener()
-        {
-        }
-
-        public override void AddServerListener()
-        {
-        }
-
-        public override void RemoveServerListener()
-        {
-        }
-    }
 
     private sealed class ProbeUI(BaseUICtrl ctrl, List<string> steps) : BaseUI(ctrl)
     {

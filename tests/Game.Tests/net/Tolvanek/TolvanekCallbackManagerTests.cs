@@ -1,3 +1,4 @@
+using Railtown.Engine;
 using TolvanekNS;
 
 namespace Railtown.Game.Tests.net.Tolvanek;
@@ -13,12 +14,13 @@ public sealed class TolvanekCallbackManagerTests : HostedTest
         sdk.setRewardedVideoListener(new Listener("first", heard));
         sdk.setRewardedVideoListener(new Listener("second", heard));
 
-        TolvanekCallbackManager.Instance!.OnMessage("rewardedVideoDidFailToPlay", "wheel");
-        TolvanekCallbackManager.Instance.OnMessage("interstitialDidAppear", "wheel");
-        TolvanekCallbackManager.Instance.OnMessage("noSuchAnswer", "wheel");
+        TolvanekCallbackManager.Instance!.rewardedVideoDidFailToPlay("wheel");
+        TolvanekCallbackManager.Instance.interstitialDidAppear("wheel");
+        PlatformBridge.SendMessage(TolvanekCallbackManager.ObjectName, "noSuchAnswer", "wheel");
+        Host.RunFrame();
 
         Assert.Equal(["second error wheel 1 error"], heard);
-        Assert.Contains("TolvanekCallbackManager: unknown answer noSuchAnswer", Log.Texts);
+        Assert.Contains("[PlatformBridge] \"TolvanekManager\" has no receiver for the message noSuchAnswer", Log.Texts);
     }
 
     [Theory]
@@ -29,7 +31,7 @@ public sealed class TolvanekCallbackManagerTests : HostedTest
         var errors = new List<TolvanekSDKError?>();
         TolvanekSdk.getInstance().init(_ => { }, errors.Add);
 
-        TolvanekCallbackManager.Instance!.OnMessage("sdkInitFailed", answer);
+        TolvanekCallbackManager.Instance!.sdkInitFailed(answer);
 
         Assert.Contains(line, Log.Texts);
         Assert.Contains("sdkInitFailed3: will callback", Log.Texts);
@@ -39,7 +41,7 @@ public sealed class TolvanekCallbackManagerTests : HostedTest
     [Fact]
     public void Without_a_video_the_desktop_service_answers_a_failed_showing_on_a_later_frame()
     {
-        DesktopAdvertService.VideoAvailable = false;
+        DesktopAdverts.VideoAvailable = false;
         TolvanekSdk.getInstance().setRewardedVideoListener(new Listener("ads", heard));
 
         TolvanekSdk.getInstance().showRewardVideoAd("wheel");

@@ -1,0 +1,19 @@
+namespace Railtown.Engine;
+
+/// <summary>One class of the desktop host's stand-in for the phone's Java side.</summary>
+internal abstract class DesktopJavaClass(string className)
+{
+    public string ClassName { get; } = className;
+
+    public abstract object? Invoke(BridgeCall call);
+
+    protected PlatformBridgeException NoSuchMember(BridgeCall call) =>
+        new($"{ClassName} has no {call.Kind.ToString().ToLowerInvariant()} member {call.Member}.");
+
+    protected static string Text(BridgeCall call, int index) => call.TextArgument(index) ?? "";
+
+    protected static T Argument<T>(BridgeCall call, int index) =>
+        index < call.Arguments.Count && call.Arguments[index] is T value
+            ? value
+            : throw new PlatformBridgeException($"{call.Member} needs a {typeof(T).Name} as argument {index + 1}.");
+}

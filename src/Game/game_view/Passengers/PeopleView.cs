@@ -1,0 +1,78 @@
+using Harnwick;
+using Railtown.Engine;
+
+/// <summary>
+/// Draws the passengers of the city on screen from the passenger simulation's messages: an avatar per
+/// passenger in the simulation's list order, walking and queuing, then gliding into its car in a quarter
+/// of a second when it boards. The walking paths themselves belong to the passenger path holder.
+/// </summary>
+public sealed class PeopleView : SendView<PeopleView>
+{
+    public readonly List<PeopleProxy> peopleList = [];
+    public readonly List<PeopleProxy> removeList = [];
+
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.RoadChange, OnRoadChange),
+        (SendType.PeopleMove, OnPeopleMove),
+        (SendType.RemovePeople, OnRemovePeople));
+
+    protected override void OnFrame()
+    {
+        if (removeList.Count == 0)
+            return;
+        var cars = MovePointMgr.Instance.pointDic.GetValueOrDefault(SceneMgrTrain.Instance.CurSceneID)?.pointList;
+        for (var i = removeList.Count - 1; i >= 0; i--)
+        {
+            var boarding = removeList[i];
+            boarding.curTime += GameTime.Delta;
+            if (cars is not null && boarding.trainID >= 0 && boarding.trainID < cars.Count)
+                boarding.targetPos = cars[boarding.trainID].pos;
+            boarding.go.Transform.Position = Vector3.Lerp(boarding.lastPos, boarding.targetPos, boarding.curTime / boarding.removeTime);
+            if (boarding.curTime < boarding.removeTime)
+                continue;
+            removeList.RemoveAt(i);
+            Avatars.PutBack(boarding.go);
+        }
+    }
+
+    private void OnSceneChange(object?[] args)
+    {
+        PutBack(peopleList);
+        PutBack(removeList);
+    }
+
+    // Boarding avatars finish their glide: the cars they board are still there.
+    private void OnRoadChange(object?[] args) => PutBack(peopleList);
+
+    private void OnPeopleMove(object?[] args)
+    {
+        if (args.Length < 7 || args[0] is not int index || args[1] is not Vector3 position || args[2] is not Vector3 euler
+            || args[3] is not bool waiting || args[4] is not float speed)
+            return;
+        if (index >= peopleList.Count)
+        {
+            if (!Avatars.IsNext(index, peopleList.Count, "[PeopleView]") || Avatars.Take(args[5] as int? ?? 1, args[6] as int? ?? 1) is not { } avatar)
+                return;
+            peopleList.Add(new PeopleProxy(avatar));
+        }
+        peopleList[index].Move(position, euler, waiting, speed);
+    }
+
+    private void OnRemovePeople(object?[] args)
+    {
+        if (args.Length < 2 || args[0] is not int index || args[1] is not int car || index < 0 || index >= peopleList.Count)
+            return;
+        var boarding = peopleList[index];
+        peopleList.RemoveAt(index);
+        boarding.StartBoarding(car);
+        removeList.Add(boarding);
+    }
+
+    private static void PutBack(List<PeopleProxy> avatars)
+    {
+        foreach (var avatar in avatars)
+            Avatars.PutBack(avatar.go);
+        avatars.Clear();
+    }
+}

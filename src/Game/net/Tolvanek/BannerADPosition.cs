@@ -1,0 +1,7 @@
+namespace TolvanekNS;
+
+public enum BannerADPosition
+{
+    bottomCenter = 0,
+    topCenter = 1,
+}

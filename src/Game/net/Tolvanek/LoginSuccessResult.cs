@@ -1,0 +1,6 @@
+namespace TolvanekNS;
+
+public sealed class LoginSuccessResult
+{
+    public TolvanekSdkAccessToken? accessToken;
+}

@@ -1,0 +1,7 @@
+namespace TolvanekNS;
+
+public enum SDKNavtiveAdPosition
+{
+    bottomCenter = 0,
+    topCenter = 1,
+}

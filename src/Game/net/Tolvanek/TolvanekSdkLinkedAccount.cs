@@ -1,0 +1,6 @@
+namespace TolvanekNS;
+
+public sealed class TolvanekSdkLinkedAccount
+{
+    public List<TolvanekSdkThirdPartyAccount>? accounts;
+}

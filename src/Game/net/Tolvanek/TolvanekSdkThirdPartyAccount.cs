@@ -1,0 +1,6 @@
+namespace TolvanekNS;
+
+public sealed class TolvanekSdkThirdPartyAccount
+{
+    public AccountType accountType;
+}

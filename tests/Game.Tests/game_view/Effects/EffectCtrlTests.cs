@@ -1,0 +1,55 @@
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.game_view.Effects;
+
+public sealed class EffectCtrlTests : HostedTest
+{
+    private readonly List<string> heard = [];
+
+    public EffectCtrlTests()
+    {
+        var resources = new TestResources(Host.DataFolder);
+        resources.Write("Prefab/Effect/Coin.template", """
+            { "name": "Coin", "children": [ { "name": "Text", "components": [ { "type": "Railtown.Engine.WorldText" } ] } ] }
+            """);
+        Host.Start();
+        new SceneObject("ObjectPool").AddComponent<ObjectPool>();
+        new SceneObject("EffectCtrl").AddComponent<EffectCtrl>();
+        Send.RegisterMsg(SendType.GoldFX, args => heard.Add("GoldFX " + args[0]));
+        Send.RegisterMsg(SendType.ExpFX, args => heard.Add("ExpFX " + args[0]));
+    }
+
+    [Fact]
+    public void A_coin_shows_the_boosted_amount_rides_with_its_car_and_goes_back_to_the_pool_after_a_second()
+    {
+        AdRewardMgr.Instance.goldRewardMul = 2;
+        AdRewardMgr.Instance.doubleGold = 2;
+        var car = new SceneObject("Car");
+        car.Transform.Position = new Vector3(3f, 0.2f, 4f);
+
+        EffectCtrl.Instance.ShowCoin(car.Transform.Position, new BigNumber(null, 30), car.Transform);
+        var coin = EffectCtrl.Instance.coinList[0].go!;
+        Assert.Equal("+120", coin.Transform.Find("Text")!.Owner.GetComponent<WorldText>()!.text);
+        car.Transform.Position = new Vector3(5f, 0.2f, 4f);
+        Host.RunFrames(30);
+        Assert.Equal(5f, coin.Transform.Position.x, 3);
+        Assert.InRange(coin.Transform.Position.y, 0.3f, 1f);
+
+        Host.RunFrames(35);
+
+        Assert.Empty(EffectCtrl.Instance.coinList);
+        Assert.False(coin.ActiveSelf);
+        Assert.Same(coin, ObjectPool.Instance!.GetObj("Effect/Coin"));
+    }
+
+    [Theory]
+    [InlineData(AdRewardType.InCome, true, "GoldFX True")]
+    [InlineData(AdRewardType.Exp, false, "ExpFX False")]
+    [InlineData(AdRewardType.Speed, true, null)]
+    public void Only_the_income_and_experience_boosts_switch_an_effect(AdRewardType kind, bool on, string? expected)
+    {
+        Send.SendMsg(SendType.GetADReward, kind, on);
+
+        Assert.Equal(expected is null ? [] : [expected], heard);
+    }
+}

@@ -1,0 +1,206 @@
+using Newtonsoft.Json.Linq;
+using static Railtown.ContentGen.Json;
+
+namespace Railtown.ContentGen;
+
+/// <summary>A city's scenery: ground, river, backdrop, bus loop, stations, ornaments, facilities and track.</summary>
+internal static class City
+{
+    private static readonly (double X, double Z)[] TreeSpots = [(-5.0, -7.6), (-5.0, -5.2), (-5.0, -2.8), (-5.0, 2.4), (-5.0, 4.8), (-5.0, 7.4), (5.0, 7.6), (5.0, -7.8), (2.4, 8.8), (-2.6, 8.8)];
+    private static readonly (double X, double Z)[] FlowerSpots = [(-1.6, -3.2), (1.4, -3.2), (-1.6, 2.8), (1.4, 2.8), (-0.1, -3.4)];
+    private static readonly (double X, double Z)[] PotSpots = [(4.35, -1.9), (4.35, 1.1), (3.75, -1.9), (3.75, 1.1)];
+    private static readonly JArray[] Petals = [Colour(0.95, 0.35, 0.5), Colour(0.98, 0.85, 0.3), Colour(0.7, 0.45, 0.95), Colour(1, 1, 1), Colour(0.95, 0.55, 0.25)];
+
+    public static JObject Build(int city)
+    {
+        var p = Palette.Cities[city - 1];
+        var night = city == 5;
+        var backdrop = new JArray();
+        for (var i = 0; i < 6; i++)
+            backdrop.Add(House("House" + i, (-5.5 + i * 2.2, 12.6 + i % 2 * 1.1), p, 1.3, 1.0, 0.9 + 0.3 * (i % 3), night));
+        var road = new JArray();
+        for (var i = 0; i < 48; i++)
+        {
+            var t = i / 48.0 * 2 * Math.PI;
+            road.Add(Vector(3.4 * Math.Sin(t), 0.03, -10.9 + 0.9 * Math.Cos(t)));
+        }
+        JArray children =
+        [
+            Mesh("Ground", "Plane", p.Ground, (0, -0.01, 1.0), (2.4, 1, 3.8)),
+            Mesh("Field", "Box", Shade(p.Ground, 0.95), (-0.4, 0.0, -0.2), (10.4, 0.02, 19.0)),
+            Mesh("River", "Box", p.Water, (0, 0.01, 10.6), (24, 0.03, 1.4)),
+            Mesh("BankNear", "Box", Shade(p.Ground, 0.8), (0, 0.02, 9.85), (24, 0.03, 0.15)),
+            Group("Backdrop", backdrop),
+            Line("BusRoad", road, 0.55, p.Road),
+            BusLine(p),
+            Track.Station("MainStation", (Track.RightX + 0.95, -0.4), 0, p, 1.2, 3.4),
+            Group("ornaments", Ornaments(p, night)),
+            Group("facilities", Facilities(p)),
+            Group("Track", [.. Enumerable.Range(1, 5).Select(level => Track.Level(level, p))]),
+        ];
+        return new JObject { ["name"] = "Scene_" + city, ["children"] = children };
+    }
+
+    private static JObject BusLine(Palette p)
+    {
+        var flags = new JArray(true);
+        for (var i = 1; i < 12; i++)
+            flags.Add(false);
+        var path = new JObject
+        {
+            ["name"] = "path",
+            ["components"] = new JArray(Component("Railtown.Engine.BezierPath", new JObject { ["points"] = EllipseLoop(0, -10.9, 3.4, 0.9), ["closed"] = true, ["finalStation"] = flags })),
+        };
+        var button = Group("UpButton",
+            [Mesh("Arrow", "Cone", p.Accent, (0, 0, 0), (0.5, 0.6, 0.5)), Mesh("Stem", "Box", p.Accent, (0, -0.45, 0), (0.22, 0.4, 0.22))],
+            position: (1.0, 2.2, -9.4), active: false);
+        return Group("BusLine", [path, button], components: [Component("BusCtrl")]);
+    }
+
+    // Four anchors, the first at the near side of the ellipse, with the usual circle controls.
+    private static JArray EllipseLoop(double centreX, double centreZ, double radiusX, double radiusZ)
+    {
+        const double k = 0.5523;
+        (double X, double Z)[] anchors = [(centreX, centreZ + radiusZ), (centreX + radiusX, centreZ), (centreX, centreZ - radiusZ), (centreX - radiusX, centreZ)];
+        ((double X, double Z) A, (double X, double Z) B)[] controls =
+        [
+            ((centreX + radiusX * k, centreZ + radiusZ), (centreX + radiusX, centreZ + radiusZ * k)),
+            ((centreX + radiusX, centreZ - radiusZ * k), (centreX + radiusX * k, centreZ - radiusZ)),
+            ((centreX - radiusX * k, centreZ - radiusZ), (centreX - radiusX, centreZ - radiusZ * k)),
+            ((centreX - radiusX, centreZ + radiusZ * k), (centreX - radiusX * k, centreZ + radiusZ)),
+        ];
+        var points = new JArray();
+        for (var i = 0; i < 4; i++)
+        {
+            points.Add(Vector(anchors[i].X, 0, anchors[i].Z));
+            points.Add(Vector(controls[i].A.X, 0, controls[i].A.Z));
+            points.Add(Vector(controls[i].B.X, 0, controls[i].B.Z));
+        }
+        return points;
+    }
+
+    private static JArray Ornaments(Palette p, bool night)
+    {
+        var trees = new JArray();
+        for (var i = 0; i < TreeSpots.Length; i++)
+            trees.Add(Tree("Tree" + (i + 1), TreeSpots[i], p, 0.8 + 0.04 * i));
+        var flowers = new JArray();
+        for (var i = 0; i < FlowerSpots.Length; i++)
+        {
+            flowers.Add(Group("Flower" + (i + 1),
+            [
+                Mesh("Bed", "Cylinder", Colour(0.42, 0.3, 0.2), (0, 0.06, 0), (0.9, 0.06, 0.9)),
+                Mesh("Flowers", "Sphere", Petals[i % Petals.Length], (0, 0.18, 0), (0.75, 0.2, 0.75)),
+                Mesh("Leaves", "Sphere", Shade(p.Leaf, 1.1), (0, 0.14, 0), (0.85, 0.12, 0.85)),
+            ], position: (FlowerSpots[i].X, 0, FlowerSpots[i].Z), active: false));
+        }
+        var pots = new JArray();
+        for (var i = 0; i < PotSpots.Length; i++)
+        {
+            pots.Add(Group("Pot" + (i + 1),
+                [Mesh("Pot", "Cylinder", Colour(0.75, 0.4, 0.25), (0, 0.18, 0), (0.3, 0.18, 0.3)), Mesh("Plant", "Sphere", p.Leaf, (0, 0.5, 0), (0.4, 0.4, 0.4))],
+                position: (PotSpots[i].X, 0.24, PotSpots[i].Z), active: false));
+        }
+        var lights = new JArray();
+        for (var i = 0; i < 5; i++)
+        {
+            lights.Add(Group("Light" + (i + 1),
+            [
+                Mesh("Pole", "Cylinder", Colour(0.3, 0.3, 0.35), (0, 0.7, 0), (0.07, 0.7, 0.07)),
+                Mesh("Lamp", "Sphere", night ? Palette.Lit : Colour(0.98, 0.95, 0.8), (0, 1.45, 0), (0.22, 0.22, 0.22)),
+                ShadowOf(0.3, 0.3),
+            ], position: (2.45, 0, -3.4 + 1.6 * i), active: false));
+        }
+        return [Group("Tree", trees), Group("Flower", flowers), Group("PottedPlant", pots), Group("StreetLight", lights)];
+    }
+
+    private static JArray Facilities(Palette p)
+    {
+        var busStop = new JArray();
+        for (var i = 0; i < 3; i++)
+            busStop.Add(BusStopLook(i, p));
+        var park = new JArray();
+        for (var i = 0; i < 10; i++)
+            park.Add(ParkPiece(i, p));
+        var bridge = Group("Grade1",
+        [
+            Mesh("Deck", "Box", Palette.Trunk, (0, 0.18, 0), (1.2, 0.1, 2.2)),
+            Mesh("RailA", "Box", Shade(Palette.Trunk, 0.8), (-0.55, 0.4, 0), (0.06, 0.3, 2.2)),
+            Mesh("RailB", "Box", Shade(Palette.Trunk, 0.8), (0.55, 0.4, 0), (0.06, 0.3, 2.2)),
+        ], active: false);
+        return
+        [
+            Group("BusStop", busStop, position: (-2.9, 0, -9.85)),
+            Group("Bridge", [bridge], position: (-0.6, 0, 10.6)),
+            Group("FastFood",
+            [
+                Mesh("Kiosk", "Box", Colour(0.95, 0.3, 0.25), (0, 0.5, 0), (1.3, 1.0, 1.1)),
+                Mesh("Awning", "Box", Colour(1, 0.85, 0.3), (-0.7, 0.95, 0), (0.5, 0.08, 1.2)),
+                Mesh("Sign", "Sphere", Colour(1, 0.85, 0.3), (0, 1.35, 0), (0.5, 0.5, 0.5)),
+                ShadowOf(1.5, 1.3),
+            ], position: (4.85, 0, 3.9), active: false),
+            Group("Donut",
+            [
+                Mesh("Shop", "Box", Colour(0.95, 0.6, 0.75), (0, 0.55, 0), (1.3, 1.1, 1.2)),
+                Mesh("Donut", "Cylinder", Colour(0.85, 0.45, 0.25), (0, 1.5, 0), (0.7, 0.12, 0.7)),
+                Mesh("Icing", "Cylinder", Colour(1, 0.55, 0.8), (0, 1.58, 0), (0.6, 0.05, 0.6)),
+                ShadowOf(1.5, 1.4),
+            ], position: (4.85, 0, -4.8), active: false),
+            Group("Park", park, position: (-0.1, 0, -0.2)),
+        ];
+    }
+
+    private static JObject Tree(string name, (double X, double Z) spot, Palette p, double size) => Group(name,
+    [
+        Mesh("Trunk", "Cylinder", Palette.Trunk, (0, 0.3 * size, 0), (0.14 * size, 0.3 * size, 0.14 * size)),
+        Mesh("Crown", "Cone", p.Leaf, (0, 1.0 * size, 0), (0.8 * size, 1.0 * size, 0.8 * size)),
+        Mesh("CrownTop", "Cone", Shade(p.Leaf, 1.15), (0, 1.45 * size, 0), (0.55 * size, 0.7 * size, 0.55 * size)),
+        ShadowOf(0.8 * size, 0.8 * size),
+    ], position: (spot.X, 0, spot.Z), active: false);
+
+    private static JObject House(string name, (double X, double Z) spot, Palette p, double width, double depth, double height, bool night) => Group(name,
+    [
+        Mesh("Walls", "Box", p.House, (0, height / 2, 0), (width, height, depth)),
+        Mesh("Roof", "Cone", p.HouseRoof, (0, height + 0.35, 0), (width * 1.15, 0.7, depth * 1.15)),
+        Mesh("Window", "Box", night ? Palette.Lit : Palette.Window, (0, height * 0.55, -depth / 2 - 0.01), (width * 0.5, height * 0.3, 0.02)),
+        ShadowOf(width * 1.2, depth * 1.2),
+    ], position: (spot.X, 0, spot.Z));
+
+    // Each grade a little bigger, with a bench from the second and a sign from the third.
+    private static JObject BusStopLook(int grade, Palette p)
+    {
+        var s = 0.8 + 0.2 * grade;
+        var parts = new JArray
+        {
+            Mesh("Base", "Box", Shade(p.Road, 0.9), (0, 0.06, 0), (1.4 * s, 0.12, 0.8 * s)),
+            Mesh("Back", "Box", p.Accent, (0, 0.5 * s, 0.3 * s), (1.3 * s, 0.8 * s, 0.08)),
+            Mesh("Roof", "Box", Shade(p.Accent, 0.8), (0, 0.95 * s, 0.05), (1.5 * s, 0.08, 0.9 * s)),
+        };
+        if (grade >= 1)
+            parts.Add(Mesh("Bench", "Box", Palette.Trunk, (0, 0.3, 0.1 * s), (1.0 * s, 0.1, 0.3)));
+        if (grade >= 2)
+            parts.Add(Mesh("Sign", "Box", Colour(0.2, 0.45, 0.85), (0.95 * s, 1.0, 0), (0.1, 1.6, 0.5)));
+        return Group("Grade" + (grade + 1), parts, active: false);
+    }
+
+    private static JObject ParkPiece(int piece, Palette p)
+    {
+        (double X, double Z)[] spots = [(0, 0), (-1.0, -1.2), (1.0, -1.2), (-1.0, 1.2), (1.0, 1.2), (0, -1.9), (0, 1.9), (-1.5, 0), (1.5, 0), (0, 0)];
+        JArray parts = piece switch
+        {
+            0 => [Mesh("Lawn", "Box", Shade(p.Leaf, 1.3), (0, 0.02, 0), (3.4, 0.04, 4.4))],
+            1 or 2 => [Mesh("Bush", "Sphere", p.Leaf, (0, 0.3, 0), (0.6, 0.6, 0.6))],
+            3 or 4 => [Mesh("Bench", "Box", Palette.Trunk, (0, 0.25, 0), (0.9, 0.12, 0.35))],
+            5 => [Mesh("Pond", "Cylinder", p.Water, (0, 0.05, 0), (1.2, 0.04, 0.7))],
+            6 => [Mesh("Gazebo", "Cylinder", p.House, (0, 0.1, 0), (0.9, 0.1, 0.9)), Mesh("Top", "Cone", p.HouseRoof, (0, 0.9, 0), (1.1, 0.6, 1.1))],
+            7 or 8 => [Mesh("Tree", "Sphere", Shade(p.Leaf, 0.9), (0, 0.6, 0), (0.7, 0.9, 0.7)), Mesh("Trunk", "Cylinder", Palette.Trunk, (0, 0.2, 0), (0.12, 0.2, 0.12))],
+            _ =>
+            [
+                Mesh("Fountain", "Cylinder", Colour(0.8, 0.8, 0.85), (0, 0.15, 0), (0.8, 0.15, 0.8)),
+                Mesh("Water", "Cylinder", p.Water, (0, 0.32, 0), (0.6, 0.03, 0.6)),
+                Mesh("Spout", "Cylinder", Colour(0.85, 0.85, 0.9), (0, 0.55, 0), (0.12, 0.3, 0.12)),
+            ],
+        };
+        return Group("Piece" + (piece + 1), parts, position: (spots[piece].X, piece == 0 ? 0 : 0.04, spots[piece].Z), active: false);
+    }
+}
