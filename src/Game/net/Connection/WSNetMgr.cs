@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brambleket;
 
 /// <summary>
@@ -298,7 +300,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         var type = message.type ?? string.Empty;
         if (!LogUtil.IsEnableLog || c2sProtoLogIgnoreList.Contains(type))
             return;
-        LogUtil.LogFormat("{0}\n{1}", string.Format(System.Globalization.CultureInfo.InvariantCulture, format, type), LogRedact.Tokens(SerializeUtil.ToJson(message, protoType)));
+        LogUtil.LogFormat("{0}\n{1}", string.Format(CultureInfo.InvariantCulture, format, type), LogRedact.Tokens(SerializeUtil.ToJson(message, protoType)));
     }
 
     private sealed record SendTexts(string Sent, string Unregistered, string Refused, string Failed);
