@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Brambleket;
 using ProjectApp;
+using ProjectApp.Protocol;
 using Railtown.Game.Tests.net.Proto;
 using Railtown.Game.Tests.net.Socket;
 using NetSockets = System.Net.WebSockets;
@@ -186,6 +187,28 @@ public sealed class WSNetMgrTests : ConnectionTest
         Hear(peer);
 
         Assert.DoesNotContain(Log.Texts, line => line.Contains("C2S_probe", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Heartbeats_are_never_logged_going_out_refused_or_coming_in()
+    {
+        var peer = ServeFromPeer();
+        WSNetMgrRegister.AutoRegisterProtoType();
+        Mgr.RegisterC2SProtoLogIgnore(nameof(C2S_heartbeat));
+        Mgr.RegisterS2CProtoLogIgnore(nameof(S2C_heartbeat));
+        var heard = new List<BaseS2CJsonProto>();
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_heartbeat), heard.Add);
+        Mgr.Connect(null);
+        Pump(() => Mgr.isConnected && peer.IsAccepted);
+
+        Assert.False(new C2S_heartbeat().Send());
+        Assert.True(Mgr.ImmediateSend(new C2S_heartbeat()));
+        Hear(peer);
+        peer.Send("""{"type":"S2C_heartbeat","err":"","data":{"time":5}}"""u8.ToArray(), NetSockets.WebSocketMessageType.Text);
+        Pump(() => heard.Count == 1);
+
+        Assert.Equal(5, ((S2C_heartbeat)heard[0]).data!.time);
+        Assert.DoesNotContain(Log.Texts, line => line.Contains("heartbeat", StringComparison.Ordinal));
     }
 
     [Fact]
