@@ -20,11 +20,7 @@ public static class ServerCertificate
         using var certificate = Create();
         var pfx = certificate.Export(X509ContentType.Pfx);
         // The private key is only for this machine's loopback server; still, only its owner may read it.
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(path, options))
-            file.Write(pfx);
+        OwnerOnlyFile.Create(path, pfx);
         return X509CertificateLoader.LoadPkcs12(pfx, password: null);
     }
 

@@ -19,11 +19,7 @@ public static class AdminKey
         if (File.Exists(path))
             return File.ReadAllText(path).Trim();
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using var file = new FileStream(path, options);
-        file.Write(Encoding.ASCII.GetBytes(key));
+        OwnerOnlyFile.Create(path, Encoding.ASCII.GetBytes(key));
         return key;
     }
 
