@@ -28,6 +28,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly IPlayerStore store;
     private readonly X509Certificate2 certificate;
     private readonly ConnectionRegistry connections;
+    private int disposed;
 
     private GameServer(WebApplication app, IPlayerStore store, X509Certificate2 certificate, ConnectionRegistry connections, AdminControls admin)
     {
@@ -57,48 +58,64 @@ public sealed class GameServer : IAsyncDisposable
         var adminKey = AdminKey.LoadOrCreate(settings.DataFolder);
         var store = new SqlitePlayerStore(settings.DataFolder);
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
-        builder.Logging.ClearProviders();
-        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-        logging?.Invoke(builder.Logging);
-        builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Listen(IPAddress.Loopback, settings.Port, listen => listen.UseHttps(certificate)));
-        var app = builder.Build();
-        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Railtown.Server");
+        WebApplication? app = null;
+        try
+        {
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+            builder.Logging.ClearProviders();
+            builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+            logging?.Invoke(builder.Logging);
+            builder.WebHost.ConfigureKestrel(kestrel =>
+                kestrel.Listen(IPAddress.Loopback, settings.Port, listen => listen.UseHttps(certificate)));
+            app = builder.Build();
+            var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Railtown.Server");
 
-        var document = GameSettingsDocument.Load(settings.ConfigDocumentPath, out var documentProblem);
-        var conf = ServerConf.Load(settings.ServerConfPath, out var confProblem);
-        var clock = new ServerClock(time ?? TimeProvider.System);
-        var connections = new ConnectionRegistry();
-        var admin = new AdminControls(clock, store, connections);
-        var context = new ServerContext(settings, store, clock, admin, conf, document, log);
-        var decoder = new FrameDecoder(new ZeroPaddedAes(settings.AesKey, settings.AesVector));
-        var router = new MessageRouter(context);
+            var document = GameSettingsDocument.Load(settings.ConfigDocumentPath, out var documentProblem);
+            var conf = ServerConf.Load(settings.ServerConfPath, out var confProblem);
+            var clock = new ServerClock(time ?? TimeProvider.System);
+            var connections = new ConnectionRegistry();
+            var admin = new AdminControls(clock, store, connections);
+            var context = new ServerContext(settings, store, clock, admin, conf, document, log);
+            var decoder = new FrameDecoder(new ZeroPaddedAes(settings.AesKey, settings.AesVector));
+            var router = new MessageRouter(context);
 
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
-        foreach (var path in Paths)
-            app.Map(path, http => ServeAsync(http, decoder, router, connections, context));
-        AdminEndpoints.Map(app, admin, adminKey);
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+            foreach (var path in Paths)
+                app.Map(path, http => ServeAsync(http, decoder, router, connections, context));
+            AdminEndpoints.Map(app, admin, adminKey);
 
-        var server = new GameServer(app, store, certificate, connections, admin);
-        await app.StartAsync();
-        server.Port = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+            var server = new GameServer(app, store, certificate, connections, admin);
+            await app.StartAsync();
+            server.Port = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
 
-        ServerLog.Listening(log, server.Port);
-        ServerLog.Thumbprint(log, server.Thumbprint);
-        var adminKeyPath = Path.Combine(settings.DataFolder, AdminKey.FileName);
-        ServerLog.AdminKey(log, adminKeyPath);
-        if (document is null)
-            ServerLog.ServingNoDocument(log, documentProblem ?? "");
-        else
-            ServerLog.ServingDocument(log, document.Hash);
-        if (confProblem is not null)
-            ServerLog.EmptyServerConf(log, confProblem);
-        return server;
+            ServerLog.Listening(log, server.Port);
+            ServerLog.Thumbprint(log, server.Thumbprint);
+            var adminKeyPath = Path.Combine(settings.DataFolder, AdminKey.FileName);
+            ServerLog.AdminKey(log, adminKeyPath);
+            if (document is null)
+                ServerLog.ServingNoDocument(log, documentProblem ?? "");
+            else
+                ServerLog.ServingDocument(log, document.Hash);
+            if (confProblem is not null)
+                ServerLog.EmptyServerConf(log, confProblem);
+            return server;
+        }
+        catch
+        {
+            // A port already taken ends here: nothing of the half-started server stays open.
+            if (app is not null)
+                await app.DisposeAsync();
+            store.Dispose();
+            certificate.Dispose();
+            throw;
+        }
     }
 
+    /// <summary>Stops serving; a second call does nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
         connections.AbortAll();
         await app.StopAsync();
         await app.DisposeAsync();

@@ -45,13 +45,12 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected virtual ServerSettings Configure(ServerSettings settings) => settings;
 
-    protected Task<GameServer> StartServerAsync() =>
-        GameServer.StartAsync(Configure(new ServerSettings
-        {
-            Port = 0,
-            DataFolder = DataFolder,
-            ConfigDocumentPath = FixtureDocumentPath,
-        }), logging => logging.AddProvider(Log));
+    /// <summary>A server with this test's settings, changed as given, logging into this test's lines.</summary>
+    protected Task<GameServer> StartServerAsync(Func<ServerSettings, ServerSettings>? change = null)
+    {
+        var settings = Configure(new ServerSettings { Port = 0, DataFolder = DataFolder, ConfigDocumentPath = FixtureDocumentPath });
+        return GameServer.StartAsync(change?.Invoke(settings) ?? settings, logging => logging.AddProvider(Log));
+    }
 
     internal async Task<TestClient> ConnectAsync(string path = "/8056/lz4-skip/")
     {
