@@ -62,6 +62,7 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+            builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, HostedLifetime>();
             builder.Logging.ClearProviders();
             builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
             logging?.Invoke(builder.Logging);
