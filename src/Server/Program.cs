@@ -15,7 +15,7 @@ try
 {
     server = await GameServer.StartAsync(settings, logging => logging.AddSimpleConsole(console => console.SingleLine = true));
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException or Microsoft.Data.Sqlite.SqliteException)
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Security.Cryptography.CryptographicException or Microsoft.Data.Sqlite.SqliteException)
 {
     ServerLog.CannotStart(log, e.Message);
     return 1;

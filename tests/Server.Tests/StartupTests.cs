@@ -34,6 +34,16 @@ public sealed class StartupTests : ServerTest
     }
 
     [Fact]
+    public async Task A_cipher_key_of_the_wrong_length_fails_the_start_without_showing_the_key()
+    {
+        var error = await Assert.ThrowsAsync<ArgumentException>(() =>
+            StartServerAsync(settings => settings with { Port = 0, DataFolder = DataFolder + "-key", AesKey = "secret-but-short" + "x" }));
+
+        Assert.DoesNotContain("secret", error.Message, StringComparison.Ordinal);
+        Directory.Delete(DataFolder + "-key", recursive: true);
+    }
+
+    [Fact]
     public async Task A_restart_on_the_same_data_folder_keeps_the_certificate()
     {
         var thumbprint = Server.Thumbprint;
