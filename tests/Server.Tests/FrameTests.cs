@@ -38,6 +38,19 @@ public sealed class FrameTests : ServerTest
     }
 
     [Fact]
+    public async Task An_lz4_frame_of_exactly_one_mebibyte_is_read()
+    {
+        var client = await ConnectAsync();
+        var empty = TestClient.Json("C2S_heartbeat", new Newtonsoft.Json.Linq.JObject { ["pad"] = "" });
+        var json = TestClient.Json("C2S_heartbeat", new Newtonsoft.Json.Linq.JObject { ["pad"] = new string('p', FrameLimit - Encoding.UTF8.GetByteCount(empty)) });
+        Assert.Equal(FrameLimit, Encoding.UTF8.GetByteCount(json));
+
+        await client.SendFrameAsync(TestClient.Lz4Frame(json));
+
+        Assert.Equal("S2C_heartbeat", (string?)(await client.ReceiveAsync())?["type"]);
+    }
+
+    [Fact]
     public async Task A_large_login_in_an_lz4_frame_across_fragments_is_read_whole()
     {
         var client = await ConnectAsync();
