@@ -3,6 +3,7 @@ using System.Reflection;
 using Railtown.Desktop;
 using Railtown.Engine;
 using Railtown.Engine.Raylib;
+using Railtown.Server;
 
 var commandLine = CommandLine.Parse(args, out var error);
 if (commandLine is null)
@@ -62,8 +63,18 @@ if (folderLock is null)
     Console.Error.WriteLine($"Railtown is already running on the data folder {dataFolder}; close it first.");
     return 1;
 }
+GameServer? server = null;
 using (folderLock)
-    return commandLine.Headless ? RunHeadless() : RunWindow();
+{
+    try
+    {
+        return commandLine.Headless ? RunHeadless() : RunWindow();
+    }
+    finally
+    {
+        LocalServer.Stop(server);
+    }
+}
 
 // A scene file is shown on its own: none of the game's start-up runs, so it draws exactly what it holds.
 void Start(EngineLoop loop)
@@ -71,7 +82,11 @@ void Start(EngineLoop loop)
     if (commandLine.ResourcesFolder is { } folder)
         AppFolders.Override(resources: folder);
     if (shownScene is null)
+    {
+        // The desktop game runs the LocalDebug channel (its app info), whose server address is the test address.
+        server = LocalServer.StartIfAbsent(ProjectApp.AppProjectInfo.WebSocketTestUrl, dataFolder);
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
+    }
     else
         shownScene.Instantiate();
 }

@@ -1,0 +1,75 @@
+using Newtonsoft.Json.Linq;
+using Railtown.Server.Connections;
+using Railtown.Server.Players;
+
+namespace Railtown.Server.Admin;
+
+/// <summary>
+/// What tests and a person at the machine may do to the running server: move the server day on, set a
+/// player's balances and gifts switch, make the next login fail in one of the two ways the client
+/// knows, drop a player's connections and stop answering heartbeats.
+/// </summary>
+public sealed class AdminControls
+{
+    private readonly ServerClock clock;
+    private readonly IPlayerStore store;
+    private readonly ConnectionRegistry connections;
+    private readonly Lock gate = new();
+    private LoginError? nextLoginError;
+    private volatile bool withholdHeartbeats;
+
+    public AdminControls(ServerClock clock, IPlayerStore store, ConnectionRegistry connections)
+    {
+        this.clock = clock;
+        this.store = store;
+        this.connections = connections;
+    }
+
+    public bool WithholdHeartbeats
+    {
+        get => withholdHeartbeats;
+        set => withholdHeartbeats = value;
+    }
+
+    public void AdvanceDays(int days) => clock.AdvanceDays(days);
+
+    /// <summary>Sets the balances that are given; false when there is no such player.</summary>
+    public bool SetBalances(string uid, int? credit, double? usd, double? specCoinPP) =>
+        store.Update(uid, player =>
+        {
+            player.Credit = credit ?? player.Credit;
+            player.Usd = usd ?? player.Usd;
+            player.SpecCoinPP = specCoinPP ?? player.SpecCoinPP;
+        }) is not null;
+
+    public bool SetGiftsSwitch(string uid, bool open) =>
+        store.Update(uid, player => player.GiftsSwitch = open) is not null;
+
+    /// <summary>The next login is told to wait this many seconds.</summary>
+    public void FailNextLoginWithDelay(double seconds) =>
+        SetNextLoginError(new LoginError(LoginError.MustDelay, new JObject { ["must_delay"] = seconds }));
+
+    /// <summary>The next login is told to update the app; the record is the client's "update".</summary>
+    public void FailNextLoginWithUpdate(JObject update) =>
+        SetNextLoginError(new LoginError(LoginError.MustUpdate, new JObject { ["update"] = update.DeepClone() }));
+
+    /// <summary>Closes the player's connections without a close handshake, as a lost network would.</summary>
+    public int DropConnections(string uid) => connections.Abort(uid);
+
+    /// <summary>The login error to answer the next login with, once.</summary>
+    public LoginError? TakeLoginError()
+    {
+        lock (gate)
+        {
+            var error = nextLoginError;
+            nextLoginError = null;
+            return error;
+        }
+    }
+
+    private void SetNextLoginError(LoginError error)
+    {
+        lock (gate)
+            nextLoginError = error;
+    }
+}

@@ -1,0 +1,88 @@
+using Railtown.Server.Connections;
+using Railtown.Server.Protocol;
+
+namespace Railtown.Server.Handlers;
+
+/// <summary>
+/// Hands each message to its handler by type string. Before a login only the login and the heartbeat
+/// are served; anything else is answered with "S2C_unlogined". A handler's failure is logged and the
+/// connection goes on.
+/// </summary>
+public sealed class MessageRouter
+{
+    private readonly ServerContext context;
+    private readonly LoginHandler login;
+    private readonly HeartbeatHandler heartbeat;
+    private readonly InfoHandler info;
+    private readonly CounterHandler counters;
+    private readonly PreferencesHandler preferences;
+    private readonly PersonalHandler personal;
+
+    public MessageRouter(ServerContext context)
+    {
+        this.context = context;
+        login = new LoginHandler(context);
+        heartbeat = new HeartbeatHandler(context);
+        info = new InfoHandler(context);
+        counters = new CounterHandler(context);
+        preferences = new PreferencesHandler(context);
+        personal = new PersonalHandler(context);
+    }
+
+    public async Task HandleAsync(ClientConnection connection, string json)
+    {
+        if (Envelope.Read(json) is not var (type, data))
+        {
+            ServerLog.NotAnEnvelope(context.Log, connection.Peer);
+            return;
+        }
+        try
+        {
+            await DispatchAsync(connection, type, data);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            ServerLog.HandlerFailed(context.Log, e, connection.Peer, type);
+        }
+    }
+
+    private async Task DispatchAsync(ClientConnection connection, string type, Newtonsoft.Json.Linq.JToken? data)
+    {
+        switch (type)
+        {
+            case "C2S_reg_login":
+                await login.HandleAsync(connection, data);
+                return;
+            case "C2S_heartbeat":
+                await heartbeat.HandleAsync(connection);
+                return;
+        }
+        if (connection.Uid is not { } uid)
+        {
+            ServerLog.NotLoggedIn(context.Log, connection.Peer, type);
+            await connection.SendAsync("S2C_unlogined", null, "NOT LOGGED IN");
+            return;
+        }
+        switch (type)
+        {
+            case "C2S_info":
+                await info.HandleAsync(connection, uid, data);
+                break;
+            case "C2S_get_counter":
+                await counters.GetAsync(connection, uid, data);
+                break;
+            case "C2S_add_counter":
+                counters.Add(connection, uid, data);
+                break;
+            case "C2S_preferences":
+                preferences.Handle(connection, uid, data);
+                break;
+            case "C2S_set_personal":
+                await personal.HandleAsync(connection, uid, data);
+                break;
+            default:
+                ServerLog.Unhandled(context.Log, connection.Peer, type);
+                break;
+        }
+    }
+}

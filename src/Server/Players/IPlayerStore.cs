@@ -1,0 +1,22 @@
+namespace Railtown.Server.Players;
+
+/// <summary>
+/// Where players live. Every call is one committed step, so a change the server has answered for
+/// survives a kill of the process. A larger deployment would put a server database behind this.
+/// </summary>
+public interface IPlayerStore : IDisposable
+{
+    /// <summary>A new player bound to the device ids, with a fresh uid and invite code.</summary>
+    Player Create(DeviceIds devices, int regTime);
+
+    Player? Find(string uid);
+
+    /// <summary>Reads, changes and writes the player as one step; null when there is no such player.</summary>
+    Player? Update(string uid, Action<Player> change);
+
+    /// <summary>The count of a daily counter on the given server day (0 when it was last counted on another day).</summary>
+    int ReadCounter(string uid, string name, int day);
+
+    /// <summary>Adds to a daily counter, starting from 0 on a new server day; returns the new count.</summary>
+    int AddCounter(string uid, string name, int day, int count);
+}

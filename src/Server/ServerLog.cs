@@ -1,0 +1,64 @@
+using Microsoft.Extensions.Logging;
+
+namespace Railtown.Server;
+
+/// <summary>Every line the server logs. Uids and type strings appear; tokens, keys and device ids never do.</summary>
+internal static partial class ServerLog
+{
+    [LoggerMessage(Level = LogLevel.Information, Message = "[GameServer]Listening on wss://127.0.0.1:{Port}/8056/lz4-skip/ and wss://127.0.0.1:{Port}/8006/lz4-skip/")]
+    public static partial void Listening(ILogger log, int port);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[GameServer]Certificate thumbprint (SHA-256): {Thumbprint}")]
+    public static partial void Thumbprint(ILogger log, string thumbprint);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[GameServer]Admin key in {Path}")]
+    public static partial void AdminKey(ILogger log, string path);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[GameServer]Serving configuration document {Hash}")]
+    public static partial void ServingDocument(ILogger log, string hash);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[GameServer]Serving no configuration document: {Problem}")]
+    public static partial void ServingNoDocument(ILogger log, string problem);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[GameServer]Server configuration record empty: {Problem}")]
+    public static partial void EmptyServerConf(ILogger log, string problem);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "[GameServer]{Error} Usage: Railtown.Server [--port N] [--data-dir DIR] [--config-document FILE] [--server-conf FILE]")]
+    public static partial void BadArguments(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "[GameServer]The server cannot start: {Reason}")]
+    public static partial void CannotStart(ILogger log, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Connection]{Peer} closed after {Seconds} s without traffic")]
+    public static partial void IdleClosed(ILogger log, string peer, double seconds);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} sent a frame above {Limit} bytes; closing")]
+    public static partial void FrameTooBig(ILogger log, string peer, int limit);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} frame dropped: {Refusal}")]
+    public static partial void FrameRefused(ILogger log, string peer, string refusal);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Router]{Peer} sent text that is not a message envelope; dropped")]
+    public static partial void NotAnEnvelope(ILogger log, string peer);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Router]{Peer} {Type} has no handler here; ignored")]
+    public static partial void Unhandled(ILogger log, string peer, string type);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Router]{Peer} {Type} before login; answered S2C_unlogined")]
+    public static partial void NotLoggedIn(ILogger log, string peer, string type);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "[Router]{Peer} {Type} failed")]
+    public static partial void HandlerFailed(ILogger log, Exception error, string peer, string type);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Router]{Peer} {Type} refused: {Reason}")]
+    public static partial void Refused(ILogger log, string peer, string type, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} uid {Uid} login {Count}, day {Days}")]
+    public static partial void LoggedIn(ILogger log, string peer, string uid, int count, int days);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} uid {Uid} came with other device ids; a new player is made")]
+    public static partial void UidOfOtherDevice(ILogger log, string peer, string uid);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} answered with the admin's error \"{Err}\"")]
+    public static partial void InjectedLoginError(ILogger log, string peer, string err);
+}

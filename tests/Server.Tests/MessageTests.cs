@@ -1,0 +1,104 @@
+using Newtonsoft.Json.Linq;
+
+namespace Railtown.Server.Tests;
+
+public sealed class MessageTests : ServerTest
+{
+    [Fact]
+    public async Task Info_sends_only_the_requested_members()
+    {
+        var (client, _) = await LoginAsync();
+
+        var reply = await client.RequestAsync("C2S_info", new JObject { ["fields"] = new JArray("basic", "gifts", "games") }, "S2C_info");
+
+        var data = (JObject)reply["data"]!;
+        Assert.Equal(["basic", "gifts"], data.Properties().Select(p => p.Name));
+        Assert.NotNull(data["basic"]!["SPEC_COIN"] as JObject);
+        Assert.Empty((JArray)data["gifts"]!);
+    }
+
+    [Fact]
+    public async Task A_heartbeat_is_answered_with_the_time_and_an_empty_error()
+    {
+        var (client, _) = await LoginAsync();
+
+        var reply = await client.RequestAsync("C2S_heartbeat", null, "S2C_heartbeat");
+
+        Assert.Equal("", (string?)reply["err"]);
+        Assert.Equal(JTokenType.Integer, reply["data"]!["time"]!.Type);
+    }
+
+    [Fact]
+    public async Task A_message_before_the_login_is_answered_as_not_logged_in()
+    {
+        var client = await ConnectAsync();
+
+        var reply = await client.RequestAsync("C2S_info", new JObject { ["fields"] = new JArray("basic") }, "S2C_unlogined");
+
+        Assert.NotEqual("", (string?)reply["err"]);
+    }
+
+    [Fact]
+    public async Task Preferences_merge_partial_updates_and_keep_the_rest()
+    {
+        var (client, first) = await LoginAsync();
+        await client.SendAsync("C2S_preferences", new JObject { ["propUseCount"] = 4, ["data_ver"] = 7 });
+        await client.SendAsync("C2S_preferences", new JObject
+        {
+            ["gpCardRewardCount"] = 3,
+            ["propUseCount"] = "four",
+            ["unknown"] = 1,
+            ["ppCardAlreadyRedeemIds"] = new JArray(2, 5),
+            ["data_ver"] = 6,
+        });
+        await client.SyncAsync();
+
+        var (_, again) = await LoginAsync(LoginRequest.For((string)first["uid"]!));
+
+        var preferences = (JObject)again["preferences"]!;
+        Assert.Equal(4, (int)preferences["propUseCount"]!);
+        Assert.Equal(3, (int)preferences["gpCardRewardCount"]!);
+        Assert.Equal(7, (long)preferences["data_ver"]!);
+        Assert.Equal([2, 5], preferences["ppCardAlreadyRedeemIds"]!.Values<int>());
+        Assert.Equal(500.0, (double)preferences["coin"]!);
+        Assert.Null(preferences["unknown"]);
+        Assert.True(Log.Has("keys left out: propUseCount, unknown"));
+    }
+
+    [Fact]
+    public async Task Counters_echo_their_name_and_add_up_within_the_day()
+    {
+        var (client, _) = await LoginAsync();
+        await client.SendAsync("C2S_add_counter", new JObject { ["name"] = "redeem_limit_3_US", ["cnt"] = 1, ["type"] = "" });
+        await client.SendAsync("C2S_add_counter", new JObject { ["name"] = "redeem_limit_3_US" });
+        await client.SendAsync("C2S_add_counter", new JObject { ["name"] = "redeem_limit_3_US", ["cnt"] = -5 });
+
+        var counted = await client.RequestAsync("C2S_get_counter", new JObject { ["name"] = "redeem_limit_3_US", ["type"] = "" }, "S2C_get_counter");
+        var other = await client.RequestAsync("C2S_get_counter", new JObject { ["name"] = "other" }, "S2C_get_counter");
+
+        Assert.Equal("redeem_limit_3_US", (string?)counted["data"]!["name"]);
+        Assert.Equal(2, (int)counted["data"]!["cnt"]!);
+        Assert.Equal("other", (string?)other["data"]!["name"]);
+        Assert.Equal(0, (int)other["data"]!["cnt"]!);
+    }
+
+    [Fact]
+    public async Task A_new_server_day_counts_a_login_day_and_resets_the_counters()
+    {
+        var (client, first) = await LoginAsync();
+        var uid = (string)first["uid"]!;
+        await client.SendAsync("C2S_add_counter", new JObject { ["name"] = "daily" });
+        await client.SyncAsync();
+
+        Server.Admin.AdvanceDays(1);
+        var (next, tomorrow) = await LoginAsync(LoginRequest.For(uid));
+        var counter = await next.RequestAsync("C2S_get_counter", new JObject { ["name"] = "daily" }, "S2C_get_counter");
+        var (_, later) = await LoginAsync(LoginRequest.For(uid));
+
+        Assert.Equal(2, (int)tomorrow["login_days"]!);
+        Assert.InRange((int)tomorrow["now"]! - (int)first["now"]!, 86400, 86400 + 60);
+        Assert.Equal(0, (int)counter["data"]!["cnt"]!);
+        Assert.Equal(2, (int)later["login_days"]!);
+        Assert.Equal(3, (int)later["login_cnt"]!);
+    }
+}
