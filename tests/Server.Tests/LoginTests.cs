@@ -31,7 +31,7 @@ public sealed partial class LoginTests : ServerTest
         var settings = (JObject)data["game_settings_info"]!;
         Assert.Matches(SafeFileName(), (string)settings["hash"]!);
         Assert.Matches(SafeFileName(), (string)data["conf_hash"]!);
-        Assert.Null(data["must_delay"]);
+        Assert.Equal(0.0, (double)data["must_delay"]!);
         Assert.Null(data["update"]);
     }
 

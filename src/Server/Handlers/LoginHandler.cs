@@ -89,6 +89,15 @@ public sealed class LoginHandler
             ["game_settings_info"] = GameSettings(request),
             ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request)),
             ["invite_count"] = 0,
+            // Members the client's record has but this server has no use for, sent neutral so none is missing.
+            ["must_delay"] = 0.0,
+            ["rc"] = "",
+            ["rating_ui"] = "",
+            ["ui"] = "",
+            ["unlock_game"] = "",
+            ["b"] = false,
+            ["gifts_credit_exchange_rate"] = 0.0,
+            ["daily_sign_in"] = new JObject { ["credits"] = new JArray(), ["days"] = 0, ["extra_days"] = new JArray(), ["extra_gots"] = new JArray() },
         };
         // The client keeps the "conf" it stored under the hash it sent; one it could not read back is sent anew.
         var crackConf = crypt?["crack_conf"] is JValue { Type: JTokenType.Boolean } crack && (bool)crack;

@@ -10,7 +10,7 @@ public sealed class LocalServerLoginTests : ConnectionTest
     [Fact]
     public void The_client_logs_in_to_the_local_server_and_receives_the_whole_typed_login_reply()
     {
-        var server = Own(new LoginPeer());
+        var server = Own(new InProcessServer());
         NetConst.LocalServerCertificateSha256 = server.CertificateSha256;
         UseAddress(server.Url);
         WSNetMgrRegister.AutoRegisterProtoType();
@@ -19,14 +19,14 @@ public sealed class LocalServerLoginTests : ConnectionTest
         var sent = false;
 
         Assert.True(Mgr.Connect(() => sent = Mgr.ImmediateSend(LoginRequest())));
-        Pump(() => reply is not null || server.Answered.IsFaulted);
+        Pump(() => reply is not null);
 
         Assert.True(sent);
-        Assert.Null(server.Answered.Exception);
-        Assert.Equal("u-test", (string?)server.Request!["data"]!["crypt_info"]!["uid"]);
         Assert.True(string.IsNullOrEmpty(reply!.err));
         var data = (JObject)JObject.Parse(reply.GetJson()!)["data"]!;
-        Assert.All(typeof(S2C_reg_login_data).GetFields(), field => Assert.False(data[field.Name] is null or { Type: JTokenType.Null }, field.Name));
+        // "update" belongs to the must-update refusal alone.
+        Assert.All(typeof(S2C_reg_login_data).GetFields().Where(field => field.Name != "update"),
+            field => Assert.False(data[field.Name] is null or { Type: JTokenType.Null }, field.Name));
         var login = reply.data!;
         Assert.NotNull(login.basic!.SPEC_COIN);
         Assert.NotNull(login.personal);
@@ -46,7 +46,8 @@ public sealed class LocalServerLoginTests : ConnectionTest
             pg = "com.yarrowin.kestle",
             ver_code = 1,
             info = new Info { pg = "com.yarrowin.kestle", ver = "1.0.0", ver_code = 1, lang = "en", channel = "desktop" },
-            crypt_info = new CryptInfo { aid = "a-test", umid = "m-test", uid = "u-test" },
+            // A first login: the server issues the uid for these device ids.
+            crypt_info = new CryptInfo { aid = "a-" + Guid.NewGuid().ToString("N"), umid = "m-" + Guid.NewGuid().ToString("N"), uid = "" },
             network_config = [],
             game_settings = true,
             game_settings_info = new GameSettingsReqInfo { zip = true },
