@@ -11,8 +11,22 @@ if (commandLine is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (commandLine.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
 
-var settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, HostSettings.FileName));
+HostSettings settings;
+try
+{
+    settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, HostSettings.FileName));
+}
+catch (InvalidDataException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 2;
+}
 if (commandLine.ResourcesFolder is { } resources && !Directory.Exists(resources))
 {
     Console.Error.WriteLine($"resources folder not found: {resources}");
@@ -32,7 +46,24 @@ if (commandLine.SceneFile is { } sceneFile)
     }
 }
 
-return commandLine.Headless ? RunHeadless() : RunWindow();
+DataFolderLock? folderLock;
+string dataFolder;
+try
+{
+    dataFolder = AppFolders.PersistentData;
+    folderLock = DataFolderLock.TryTake(dataFolder);
+}
+catch (Exception exception) when (IsDataFolderError(exception))
+{
+    return DataFolderUnusable(exception);
+}
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"Railtown is already running on the data folder {dataFolder}; close it first.");
+    return 1;
+}
+using (folderLock)
+    return commandLine.Headless ? RunHeadless() : RunWindow();
 
 // A scene file is shown on its own: none of the game's start-up runs, so it draws exactly what it holds.
 void Start(EngineLoop loop)
@@ -47,52 +78,80 @@ void Start(EngineLoop loop)
 
 int RunHeadless()
 {
-    using var host = new HeadlessHost(new HeadlessOptions { DataFolder = AppFolders.PersistentData, DurableStore = true, RandomSeed = null });
-    Console.CancelKeyPress += (_, e) =>
+    HeadlessHost host;
+    try
     {
-        e.Cancel = true;
-        host.Loop.PostQuit();
-    };
-    Start(host.Loop);
-    var frameSeconds = 1f / Math.Max(1, settings.FramesPerSecond);
-    var clock = Stopwatch.StartNew();
-    for (var frame = 0; commandLine.Frames is not { } limit || frame < limit; frame++)
-    {
-        if (host.Loop.HasQuit)
-            break;
-        host.RunFrame(frameSeconds);
-        // Without a frame limit the game keeps real time.
-        if (commandLine.Frames is null && TimeSpan.FromSeconds((frame + 1) * (double)frameSeconds) - clock.Elapsed is { Ticks: > 0 } wait)
-            Thread.Sleep(wait);
+        host = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder, DurableStore = true, RandomSeed = null });
     }
-    if (!host.Loop.HasQuit)
-        host.Quit();
-    return 0;
+    catch (Exception exception) when (IsDataFolderError(exception))
+    {
+        return DataFolderUnusable(exception);
+    }
+    using (host)
+    using (new QuitSignals(host.Loop))
+    {
+        Start(host.Loop);
+        var frameSeconds = 1f / settings.FramesPerSecond;
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; commandLine.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (host.Loop.HasQuit)
+                break;
+            host.RunFrame(frameSeconds);
+            // Without a frame limit the game keeps real time.
+            if (commandLine.Frames is null && TimeSpan.FromSeconds((frame + 1) * (double)frameSeconds) - clock.Elapsed is { Ticks: > 0 } wait)
+                Thread.Sleep(wait);
+        }
+        if (!host.Loop.HasQuit)
+            host.Quit();
+    }
+    return host.Loop.ExitCode;
 }
 
 int RunWindow()
 {
-    using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
-    WindowHost window;
+    KeyValueStore store;
     try
     {
-        window = new WindowHost(loop, new WindowOptions
+        store = KeyValueStore.Open(AppFolders.KeyValueStoreFile);
+    }
+    catch (Exception exception) when (IsDataFolderError(exception))
+    {
+        return DataFolderUnusable(exception);
+    }
+    var loop = new EngineLoop(store);
+    using (loop)
+    {
+        WindowHost window;
+        try
         {
-            FramesPerSecond = settings.FramesPerSecond,
-            FrameLimit = commandLine.Frames,
-            ScreenshotPath = commandLine.ScreenshotPath,
-            DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
-        });
+            window = new WindowHost(loop, new WindowOptions
+            {
+                FramesPerSecond = settings.FramesPerSecond,
+                FrameLimit = commandLine.Frames,
+                ScreenshotPath = commandLine.ScreenshotPath,
+                DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
+            });
+        }
+        catch (InvalidOperationException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+        using (window)
+        using (new QuitSignals(loop))
+        {
+            Start(loop);
+            window.Run();
+        }
     }
-    catch (InvalidOperationException exception)
-    {
-        Console.Error.WriteLine(exception.Message);
-        return 1;
-    }
-    using (window)
-    {
-        Start(loop);
-        window.Run();
-    }
-    return 0;
+    return loop.ExitCode;
+}
+
+static bool IsDataFolderError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+static int DataFolderUnusable(Exception exception)
+{
+    Console.Error.WriteLine($"The data folder cannot be used (RAILTOWN_DATA_DIR chooses another): {exception.Message}");
+    return 1;
 }

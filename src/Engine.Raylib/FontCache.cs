@@ -4,9 +4,10 @@ namespace Railtown.Engine.Raylib;
 
 /// <summary>
 /// Glyph atlases per font and pixel size, built from the characters actually drawn: a text with a
-/// character the atlas lacks rebuilds that atlas once with the new characters added.
+/// character the atlas lacks rebuilds that atlas once with the new characters added. A file that fails
+/// the font check is drawn with raylib's built-in font.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed class FontCache(FontFiles files) : IDisposable
 {
     private readonly Dictionary<(string File, int Size), Atlas> atlases = [];
 
@@ -26,7 +27,7 @@ internal sealed class FontCache : IDisposable
                 grew = true;
         }
         if (grew || atlas.Font.Texture.Id == 0)
-            atlas.Rebuild(file, size);
+            atlas.Rebuild(file, size, files.Check(file) is not null);
         return atlas.Font;
     }
 
@@ -44,9 +45,14 @@ internal sealed class FontCache : IDisposable
 
         public RlFont Font { get; private set; }
 
-        public void Rebuild(string file, int size)
+        public void Rebuild(string file, int size, bool usable)
         {
             Unload();
+            if (!usable)
+            {
+                Font = GetFontDefault();
+                return;
+            }
             var codepoints = Codepoints.ToArray();
             Font = LoadFontEx(file, size, codepoints, codepoints.Length);
             if (Font.Texture.Id == 0)

@@ -8,12 +8,13 @@ internal sealed class FrameDrawer : IDisposable
     private static readonly RlColor NoCamera = new(40, 44, 52, 255);
 
     private readonly TextureCache textures = new();
-    private readonly FontCache fonts = new();
+    private readonly FontCache fonts;
     private readonly WorldPass world;
     private readonly UiPass ui;
 
     public FrameDrawer(FontFiles fontFiles)
     {
+        fonts = new FontCache(fontFiles);
         world = new WorldPass(textures);
         ui = new UiPass(textures, fonts, fontFiles);
     }

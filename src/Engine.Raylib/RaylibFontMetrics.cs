@@ -27,24 +27,26 @@ internal sealed class RaylibFontMetrics : IFontMetrics
     {
         if (!byFile.TryGetValue(file, out var measures))
         {
-            measures = new Measures(file);
+            measures = new Measures(file, files.Check(file));
             byFile[file] = measures;
         }
         return measures;
     }
 
-    private sealed class Measures(string file)
+    /// <param name="file">The font file measured.</param>
+    /// <param name="facts">Null for a file that failed the check: it is measured by rule of thumb, never parsed.</param>
+    private sealed class Measures(string file, TrueTypeFacts? facts)
     {
         private readonly Dictionary<char, float> advances = [];
         private byte[]? data;
 
-        public TrueTypeFacts Facts { get; } = TrueTypeFacts.Read(file);
+        public TrueTypeFacts Facts { get; } = facts ?? TrueTypeFacts.Fallback;
 
         public unsafe float Advance(char c)
         {
             if (advances.TryGetValue(c, out var advance))
                 return advance;
-            data ??= File.Exists(file) ? File.ReadAllBytes(file) : [];
+            data ??= facts is null ? [] : File.ReadAllBytes(file);
             advance = ReferenceSize * 0.55f;
             if (data.Length > 0)
             {

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Railtown.Desktop.Tests;
 
 /// <summary>How the real program answers when it cannot or need not open a window.</summary>
@@ -29,11 +32,127 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_exits_cleanly()
+    {
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--help");
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("usage: Railtown", output);
+    }
+
+    public static TheoryData<string, Func<string, string>> UnusableDataFolders => new()
+    {
+        { "a file instead of a folder", folder => Touch(Path.Combine(folder, "data")) },
+        { "the store's name taken by a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "data", "keyvalues.db")).Parent!.FullName },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableDataFolders))]
+    public void An_unusable_data_folder_is_named_in_one_line_and_fails_the_run(string problem, Func<string, string> makeFolder)
+    {
+        var dataFolder = makeFolder(folder);
+
+        var (exitCode, output) = ProgramRun.Run(window: false, dataFolder, "--headless", "--frames", "3");
+
+        Assert.True(exitCode == 1, $"{problem}: exit code {exitCode}\n{output}");
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Path.Combine(folder, "data"), line);
+    }
+
+    [Fact]
+    public void A_run_whose_store_refuses_every_save_ends_with_a_failure()
+    {
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "keyvalues.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value); "
+                + "CREATE TRIGGER refuse BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            command.ExecuteNonQuery();
+        }
+
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
+        Assert.Contains("closed with changes that could not be saved", output);
+    }
+
+    public static TheoryData<string, string?, string> BrokenStarts => new()
+    {
+        { "Preset/VersionMgr/AppInfo.json", null, "[AppInfo]The app-info resource" },
+        { "Preset/VersionMgr/AppInfo.json", """{"ChannelType": 1.0, "IsRelease": false, "BundleVersionCode": 7}""", "[AppInfo]Bad app-info resource" },
+        { "Preset/LogViewer/LogViewer.template", null, "start-up stops" },
+        { "Preset/LogViewer/LogViewer.template", """{"name": """, "start-up stops" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStarts))]
+    public void A_start_up_that_stops_ends_the_run_with_a_failure_after_logging_why(string resource, string? content, string expected)
+    {
+        var resources = Path.Combine(folder, "Resources");
+        CopyFolder(Path.Combine(ProgramRun.Folder, "Resources"), resources);
+        var file = Path.Combine(resources, resource);
+        if (content is null)
+            File.Delete(file);
+        else
+            File.WriteAllText(file, content);
+
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3", "--resources", resources);
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
+        Assert.Contains(expected, output);
+    }
+
+    [Fact]
+    public void A_second_program_on_the_same_data_folder_is_refused_and_a_termination_request_quits_the_first_cleanly()
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var first = ProgramRun.Start(folder, lines.Enqueue, "--headless");
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => lines.Any(line => line.StartsWith("[SceneMgr]Start To Init Main Scene")), TimeSpan.FromSeconds(60)),
+                string.Join("\n", lines));
+
+            var (secondExit, secondOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
+            Assert.Equal(1, secondExit);
+            Assert.Contains("already running", secondOutput);
+
+            using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            ProgramRun.WaitForExit(first);
+        }
+        finally
+        {
+            if (!first.HasExited)
+                first.Kill();
+        }
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{string.Join("\n", lines)}");
+        Assert.Contains("[Application]OnApplicationQuit", lines);
+    }
+
+    [Fact]
     public void An_unknown_argument_prints_the_usage()
     {
         var (exitCode, output) = ProgramRun.Run(window: false, folder, "--fly");
 
         Assert.Equal(2, exitCode);
         Assert.Contains("usage: Railtown", output);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var source in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, source));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(source, target);
+        }
+    }
+
+    private static string Touch(string path)
+    {
+        File.WriteAllText(path, "");
+        return path;
     }
 }

@@ -1,5 +1,5 @@
+using Railtown.Tests;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Railtown.Desktop.Tests;
 
@@ -7,13 +7,7 @@ namespace Railtown.Desktop.Tests;
 public sealed class DrawingTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"railtown-drawing-{Guid.NewGuid():N}");
-    private readonly ITestOutputHelper testOutput;
-
-    public DrawingTests(ITestOutputHelper output)
-    {
-        testOutput = output;
-        Directory.CreateDirectory(folder);
-    }
+    public DrawingTests() => Directory.CreateDirectory(folder);
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -45,11 +39,7 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void The_fixture_scene_is_drawn_where_each_element_belongs()
     {
-        if (!ProgramRun.CanOpenWindow)
-        {
-            testOutput.WriteLine("No display and no xvfb-run here: the drawing test needs one of them (.ci/run installs xvfb).");
-            return;
-        }
+        Requirement.Need(ProgramRun.CanOpenWindow, "A display or xvfb-run");
         var shot = Path.Combine(folder, "shot.png");
         var fixtures = Path.Combine(ProgramRun.Folder, "Fixtures");
         var (exitCode, output) = ProgramRun.Run(window: true, folder,
@@ -64,18 +54,52 @@ public sealed class DrawingTests : IDisposable
             var wrong = new List<string>();
             foreach (var row in Expected)
             {
-                var (element, x, y, colour) = ((string)row[0], (int)row[1], (int)row[2], (string)row[3]);
+                var (element, x, y, colour) = row.Data;
                 var seen = Raylib.GetImageColor(image, x, y);
                 if (!Looks(colour, seen))
                     wrong.Add($"{element} at ({x}, {y}): expected {colour}, saw ({seen.R}, {seen.G}, {seen.B})");
             }
             foreach (var row in Areas)
             {
-                var (element, area, colour, present) = ((string)row[0], (Rectangle)row[1], (string)row[2], (bool)row[3]);
+                var (element, area, colour, present) = row.Data;
                 if (HasColour(image, area, colour) != present)
                     wrong.Add($"{element}: expected {(present ? "some" : "no")} {colour} pixels in {area}");
             }
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_cut_off_font_is_refused_with_a_warning_and_its_text_drawn_in_the_built_in_font()
+    {
+        Requirement.Need(ProgramRun.CanOpenWindow, "A display or xvfb-run");
+        var resources = Path.Combine(folder, "Resources");
+        Directory.CreateDirectory(Path.Combine(resources, "Fonts"));
+        var font = File.ReadAllBytes(Path.Combine(ProgramRun.Folder, "Fixtures", "Fonts", "DejaVuSans.ttf"));
+        File.WriteAllBytes(Path.Combine(resources, "Fonts", "Cut.ttf"), font[..(font.Length / 3)]);
+        var scene = Path.Combine(folder, "Text.scene");
+        File.WriteAllText(scene, """
+            {"roots": [{"name": "Canvas", "components": [
+                {"type": "Railtown.Engine.RectTransform"}, {"type": "Railtown.Engine.Canvas"}, {"type": "Railtown.Engine.CanvasScaler"}],
+              "children": [{"name": "Label", "components": [
+                {"type": "Railtown.Engine.RectTransform", "fields": {"sizeDelta": [600, 120]}},
+                {"type": "Railtown.Engine.Text", "fields": {"text": "Railtown", "fontSize": 60, "color": [1, 1, 1, 1], "font": {"resource": "Fonts/Cut"}}}]}]}]}
+            """);
+        var shot = Path.Combine(folder, "shot.png");
+
+        var (exitCode, output) = ProgramRun.Run(window: true, folder,
+            "--resources", resources, "--scene-file", scene, "--frames", "5", "--screenshot", shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.Contains("Cut.ttf is not usable", output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.True(HasColour(image, new Rectangle(160, 560, 400, 160), "white"), "no text drawn");
         }
         finally
         {

@@ -1,10 +1,13 @@
-using Railtown.Engine;
 using Railtown.Engine.Raylib;
 
 namespace Railtown.Desktop.Tests;
 
-public sealed class FontMetricsTests
+public sealed class FontMetricsTests : IDisposable
 {
+    private readonly string broken = Path.Combine(Path.GetTempPath(), $"railtown-font-{Guid.NewGuid():N}.ttf");
+
+    public void Dispose() => File.Delete(broken);
+
     private static readonly string FontFile = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Fonts", "DejaVuSans.ttf");
 
     [Fact]
@@ -25,5 +28,23 @@ public sealed class FontMetricsTests
 
         Assert.Equal(metrics.Advance(null, 40, 'W'), metrics.Advance(null, 40, 'i'));
         Assert.True(metrics.LineHeight(null, 40) > 0);
+    }
+
+    // Cut-off copies of the real font: the glyph loader would read past their end.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(100)]
+    [InlineData(20_000)]
+    [InlineData(-1)]
+    public void A_cut_off_font_file_fails_the_check_and_is_measured_without_parsing_it(int length)
+    {
+        var whole = File.ReadAllBytes(FontFile);
+        File.WriteAllBytes(broken, whole[..(length < 0 ? whole.Length - 1 : length)]);
+
+        Assert.Null(TrueTypeFacts.Read(broken));
+        var metrics = new RaylibFontMetrics(new FontFiles(broken));
+        Assert.Equal(metrics.Advance(null, 40, 'W'), metrics.Advance(null, 40, 'i'));
+        Assert.NotNull(TrueTypeFacts.Read(FontFile));
     }
 }

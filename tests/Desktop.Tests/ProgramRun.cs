@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Railtown.Tests;
 
 namespace Railtown.Desktop.Tests;
 
@@ -9,20 +10,57 @@ internal static class ProgramRun
 
     public static string Folder => AppContext.BaseDirectory;
 
-    /// <summary>
-    /// Whether a window can be opened here: a display, or xvfb-run to make one. CI installs xvfb-run,
-    /// so there a missing one fails the test instead of passing it by.
-    /// </summary>
+    /// <summary>Whether a window can be opened here: a display, or xvfb-run to make one.</summary>
     public static bool CanOpenWindow =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || Environment.GetEnvironmentVariable("CI") == "true"
-        || (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")));
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || Requirement.OnPath("xvfb-run") is not null;
 
     /// <summary>
     /// Runs the program with the arguments: in a virtual X display when <paramref name="window"/> is
     /// set and there is no display; with no display at all when it is not.
     /// </summary>
     public static (int ExitCode, string Output) Run(bool window, string dataFolder, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(window, dataFolder, arguments)) ?? throw new InvalidOperationException("Could not start the program.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        WaitForExit(process);
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts the program without a display and leaves it running; its output lines go to <paramref name="output"/>.</summary>
+    public static Process Start(string dataFolder, Action<string> output, params string[] arguments)
+    {
+        var process = new Process { StartInfo = StartInfo(window: false, dataFolder, arguments) };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+                output(line);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+                output(line);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>Waits for the program to end; past the limit it is killed and the test fails.</summary>
+    public static void WaitForExit(Process process)
+    {
+        if (process.WaitForExit(Limit))
+        {
+            // The parameterless wait also drains the asynchronous output readers.
+            process.WaitForExit();
+            return;
+        }
+        process.Kill(entireProcessTree: true);
+        throw new TimeoutException($"The program did not end within {Limit.TotalSeconds} s.");
+    }
+
+    private static ProcessStartInfo StartInfo(bool window, string dataFolder, string[] arguments)
     {
         var program = Path.Combine(Folder, "Railtown.dll");
         var start = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -39,15 +77,6 @@ internal static class ProgramRun
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not end within {Limit.TotalSeconds} s.");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        return start;
     }
 }

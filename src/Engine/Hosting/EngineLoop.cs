@@ -14,6 +14,9 @@ public sealed class EngineLoop : IDisposable
     private readonly Queue<(HostEvent Kind, bool Value)> hostEvents = new();
     private bool disposed;
 
+    // Set by a signal handler on another thread; read at the start of each frame.
+    private volatile bool quitSignalled;
+
     public EngineLoop(KeyValueStore store)
     {
         runtime = Runtime.Begin(store);
@@ -31,6 +34,12 @@ public sealed class EngineLoop : IDisposable
     /// <summary>True once the quit event ran; later frames do nothing.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>
+    /// What the process should exit with: 1 when the game failed (<see cref="AppLifetime.Fail"/>) or the
+    /// key/value store holds changes it could not save, else 0. Read it after the final commit.
+    /// </summary>
+    public int ExitCode => runtime.Failed || runtime.Store.HasUnsavedChanges ? 1 : 0;
+
     /// <summary>Runs the start-up hooks of the assemblies, then loads the first scene (when named).</summary>
     public void Start(IEnumerable<Assembly> hookAssemblies, string? firstScene)
     {
@@ -45,6 +54,9 @@ public sealed class EngineLoop : IDisposable
 
     public void PostQuit() => hostEvents.Enqueue((HostEvent.Quit, true));
 
+    /// <summary>Like <see cref="PostQuit"/>, but safe from any thread, such as a signal handler's.</summary>
+    public void SignalQuit() => quitSignalled = true;
+
     public void RunFrame(float seconds)
     {
         if (HasQuit || disposed)
@@ -53,9 +65,9 @@ public sealed class EngineLoop : IDisposable
         var components = runtime.Components;
         var tasks = runtime.Tasks;
 
-        if (runtime.QuitRequested)
+        if (runtime.QuitRequested || quitSignalled)
         {
-            runtime.QuitRequested = false;
+            runtime.QuitRequested = quitSignalled = false;
             PostQuit();
         }
         clock.BeginFrame(seconds);

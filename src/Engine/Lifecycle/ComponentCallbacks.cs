@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Railtown.Engine;
 
 /// <summary>
-/// Which per-step callbacks a component type overrides, found once per type, so the frame loop only
-/// visits components that do something in a phase.
+/// Which per-step callbacks a component type overrides and its step order, found once per type, so the
+/// frame loop only visits components that do something in a phase.
 /// </summary>
 internal sealed class ComponentCallbacks
 {
@@ -16,11 +16,13 @@ internal sealed class ComponentCallbacks
         HasFixedStep = Overrides(type, "OnFixedStep");
         HasFrame = Overrides(type, "OnFrame");
         HasLateFrame = Overrides(type, "OnLateFrame");
+        StepOrder = type.GetCustomAttribute<StepOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
     public bool HasFixedStep { get; }
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
+    public int StepOrder { get; }
 
     public static ComponentCallbacks Of(Type type) => ByType.GetOrAdd(type, static t => new ComponentCallbacks(t));
 

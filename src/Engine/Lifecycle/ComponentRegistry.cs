@@ -1,9 +1,10 @@
 namespace Railtown.Engine;
 
 /// <summary>
-/// Every live component whose creation step ran, in creation order, with one list per step phase.
-/// Destroyed components are dropped in one sweep at the end of the frame, so phases can iterate by
-/// index while callbacks create and destroy.
+/// Every live component whose creation step ran, in creation order, with one list per step phase in
+/// step order, then creation order. A component joins the step lists when it starts, which happens
+/// outside the phases, so a phase never sees its list shift; destroyed components are dropped in one
+/// sweep at the end of the frame, so phases can iterate by index while callbacks create and destroy.
 /// </summary>
 internal sealed class ComponentRegistry
 {
@@ -25,13 +26,6 @@ internal sealed class ComponentRegistry
     {
         all.Add(component);
         pendingStart.Add(component);
-        var callbacks = component.Callbacks;
-        if (callbacks.HasFixedStep)
-            fixedStep.Add(component);
-        if (callbacks.HasFrame)
-            frame.Add(component);
-        if (callbacks.HasLateFrame)
-            lateFrame.Add(component);
     }
 
     public void MarkDead() => hasDead = true;
@@ -47,6 +41,7 @@ internal sealed class ComponentRegistry
             if (!component.IsActiveAndEnabled)
                 continue;
             component.RunStart();
+            EnlistInSteps(component);
         }
         pendingStart.RemoveAll(static c => !c.IsAlive || c.Started);
     }
@@ -68,6 +63,33 @@ internal sealed class ComponentRegistry
         frame.RemoveAll(IsDead);
         lateFrame.RemoveAll(IsDead);
         pendingStart.RemoveAll(IsDead);
+    }
+
+    private void EnlistInSteps(Component component)
+    {
+        var callbacks = component.Callbacks;
+        if (callbacks.HasFixedStep)
+            InsertInStepOrder(fixedStep, component);
+        if (callbacks.HasFrame)
+            InsertInStepOrder(frame, component);
+        if (callbacks.HasLateFrame)
+            InsertInStepOrder(lateFrame, component);
+    }
+
+    // Components mostly start in creation order with the default order, so this nearly always appends.
+    private static void InsertInStepOrder(List<Component> components, Component component)
+    {
+        var index = components.Count;
+        while (index > 0 && RunsBefore(component, components[index - 1]))
+            index--;
+        components.Insert(index, component);
+    }
+
+    private static bool RunsBefore(Component component, Component other)
+    {
+        var order = component.Callbacks.StepOrder;
+        var otherOrder = other.Callbacks.StepOrder;
+        return order != otherOrder ? order < otherOrder : component.CreationOrder < other.CreationOrder;
     }
 
     private static void Run(List<Component> components, Phase phase)

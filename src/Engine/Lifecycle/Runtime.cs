@@ -10,7 +10,10 @@ internal sealed class Runtime
 
     static Runtime() => StaticResets.Register(static () => current = null);
 
-    public static Runtime Current => current ??= new Runtime(KeyValueStore.InMemory());
+    /// <summary>The run of the host that is running; outside one, engine objects have nowhere to live.</summary>
+    /// <exception cref="InvalidOperationException">No host is running.</exception>
+    public static Runtime Current =>
+        current ?? throw new InvalidOperationException("No engine run: start a host (HeadlessHost or the window host) first.");
 
     private Runtime(KeyValueStore store) => Store = store;
 
@@ -42,6 +45,9 @@ internal sealed class Runtime
 
     /// <summary>Set by <see cref="AppLifetime.RequestQuit"/>; the loop turns it into the quit event.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>Set by <see cref="AppLifetime.Fail"/>: the run ends with a failure exit code.</summary>
+    public bool Failed { get; set; }
 
     /// <summary>Above zero while a template is being built: creation steps wait until the tree is whole.</summary>
     public int BuildDepth { get; set; }

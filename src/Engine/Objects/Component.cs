@@ -13,7 +13,8 @@ namespace Railtown.Engine;
 /// <item><see cref="OnStart"/>: once, in the start pass of the frame that follows, before the first
 /// <see cref="OnFixedStep"/> or <see cref="OnFrame"/> call.</item>
 /// <item><see cref="OnFixedStep"/>: every fixed step; <see cref="OnFrame"/> then <see cref="OnLateFrame"/>:
-/// every frame. Only while enabled on an active object, in creation order.</item>
+/// every frame. Only while enabled on an active object; within each of these phases by
+/// <see cref="StepOrderAttribute"/> (lower first), then in creation order.</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated or destroyed.</item>
 /// <item><see cref="OnDestroyed"/>: at the actual destruction (end of frame for a deferred destroy), only
 /// for components whose creation step ran.</item>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Railtown.Engine;
@@ -60,6 +61,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Width over height of the screen.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Read per camera, as the projection is.")]
     public float Aspect => (float)Display.Width / Display.Height;
 
     public Matrix4x4 ViewMatrix =>

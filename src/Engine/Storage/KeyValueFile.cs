@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -50,37 +51,71 @@ internal sealed class KeyValueFile : IDisposable
 
     /// <summary>
     /// Opens or creates the store file and adds every entry in it to <paramref name="entries"/>. A file
-    /// that is not a valid store is moved aside, so nothing in it is lost, and an empty one takes its place.
+    /// that is not a valid store is moved aside, so nothing in it is lost, and an empty one takes its place;
+    /// one that reads but fails its integrity check is moved aside too, and what could be read is written
+    /// to the fresh file.
     /// </summary>
     /// <exception cref="IOException">The file cannot be opened, created or moved aside.</exception>
     public static KeyValueFile Open(string filePath, Dictionary<string, StoredValue> entries)
     {
         filePath = Path.GetFullPath(filePath);
         Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+        KeyValueFile? loaded;
+        string? damage;
         try
         {
-            return Load(filePath, entries);
+            loaded = Load(filePath, entries, out damage);
         }
         catch (Exception ex) when (IsInvalidStore(ex))
         {
             entries.Clear();
-            string movedTo;
-            try
-            {
-                movedTo = MoveAside(filePath);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                throw new IOException($"Key/value store '{filePath}' is not a valid store ({ex.Message}) "
-                    + $"and cannot be moved aside: {moveError.Message}", moveError);
-            }
-            EngineLog.Error($"Key/value store '{filePath}' is not a valid store ({ex.Message}); "
-                + $"moved it to '{movedTo}' and starting empty.");
-            return Load(filePath, entries);
+            (loaded, damage) = (null, ex.Message);
+        }
+        return loaded ?? Replace(filePath, damage!, entries);
+    }
+
+    /// <summary>Whether a failed write means the file itself is damaged, so retrying it cannot help.</summary>
+    public static bool IsCorrupt(SqliteException ex) => ex.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
+
+    /// <summary>
+    /// Moves the damaged file at <paramref name="filePath"/> aside with its sidecar files and writes a fresh
+    /// store holding <paramref name="entries"/> in its place. Close any connection to the old file first.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be moved aside or the fresh one cannot be made or written.</exception>
+    public static KeyValueFile Replace(string filePath, string damage, Dictionary<string, StoredValue> entries)
+    {
+        string movedTo;
+        try
+        {
+            movedTo = MoveAside(filePath);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Key/value store '{filePath}' is not a valid store ({damage}) "
+                + $"and cannot be moved aside: {moveError.Message}", moveError);
+        }
+        EngineLog.Error(entries.Count == 0
+            ? $"Key/value store '{filePath}' is not a valid store ({damage}); moved it to '{movedTo}' and starting empty."
+            : $"Key/value store '{filePath}' is not a valid store ({damage}); moved it to '{movedTo}' "
+                + $"and wrote the {entries.Count} entries held in memory to a fresh one.");
+        KeyValueFile? fresh = null;
+        try
+        {
+            fresh = Load(filePath, new Dictionary<string, StoredValue>(StringComparer.Ordinal), out var freshDamage)
+                ?? throw new InvalidDataException(freshDamage);
+            if (entries.Count > 0)
+                fresh.Write(deleteAllFirst: false, entries);
+            return fresh;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
+        {
+            fresh?.Dispose();
+            throw new IOException($"Cannot write a fresh key/value store '{filePath}': {ex.Message}", ex);
         }
     }
 
     /// <summary>Deletes every row if asked, then applies the changes, in one transaction.</summary>
+    /// <param name="deleteAllFirst">Whether every stored row goes before the changes apply.</param>
     /// <param name="changes">New values by key; a <c>default</c> value deletes the key.</param>
     /// <exception cref="SqliteException">Nothing was written.</exception>
     public void Write(bool deleteAllFirst, Dictionary<string, StoredValue> changes)
@@ -116,7 +151,8 @@ internal sealed class KeyValueFile : IDisposable
         connection.Dispose();
     }
 
-    private static KeyValueFile Load(string filePath, Dictionary<string, StoredValue> entries)
+    /// <summary>Null, with <paramref name="damage"/> set, when the file reads but fails its integrity check.</summary>
+    private static KeyValueFile? Load(string filePath, Dictionary<string, StoredValue> entries, out string? damage)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -132,6 +168,13 @@ internal sealed class KeyValueFile : IDisposable
             // Check and read before writing anything, so a file that gets moved aside is moved untouched.
             if (HasEntriesTable(connection))
                 ReadEntries(connection, entries);
+            // Damaged index pages read fine and only fail on writing: every commit would fail.
+            damage = IntegrityProblem(connection);
+            if (damage is not null)
+            {
+                connection.Dispose();
+                return null;
+            }
             // NORMAL in WAL mode skips the sync on every commit (one per frame); a crash of the game still
             // loses nothing committed, only a power cut can lose the last few commits.
             Execute(connection,
@@ -149,6 +192,15 @@ internal sealed class KeyValueFile : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>What the quick integrity check found, or null when the file is sound.</summary>
+    private static string? IntegrityProblem(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(1)";
+        var result = command.ExecuteScalar() as string;
+        return result == "ok" ? null : $"integrity check: {result}";
     }
 
     /// <summary>Whether the file holds the entries table; false for an empty database.</summary>
@@ -210,9 +262,9 @@ internal sealed class KeyValueFile : IDisposable
     };
 
     private static bool IsInvalidStore(Exception ex) =>
-        ex is InvalidDataException
-        || ex is SqliteException { SqliteErrorCode: raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT };
+        ex is InvalidDataException || (ex is SqliteException sqlite && IsCorrupt(sqlite));
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A wall-clock stamp in the name of the moved file; no game rule reads it.")]
     private static string MoveAside(string filePath)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);

@@ -16,7 +16,14 @@ public sealed class KeyValueStore : IDisposable
     // Changes since the last commit, by key; a default value is a deletion. Written after the delete of
     // every row when deleteAllPending is set.
     private readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
-    private readonly KeyValueFile? file;
+    // Null for a store in memory.
+    private readonly string? filePath;
+
+    // Null for a store in memory, and for a durable one whose damaged file could not be replaced yet.
+    private KeyValueFile? file;
+
+    // Set while the file may lack entries (a damaged one was given up): the next write is all of memory.
+    private bool writeEverything;
     private bool deleteAllPending;
     private bool commitFailing;
     private bool disposed;
@@ -24,6 +31,7 @@ public sealed class KeyValueStore : IDisposable
     private KeyValueStore(KeyValueFile? file, Dictionary<string, StoredValue> entries)
     {
         this.file = file;
+        filePath = file?.FilePath;
         this.entries = entries;
     }
 
@@ -88,37 +96,24 @@ public sealed class KeyValueStore : IDisposable
         deleteAllPending = true;
     }
 
+    /// <summary>Whether changes are waiting that the last commit could not write: the file is failing.</summary>
+    public bool HasUnsavedChanges => pending.Count > 0 || deleteAllPending;
+
     /// <summary>Writes the pending changes now rather than at the end of the frame.</summary>
     public void Save() => Commit();
 
     /// <summary>
     /// Writes every pending change in one transaction. On failure it logs an error and keeps the changes
-    /// for the next commit to retry; it never throws for a failed write.
+    /// for the next commit to retry; it never throws for a failed write. A file found damaged is moved
+    /// aside and everything in memory is written to a fresh one.
     /// </summary>
     internal void Commit()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (pending.Count == 0 && !deleteAllPending)
             return;
-
-        if (file is not null)
-        {
-            try
-            {
-                file.Write(deleteAllPending, pending);
-            }
-            catch (SqliteException ex)
-            {
-                // Once per run of failures: the frame loop retries every frame.
-                if (!commitFailing)
-                    EngineLog.Error($"Could not save key/value store '{file.FilePath}', will retry: {ex.Message}");
-                commitFailing = true;
-                return;
-            }
-            if (commitFailing)
-                EngineLog.Log($"Saved key/value store '{file.FilePath}' after failed attempts.");
-            commitFailing = false;
-        }
+        if (filePath is not null && !TryWrite(filePath))
+            return;
         pending.Clear();
         deleteAllPending = false;
     }
@@ -130,11 +125,58 @@ public sealed class KeyValueStore : IDisposable
             return;
         Commit();
         disposed = true;
-        if (file is null)
+        if (filePath is null)
             return;
-        if (pending.Count > 0 || deleteAllPending)
-            EngineLog.Error($"Key/value store '{file.FilePath}' closed with changes that could not be saved.");
-        file.Dispose();
+        if (HasUnsavedChanges)
+            EngineLog.Error($"Key/value store '{filePath}' closed with changes that could not be saved.");
+        file?.Dispose();
+    }
+
+    private bool TryWrite(string path)
+    {
+        try
+        {
+            // A file given up for damage is opened again, or moved aside if it is still in the way.
+            file ??= KeyValueFile.Open(path, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            if (writeEverything)
+                file.Write(deleteAllFirst: true, entries);
+            else
+                file.Write(deleteAllPending, pending);
+            writeEverything = false;
+        }
+        catch (SqliteException ex) when (file is not null && KeyValueFile.IsCorrupt(ex))
+        {
+            // Retrying a damaged file fails for ever, and the next run would read the same damage.
+            file.Dispose();
+            file = null;
+            writeEverything = true;
+            try
+            {
+                file = KeyValueFile.Replace(path, ex.Message, entries);
+                writeEverything = false;
+            }
+            catch (IOException replaceError)
+            {
+                return Failed(path, replaceError.Message);
+            }
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException)
+        {
+            return Failed(path, ex.Message);
+        }
+        if (commitFailing)
+            EngineLog.Log($"Saved key/value store '{path}' after failed attempts.");
+        commitFailing = false;
+        return true;
+    }
+
+    private bool Failed(string path, string reason)
+    {
+        // Once per run of failures: the frame loop retries every frame.
+        if (!commitFailing)
+            EngineLog.Error($"Could not save key/value store '{path}', will retry: {reason}");
+        commitFailing = true;
+        return false;
     }
 
     private bool TryGet(string key, ValueKind kind, out StoredValue value)

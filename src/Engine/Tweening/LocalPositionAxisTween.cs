@@ -8,7 +8,10 @@ internal sealed class LocalPositionAxisTween : Tween
     private readonly float end;
     private float start;
 
+    /// <param name="target">The transform whose local position moves.</param>
     /// <param name="axis">0 for x, 1 for y, 2 for z.</param>
+    /// <param name="end">The axis value at the end.</param>
+    /// <param name="duration">Seconds from start to end.</param>
     public LocalPositionAxisTween(Transform target, int axis, float end, float duration)
         : base(target.Owner, duration)
     {

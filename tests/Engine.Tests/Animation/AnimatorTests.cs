@@ -1,14 +1,10 @@
 namespace Railtown.Engine.Tests.Animation;
 
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : HostedTest
 {
     private static readonly Vector3 RestPosition = new(0f, 1f, 0f);
     private static readonly Quaternion RestRotation = Quaternion.Euler(0f, 30f, 0f);
     private static readonly Vector3 RestScale = new(2f, 2f, 2f);
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Parameters_keep_their_kinds_apart_and_restart_clears_them_with_the_motion_time()
@@ -200,7 +196,7 @@ public sealed class AnimatorTests : IDisposable
         while (seconds > 1e-6f)
         {
             var frame = MathF.Min(seconds, 0.05f);
-            host.RunFrame(frame);
+            Host.RunFrame(frame);
             seconds -= frame;
         }
     }

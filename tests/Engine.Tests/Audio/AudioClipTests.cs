@@ -3,16 +3,12 @@ using EngineAudio = Railtown.Engine.Audio;
 
 namespace Railtown.Engine.Tests.Audio;
 
-public sealed class AudioClipTests : IDisposable
+public sealed class AudioClipTests : ResourceTest
 {
-    private readonly ResourceHost resources = new();
-
-    public void Dispose() => resources.Dispose();
-
     [Fact]
     public void A_wav_clip_knows_its_sample_rate_and_length_from_its_header()
     {
-        var clip = new AudioClip("tone", resources.Write("tone.wav", Wav(8000, 4000)));
+        var clip = new AudioClip("tone", Write("tone.wav", Wav(8000, 4000)));
 
         Assert.Equal((8000, 4000L, 0.5f), (clip.Frequency, clip.Samples, clip.Length));
     }
@@ -20,7 +16,7 @@ public sealed class AudioClipTests : IDisposable
     [Fact]
     public void An_ogg_clip_takes_its_rate_from_the_first_page_and_its_length_from_the_last()
     {
-        var clip = new AudioClip("tune", resources.Write("tune.ogg", Ogg(44100, 88200)));
+        var clip = new AudioClip("tune", Write("tune.ogg", Ogg(44100, 88200)));
 
         Assert.Equal((44100, 88200L), (clip.Frequency, clip.Samples));
     }
@@ -31,7 +27,7 @@ public sealed class AudioClipTests : IDisposable
     [InlineData("broken.ogg", "OggS but nothing more")]
     public void A_clip_whose_header_cannot_be_read_has_an_unknown_length(string file, string? contents)
     {
-        var path = contents is null ? Path.Combine(resources.Root, file) : resources.Write(file, contents);
+        var path = contents is null ? Path.Combine(Root, file) : Write(file, contents);
 
         var clip = new AudioClip("bad", path);
 
@@ -42,18 +38,18 @@ public sealed class AudioClipTests : IDisposable
     public void Without_a_host_backend_a_clip_of_known_length_plays_that_long_and_reports_its_position()
     {
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
-        source.clip = new AudioClip("tone", resources.Write("tone.wav", Wav(1000, 500)));
+        source.clip = new AudioClip("tone", Write("tone.wav", Wav(1000, 500)));
         source.Play();
 
-        resources.Host.RunFrames(10, 0.02f);
+        Host.RunFrames(10, 0.02f);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.TimeSamples, 190, 210);
 
         source.Pause();
-        resources.Host.RunFrames(10, 0.02f);
+        Host.RunFrames(10, 0.02f);
         Assert.InRange(source.TimeSamples, 190, 210);
         source.UnPause();
-        resources.Host.RunFrames(20, 0.02f);
+        Host.RunFrames(20, 0.02f);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, source.TimeSamples);
     }

@@ -3,16 +3,13 @@ using EngineAudio = Railtown.Engine.Audio;
 
 namespace Railtown.Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly RecordingAudioBackend backend = new();
     private readonly AudioClip music = new("music", "music.ogg");
     private readonly AudioClip click = new("click", "click.wav");
 
     public AudioSourceTests() => EngineAudio.Backend = backend;
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_source_set_to_play_on_enable_starts_each_time_it_is_enabled_and_stops_when_disabled_or_destroyed()
@@ -35,7 +32,7 @@ public sealed class AudioSourceTests : IDisposable
         parent.SetActive(false);
         parent.SetActive(true);
         World.Destroy(child);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(
             ["Play music #1 volume 1 loop stream", "Stop #1", "Play music #2 volume 1 loop stream", "Stop #2",

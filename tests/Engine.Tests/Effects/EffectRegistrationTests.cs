@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Effects;
 
-public sealed class EffectRegistrationTests : IDisposable
+public sealed class EffectRegistrationTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<Type> Kinds => new()
     {
         typeof(TrailRenderer),
@@ -29,7 +25,7 @@ public sealed class EffectRegistrationTests : IDisposable
         Assert.Equal([a], Listed(kind));
 
         World.Destroy(a.Owner);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Empty(Listed(kind));
     }
 
@@ -61,7 +57,7 @@ public sealed class EffectRegistrationTests : IDisposable
     private void Step(TrailRenderer trail, WorldText text, Vector3[] vertices, Color[] colors, int frame)
     {
         trail.Transform.Position = new Vector3(0.2f * frame, 0f, 0f);
-        host.RunFrame();
+        Host.RunFrame();
         trail.BuildStrip(new Vector3(0f, 0f, -10f), vertices, colors);
         if (text.TryGetScreenPoint(out var screen))
             text.LinesAt(screen);

@@ -2,14 +2,10 @@ using Railtown.Engine.Tests.UI;
 
 namespace Railtown.Engine.Tests.Effects;
 
-public sealed class ParticleBurstTests : IDisposable
+public sealed class ParticleBurstTests : HostedTest
 {
     // Frames an eighth of a second long keep every age exact in binary.
     private const float Frame = 0.125f;
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Enabling_bursts_count_particles_that_all_die_at_the_end_of_their_lifetime()
@@ -22,10 +18,10 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.Equal(12, burst.AliveCount);
         Assert.True(burst.IsPlaying);
 
-        host.RunFrames(3, Frame);
+        Host.RunFrames(3, Frame);
         Assert.Equal(12, burst.AliveCount);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(0, burst.AliveCount);
         Assert.False(burst.IsPlaying);
         Assert.True(burst.Owner.ActiveSelf);
@@ -89,7 +85,7 @@ public sealed class ParticleBurstTests : IDisposable
             b.lifetime = 2f;
         });
 
-        host.RunFrames(64, 1f / 128f);
+        Host.RunFrames(64, 1f / 128f);
 
         // Stepped in 1/128 s frames, half a second of fall lands within a few centimetres of 1.25.
         foreach (var particle in burst.Particles)
@@ -113,7 +109,7 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.Equal(2f, burst.Particles[0].Size);
         Assert.Equal(Color.Red, burst.Particles[0].Color);
 
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
 
         foreach (var particle in burst.Particles)
         {
@@ -138,7 +134,7 @@ public sealed class ParticleBurstTests : IDisposable
         var lastAge = 0f;
         for (var i = 0; i < frames; i++)
         {
-            host.RunFrame(frame);
+            Host.RunFrame(frame);
             Assert.Equal(5, burst.AliveCount);
             var age = burst.Particles[0].Age;
             seen += age < lastAge ? 1 : 0;
@@ -159,16 +155,16 @@ public sealed class ParticleBurstTests : IDisposable
             b.lifetime = 0.5f;
             b.loop = true;
         });
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
 
         burst.Stop();
 
         Assert.False(burst.IsPlaying);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(5, burst.AliveCount);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(0, burst.AliveCount);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
         Assert.Equal(0, burst.AliveCount);
     }
 
@@ -184,13 +180,13 @@ public sealed class ParticleBurstTests : IDisposable
             b.loop = loop;
             b.stopAction = ParticleStopAction.Deactivate;
         });
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         if (loop)
             burst.Stop();
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.True(burst.Owner.ActiveSelf);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.False(burst.Owner.ActiveSelf);
         Assert.DoesNotContain(burst, DrawRegistry.Current.Particles);
 
@@ -220,7 +216,7 @@ public sealed class ParticleBurstTests : IDisposable
             b.lifetime = 2f;
             b.spreadAngle = 180f;
         });
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         var first = burst.Particles.ToArray();
 
         burst.count = 2;
@@ -236,8 +232,8 @@ public sealed class ParticleBurstTests : IDisposable
     [Fact]
     public void Ui_space_bursts_start_at_the_rect_transform_pivot_in_screen_pixels_and_stay_on_the_screen_plane()
     {
-        var canvas = UiScene.Canvas();
-        var box = UiScene.Box(canvas, 100f, 200f, 50f, 50f, "effect");
+        var canvas = UiTest.Canvas();
+        var box = UiTest.Box(canvas, 100f, 200f, 50f, 50f, "effect");
         box.pivot = new Vector2(0.5f, 0.5f);
         box.Owner.SetActive(false);
         var burst = box.Owner.AddComponent<ParticleBurst>();

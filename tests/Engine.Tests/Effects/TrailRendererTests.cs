@@ -1,14 +1,10 @@
 namespace Railtown.Engine.Tests.Effects;
 
-public sealed class TrailRendererTests : IDisposable
+public sealed class TrailRendererTests : HostedTest
 {
     // Frames an eighth of a second long keep every game time exact in binary.
     private const float Frame = 0.125f;
     private static readonly Vector3 Eye = new(0f, 0f, -10f);
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     public enum Reset
     {
@@ -68,7 +64,7 @@ public sealed class TrailRendererTests : IDisposable
 
         for (var i = 0; i < 20; i++)
         {
-            host.RunFrame(Frame);
+            Host.RunFrame(Frame);
             Assert.Equal(1, trail.PointCount);
             Assert.Equal(0, trail.StripVertexCount);
         }
@@ -84,7 +80,7 @@ public sealed class TrailRendererTests : IDisposable
         for (var i = 1; i <= 10; i++)
         {
             trail.Transform.Position = new Vector3(0.06f * i, 0f, 0f);
-            host.RunFrame(Frame);
+            Host.RunFrame(Frame);
         }
 
         // Recorded every other frame: 0.06, 0.18, 0.30, 0.42, 0.54.
@@ -135,7 +131,7 @@ public sealed class TrailRendererTests : IDisposable
 
         Assert.Equal(0, trail.PointCount);
         trail.Transform.Position = new Vector3(20f, 0f, 0f);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(1, trail.PointCount);
         Assert.Contains(trail, DrawRegistry.Current.Trails);
     }
@@ -148,7 +144,7 @@ public sealed class TrailRendererTests : IDisposable
         for (var i = 1; i <= frames; i++)
         {
             trail.Transform.Position = new Vector3(i, 0f, 0f);
-            host.RunFrame(Frame);
+            Host.RunFrame(Frame);
         }
     }
 

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Effects;
 
-public sealed class WorldTextTests : IDisposable
+public sealed class WorldTextTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public enum Hidden
     {
         NoCamera,

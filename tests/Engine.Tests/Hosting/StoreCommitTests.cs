@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Hosting;
 
 public sealed class StoreCommitTests
@@ -20,6 +18,38 @@ public sealed class StoreCommitTests
                 Assert.Equal(2, ReadBack(folder, "frame"));
             }
             Assert.Equal(2, ReadBack(folder, "frame"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Changes_the_store_could_not_save_fail_the_exit_code()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"railtown-tests-{Guid.NewGuid():N}");
+        try
+        {
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = folder, DurableStore = true });
+            using (host)
+            {
+                KeyValueStore.Current.SetInt("saved", 1);
+                host.RunFrame();
+                Assert.Equal(0, host.Loop.ExitCode);
+
+                // A trigger that refuses the key makes every commit of it fail, up to the last one at the end.
+                using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "keyvalues.db")};Pooling=False"))
+                {
+                    other.Open();
+                    using var command = other.CreateCommand();
+                    command.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'lost' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+                    command.ExecuteNonQuery();
+                }
+                KeyValueStore.Current.SetInt("lost", 1);
+                host.Quit();
+            }
+            Assert.Equal(1, host.Loop.ExitCode);
         }
         finally
         {

@@ -1,29 +1,23 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Input;
 
-public sealed class InputStateTests : IDisposable
+public sealed class InputStateTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Pointer_and_key_edges_last_one_frame_and_the_state_holds_between_them()
     {
         var seen = new List<string>();
         var watcher = new SceneObject("watcher").AddComponent<Watcher>();
         watcher.Seen = seen;
-        host.RunFrame();
+        Host.RunFrame();
 
-        host.Input.SetPointer(true, new Vector2(100, 200));
-        host.Input.SetKey(Key.Escape, true);
-        host.RunFrame();
-        host.RunFrame();
-        host.Input.SetPointer(false, new Vector2(110, 210));
-        host.Input.SetKey(Key.Escape, false);
-        host.RunFrame();
-        host.RunFrame();
+        Host.Input.SetPointer(true, new Vector2(100, 200));
+        Host.Input.SetKey(Key.Escape, true);
+        Host.RunFrame();
+        Host.RunFrame();
+        Host.Input.SetPointer(false, new Vector2(110, 210));
+        Host.Input.SetKey(Key.Escape, false);
+        Host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(
             [

@@ -1,24 +1,18 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Lifecycle;
 
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
     public LifecycleTests() => Probe.Journal.Clear();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Objects_made_by_the_start_up_hook_exist_before_the_first_frame_and_start_in_it()
     {
-        host.Start(null, typeof(StartupHookFixture).Assembly);
+        Host.Start(null, typeof(StartupHookFixture).Assembly);
 
         Assert.NotNull(World.FindRoot("hook"));
         Assert.Equal(["hook:Create", "hook:Enable", "task:step1@frame0"], Probe.Journal);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["hook:Create", "hook:Enable", "task:step1@frame0", "hook:Start", "task:step2@frame1"], Probe.Journal);
         Assert.False(StartupHookFixture.Task!.IsRunning);
     }
@@ -28,14 +22,14 @@ public sealed class LifecycleTests : IDisposable
     {
         GameTime.FixedDelta = 1f;
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
         spawner.SpawnOnNextFrame = true;
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["spawned:Create", "spawned:Enable"], Probe.Journal);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["spawned:Create", "spawned:Enable", "spawned:Start", "spawned:Frame", "spawned:Late"], Probe.Journal);
     }
 
@@ -46,11 +40,49 @@ public sealed class LifecycleTests : IDisposable
         new SceneObject("b").AddComponent<Probe>();
         Probe.Journal.Clear();
 
-        host.RunFrame(0.02f);
+        Host.RunFrame(0.02f);
 
         Assert.Equal(
             ["a:Start", "b:Start", "a:Fixed", "b:Fixed", "a:Frame", "b:Frame", "a:Late", "b:Late"],
             Probe.Journal);
+    }
+
+    [Fact]
+    public void Step_order_runs_lower_orders_first_in_every_step_phase_and_keeps_creation_order_within_one()
+    {
+        new SceneObject("hud").AddComponent<LastProbe>();
+        new SceneObject("a").AddComponent<Probe>();
+        new SceneObject("sim").AddComponent<FirstProbe>();
+        new SceneObject("b").AddComponent<Probe>();
+        Probe.Journal.Clear();
+
+        Host.RunFrame(0.02f);
+
+        Assert.Equal(
+            [
+                "hud:Start", "a:Start", "sim:Start", "b:Start",
+                "sim:Fixed", "a:Fixed", "b:Fixed", "hud:Fixed",
+                "sim:Frame", "a:Frame", "b:Frame", "hud:Frame",
+                "sim:Late", "a:Late", "b:Late", "hud:Late",
+            ],
+            Probe.Journal);
+    }
+
+    [Fact]
+    public void A_component_that_starts_late_runs_in_its_creation_place()
+    {
+        new SceneObject("a").AddComponent<Probe>();
+        var late = new SceneObject("b");
+        late.AddComponent<Probe>().Enabled = false;
+        new SceneObject("c").AddComponent<Probe>();
+        Host.RunFrame();
+
+        late.GetComponent<Probe>()!.Enabled = true;
+        Host.RunFrame();
+        Probe.Journal.Clear();
+        Host.RunFrame(0f);
+
+        Assert.Equal(["a:Frame", "b:Frame", "c:Frame", "a:Late", "b:Late", "c:Late"], Probe.Journal);
     }
 
     [Fact]
@@ -61,7 +93,7 @@ public sealed class LifecycleTests : IDisposable
         var child = new SceneObject("child");
         child.Transform.SetParent(parent.Transform);
         child.AddComponent<Probe>();
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Empty(Probe.Journal);
 
         parent.SetActive(true);
@@ -77,11 +109,11 @@ public sealed class LifecycleTests : IDisposable
     {
         var probe = new SceneObject("p").AddComponent<Probe>();
         probe.Enabled = false;
-        host.RunFrame(0.005f);
+        Host.RunFrame(0.005f);
         Assert.Equal(["p:Create", "p:Enable", "p:Disable"], Probe.Journal);
 
         probe.Enabled = true;
-        host.RunFrame(0.005f);
+        Host.RunFrame(0.005f);
         Assert.Equal(["p:Create", "p:Enable", "p:Disable", "p:Enable", "p:Start", "p:Frame", "p:Late"], Probe.Journal);
     }
 
@@ -94,11 +126,11 @@ public sealed class LifecycleTests : IDisposable
         var childProbe = child.AddComponent<Probe>();
         var task = childProbe.StartTask(Forever());
         var destroyer = new SceneObject("destroyer").AddComponent<Destroyer>();
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
         destroyer.Target = parent;
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.True(destroyer.TargetWasAliveAfterDestroy);
         Assert.Contains("child:Frame", Probe.Journal);
@@ -112,7 +144,7 @@ public sealed class LifecycleTests : IDisposable
         Probe.Journal.Clear();
         World.Destroy(parent);
         World.Destroy((SceneObject?)null);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Empty(Probe.Journal);
     }
 
@@ -122,10 +154,10 @@ public sealed class LifecycleTests : IDisposable
         var target = new SceneObject("target");
         World.Destroy(target, 0.5f);
 
-        host.RunFrames(2, 0.2f);
+        Host.RunFrames(2, 0.2f);
         Assert.True(target.IsAlive);
 
-        host.RunFrame(0.2f);
+        Host.RunFrame(0.2f);
         Assert.False(target.IsAlive);
     }
 
@@ -136,15 +168,15 @@ public sealed class LifecycleTests : IDisposable
         var inactive = new SceneObject("b");
         inactive.AddComponent<Probe>();
         inactive.SetActive(false);
-        host.RunFrame();
+        Host.RunFrame();
         Probe.Journal.Clear();
 
-        host.Loop.PostFocus(false);
-        host.Loop.PostPause(true);
-        host.Quit();
+        Host.Loop.PostFocus(false);
+        Host.Loop.PostPause(true);
+        Host.Quit();
 
         Assert.Equal(["a:Focus(False)", "b:Focus(False)", "a:Pause(True)", "b:Pause(True)", "a:Quit", "b:Quit"], Probe.Journal);
-        Assert.True(host.Loop.HasQuit);
+        Assert.True(Host.Loop.HasQuit);
     }
 
     private static IEnumerator<object?> Forever()
@@ -152,6 +184,12 @@ public sealed class LifecycleTests : IDisposable
         while (true)
             yield return null;
     }
+
+    [StepOrder(-10)]
+    private sealed class FirstProbe : Probe;
+
+    [StepOrder(100)]
+    private sealed class LastProbe : Probe;
 
     private sealed class Spawner : Component
     {

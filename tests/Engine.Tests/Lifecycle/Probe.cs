@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Lifecycle;
 
 /// <summary>Writes every callback it receives to a shared journal as "name:Callback".</summary>

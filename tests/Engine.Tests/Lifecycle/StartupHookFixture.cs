@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Lifecycle;
 
 /// <summary>A start-up hook; only the test that passes this assembly to the host runs it.</summary>

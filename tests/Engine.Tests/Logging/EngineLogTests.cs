@@ -1,13 +1,7 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Logging;
 
-public sealed class EngineLogTests : IDisposable
+public sealed class EngineLogTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Messages_logged_on_a_worker_thread_reach_handlers_on_that_thread()
     {
@@ -41,7 +35,7 @@ public sealed class EngineLogTests : IDisposable
         poster.Join();
         Assert.Equal(-1, ranOn);
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }

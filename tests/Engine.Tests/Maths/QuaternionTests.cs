@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Railtown.Engine.Tests.MathsAssert;
 
 namespace Railtown.Engine.Tests;
@@ -47,6 +48,7 @@ public sealed class QuaternionTests
     }
 
     [Fact]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A fixed-seed sample of rotations, outside any engine run.")]
     public void Euler_of_EulerAngles_gives_arbitrary_rotations_back()
     {
         var random = new Random(1234);

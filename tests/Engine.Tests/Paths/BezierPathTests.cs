@@ -1,15 +1,11 @@
 namespace Railtown.Engine.Tests.Paths;
 
-public sealed class BezierPathTests : IDisposable
+public sealed class BezierPathTests : HostedTest
 {
     private const float Radius = 10f;
 
     // Control arm of the usual cubic stand-in for a quarter circle, as a share of the radius.
     private const float Arm = 0.5523f;
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     // Straight, with both controls on their anchors: the curve parameter crawls near both ends, so only
     // an arc-length lookup spaces points evenly along it.

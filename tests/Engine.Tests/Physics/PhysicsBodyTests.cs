@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Physics;
 
-public sealed class PhysicsBodyTests : IDisposable
+public sealed class PhysicsBodyTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<Vector3, Vector3, Vector3> Parents => new()
     {
         { Vector3.Zero, Vector3.Zero, Vector3.One },
@@ -40,7 +36,7 @@ public sealed class PhysicsBodyTests : IDisposable
         body.velocity = new Vector3(5f, 0f, 0f);
         body.angularVelocity = new Vector3(0f, 1f, 0f);
 
-        host.RunFrames(10, 0.1f);
+        Host.RunFrames(10, 0.1f);
 
         Assert.Equal(new Vector3(1f, 2f, 3f), body.Transform.Position);
         Assert.Equal(Quaternion.Identity, body.Transform.Rotation);

@@ -1,13 +1,10 @@
 namespace Railtown.Engine.Tests.Physics;
 
-public sealed class RayCastTests : IDisposable
+public sealed class RayCastTests : HostedTest
 {
     private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.Forward);
 
-    private readonly HeadlessHost host = new();
     private readonly int rayLayer = LayerMask.FromNames("Ray");
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("Ray", new[] { "Ray" }, true)]
@@ -24,12 +21,6 @@ public sealed class RayCastTests : IDisposable
     [Fact]
     public void The_full_mask_hits_every_layer_and_unknown_names_add_no_bit_with_a_warning()
     {
-        var warnings = new List<string>();
-        EngineLog.MessageLogged += (text, _, level) =>
-        {
-            if (level == LogLevel.Warning)
-                warnings.Add(text);
-        };
         var box = Box(new Vector3(0f, 0f, 10f), "Default");
 
         foreach (var layer in new[] { 0, 2, 31 })
@@ -38,7 +29,7 @@ public sealed class RayCastTests : IDisposable
             Assert.True(RayCasts.Cast(AlongZ, 500f, LayerMask.All, out _));
         }
         Assert.Equal(1 << 8, LayerMask.FromNames("Ray", "Rya"));
-        Assert.Contains("'Rya'", Assert.Single(warnings));
+        Assert.Contains("'Rya'", Assert.Single(Log.Warnings));
     }
 
     [Theory]
@@ -111,7 +102,7 @@ public sealed class RayCastTests : IDisposable
         var box = Box(new Vector3(0f, 0f, 10f));
 
         World.Destroy(box);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(RayCasts.Cast(AlongZ, 500f, rayLayer, out _));
     }

@@ -1,13 +1,9 @@
 namespace Railtown.Engine.Tests.Rendering;
 
-public sealed class CameraTests : IDisposable
+public sealed class CameraTests : HostedTest
 {
     private const CameraProjection Perspective = CameraProjection.Perspective;
     private const CameraProjection Orthographic = CameraProjection.Orthographic;
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     // 720 x 1280 screen, so the aspect is 0.5625; tan(30°) * 10 = 5.773503 is half the view height 10 units
     // in front of a 60° camera, and 5.773503 * 0.5625 = 3.247595 half its width.
@@ -110,7 +106,7 @@ public sealed class CameraTests : IDisposable
 
         World.Destroy(disabled.Owner);
         World.Destroy(second.Owner);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Null(Camera.Main);
     }
 

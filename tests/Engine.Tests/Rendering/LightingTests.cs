@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Rendering;
 
-public sealed class LightingTests : IDisposable
+public sealed class LightingTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     // A white light of intensity 1 shining straight down onto a grey base, ambient 0.2.
     [Theory]
     [InlineData(0f, 1f, 0f, 0.6f)]

@@ -1,17 +1,13 @@
 namespace Railtown.Engine.Tests.Rendering;
 
-public sealed class LineRendererTests : IDisposable
+public sealed class LineRendererTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<Vector3> CameraPositions => new()
     {
-        new(1f, 0f, -10f),
-        new(1f, 0f, 10f),
-        new(1f, 8f, 0.5f),
-        new(-6f, 3f, -4f),
+        new Vector3(1f, 0f, -10f),
+        new Vector3(1f, 0f, 10f),
+        new Vector3(1f, 8f, 0.5f),
+        new Vector3(-6f, 3f, -4f),
     };
 
     [Theory]

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Rendering;
 
-public sealed class RendererTests : IDisposable
+public sealed class RendererTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<Type> ListedKinds => new()
     {
         typeof(MeshRenderer),
@@ -51,11 +47,11 @@ public sealed class RendererTests : IDisposable
 
         parent.SetActive(true);
         World.Destroy(a.Owner);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal([b, c], Listed(kind));
 
         World.Destroy(c);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal([b], Listed(kind));
     }
 

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Resources;
 
-public sealed class LayersTests : IDisposable
+public sealed class LayersTests : HostedTest
 {
-    private HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("TransparentFX", 1)]
@@ -33,8 +29,7 @@ public sealed class LayersTests : IDisposable
         Assert.Equal((12, "Tracks"), (Layers.NameToLayer("Tracks"), Layers.LayerToName(12)));
         Assert.Throws<ArgumentException>(() => Layers.Define(13, "Tracks"));
 
-        host.Dispose();
-        host = new HeadlessHost();
+        using var next = new HeadlessHost();
 
         Assert.Equal((-1, ""), (Layers.NameToLayer("Tracks"), Layers.LayerToName(12)));
     }

@@ -1,14 +1,10 @@
 namespace Railtown.Engine.Tests.Resources;
 
-public sealed class ObjectTemplateTests : IDisposable
+public sealed class ObjectTemplateTests : ResourceTest
 {
     private static readonly string Recorder = typeof(CreationRecorder).FullName!;
 
-    private readonly ResourceHost resources = new();
-
     public ObjectTemplateTests() => CreationRecorder.Journal.Clear();
-
-    public void Dispose() => resources.Dispose();
 
     [Fact]
     public void A_captured_tree_comes_back_equal_through_json_with_references_to_the_new_objects()
@@ -45,7 +41,7 @@ public sealed class ObjectTemplateTests : IDisposable
         engine.scratch = 7;
 
         var json = ObjectTemplate.Capture(train).ToJson();
-        Assert.Contains(resources.Warnings, warning => warning.Contains("'outside'"));
+        Assert.Contains(Log.Warnings, warning => warning.Contains("'outside'"));
         Assert.Contains("\"layer\": \"UI\"", json);
         Assert.Contains("\"layer\": 9", json);
         Assert.Equal(json, ObjectTemplate.Parse(json).ToJson());
@@ -155,7 +151,7 @@ public sealed class ObjectTemplateTests : IDisposable
 
         var depot = template.Instantiate();
 
-        var error = Assert.Single(resources.Errors);
+        var error = Assert.Single(Log.Errors);
         Assert.Contains("Railtown.Nowhere.Turntable", error);
         Assert.Contains("'Depot'", error);
         Assert.Equal(5, Assert.IsType<CreationRecorder>(Assert.Single(depot.Components)).value);
@@ -165,8 +161,8 @@ public sealed class ObjectTemplateTests : IDisposable
     [Fact]
     public void Asset_fields_are_written_by_resource_path_and_loaded_again_on_instantiation()
     {
-        resources.Write("UI/Arrow.png", TinyPng);
-        resources.Write("Text/Notice.txt", "Mind the gap");
+        Write("UI/Arrow.png", TinyPng);
+        Write("Text/Notice.txt", "Mind the gap");
         var board = new SceneObject("Board").AddComponent<Signboard>();
         board.picture = ResourceStore.Load<Sprite>("UI/Arrow");
         board.notice = ResourceStore.Load<TextAsset>("Text/Notice");
@@ -179,7 +175,7 @@ public sealed class ObjectTemplateTests : IDisposable
         Assert.Equal((2f, 3f), (copy.picture!.Size.x, copy.picture.Size.y));
         Assert.Equal("Mind the gap", copy.notice!.Text);
         Assert.Null(copy.drawnInCode);
-        Assert.Contains(resources.Warnings, w => w.Contains("drawnInCode"));
+        Assert.Contains(Log.Warnings, w => w.Contains("drawnInCode"));
     }
 
     // A 2 x 3 PNG header is all the store reads of a picture.
@@ -203,8 +199,8 @@ public sealed class ObjectTemplateTests : IDisposable
         var engine = template.Instantiate().GetComponent<Locomotive>()!;
 
         Assert.Equal((0, Vector3.Zero, "ok", null), (engine.wheels, engine.offset, engine.label, engine.chimney));
-        Assert.Equal(4, resources.Warnings.Count);
-        Assert.All(["'wheels'", "'offset'", "'Missing'", "'horn'"], name => Assert.Contains(resources.Warnings, warning => warning.Contains(name)));
+        Assert.Equal(4, Log.Warnings.Count);
+        Assert.All(["'wheels'", "'offset'", "'Missing'", "'horn'"], name => Assert.Contains(Log.Warnings, warning => warning.Contains(name)));
     }
 
     [Theory]
@@ -219,11 +215,11 @@ public sealed class ObjectTemplateTests : IDisposable
     [InlineData("{ \"name\": \"x\", \"components\": [{ \"fields\": {} }] }", "'type'")]
     public void A_bad_template_file_loads_as_null_with_an_error_naming_the_file_and_the_fault(string contents, string fault)
     {
-        resources.Write("Trains/Broken.template", contents);
+        Write("Trains/Broken.template", contents);
 
         Assert.Null(ResourceStore.Load<ObjectTemplate>("Trains/Broken"));
 
-        var error = Assert.Single(resources.Errors);
+        var error = Assert.Single(Log.Errors);
         Assert.Contains("Trains/Broken.template", error);
         Assert.Contains(fault, error);
     }

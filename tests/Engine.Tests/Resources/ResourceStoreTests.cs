@@ -2,12 +2,8 @@ using System.Text;
 
 namespace Railtown.Engine.Tests.Resources;
 
-public sealed class ResourceStoreTests : IDisposable
+public sealed class ResourceStoreTests : ResourceTest
 {
-    private readonly ResourceHost resources = new();
-
-    public void Dispose() => resources.Dispose();
-
     [Theory]
     [InlineData("Data/note.txt", typeof(TextAsset))]
     [InlineData("Shaders/lit.shader", typeof(Shader))]
@@ -16,19 +12,19 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("Data/table.asset", typeof(DataObject))]
     public void A_load_of_any_kind_takes_whatever_file_is_at_the_path(string file, Type kind)
     {
-        resources.Write(file, "x");
+        Write(file, "x");
         var path = file[..file.LastIndexOf('.')];
 
         Assert.IsType(kind, ResourceStore.Load(path, typeof(object)));
         Assert.IsType(kind, ResourceStore.Load(path, kind));
         Assert.Null(ResourceStore.Load("Nothing/here", typeof(object)));
-        Assert.Equal(["Resource not found: Nothing/here (Object)"], resources.Warnings);
+        Assert.Equal(["Resource not found: Nothing/here (Object)"], Log.Warnings);
     }
 
     [Fact]
     public void A_material_is_read_from_its_file_or_inline_and_captured_as_it_came()
     {
-        resources.Write("Materials/Gold.material", """{ "name": "Gold", "color": [1, 0.8, 0, 1] }""");
+        Write("Materials/Gold.material", """{ "name": "Gold", "color": [1, 0.8, 0, 1] }""");
         var template = ObjectTemplate.Parse("""
             { "name": "Car", "components": [ { "type": "Railtown.Engine.MeshRenderer", "fields": { "material": { "resource": "Materials/Gold" } } } ],
               "children": [ { "name": "Roof", "components": [ { "type": "Railtown.Engine.MeshRenderer", "fields": { "material": { "color": [0, 0, 1, 1] } } } ] } ] }
@@ -42,14 +38,14 @@ public sealed class ResourceStoreTests : IDisposable
             Assert.Equal(("Gold", new Color(1f, 0.8f, 0f, 1f)), (built.GetComponent<MeshRenderer>()!.material!.name, built.GetComponent<MeshRenderer>()!.material!.color));
             Assert.Equal(new Color(0f, 0f, 1f, 1f), built.Transform.Find("Roof")!.Owner.GetComponent<MeshRenderer>()!.material!.color);
         }
-        Assert.Empty(resources.Warnings);
+        Assert.Empty(Log.Warnings);
         Assert.Null(ResourceStore.Load<Material>("Materials/Nowhere"));
     }
 
     [Fact]
     public void A_template_names_the_sprite_of_its_root_renderer_without_being_built()
     {
-        resources.Write("UI/dot.png", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 2, 0, 0, 0, 3, 8, 6, 0, 0, 0]);
+        Write("UI/dot.png", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 2, 0, 0, 0, 3, 8, 6, 0, 0, 0]);
         var shown = new SceneObject("Coin");
         shown.AddComponent<SpriteRenderer>().sprite = ResourceStore.Load<Sprite>("UI/dot");
         var template = ObjectTemplate.Capture(shown);
@@ -70,7 +66,7 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData(".xml")]
     public void A_text_asset_is_found_by_its_path_without_extension(string extension)
     {
-        resources.Write("Preset/VersionMgr/AppInfo" + extension, "version=3");
+        Write("Preset/VersionMgr/AppInfo" + extension, "version=3");
 
         var asset = ResourceStore.Load<TextAsset>("Preset/VersionMgr/AppInfo");
 
@@ -81,8 +77,8 @@ public sealed class ResourceStoreTests : IDisposable
     public void The_first_extension_in_order_wins_and_the_text_loses_its_byte_order_mark()
     {
         byte[] withMark = [.. Encoding.UTF8.Preamble, .. "héllo"u8];
-        resources.Write("Tables/Fares.csv", withMark);
-        resources.Write("Tables/Fares.xml", "<fares/>");
+        Write("Tables/Fares.csv", withMark);
+        Write("Tables/Fares.xml", "<fares/>");
 
         var asset = ResourceStore.Load<TextAsset>("Tables/Fares")!;
 
@@ -97,11 +93,11 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("Trains/Engine")]
     public void A_path_that_names_no_file_of_the_kind_gives_null_with_a_log_line(string path)
     {
-        resources.Write("Preset/AppInfo.txt", "x");
-        resources.Write("Trains/Engine.template", """{ "name": "Engine" }""");
+        Write("Preset/AppInfo.txt", "x");
+        Write("Trains/Engine.template", """{ "name": "Engine" }""");
 
         Assert.Null(ResourceStore.Load<TextAsset>(path));
-        Assert.Contains($"Resource not found: {path} (TextAsset)", resources.Warnings);
+        Assert.Contains($"Resource not found: {path} (TextAsset)", Log.Warnings);
     }
 
     [Theory]
@@ -113,30 +109,30 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("Preset//AppInfo")]
     public void A_path_that_could_leave_the_resource_root_is_refused_with_an_error(string path)
     {
-        var secret = Path.Combine(Path.GetDirectoryName(resources.Root)!, "Secret");
+        var secret = Path.Combine(Path.GetDirectoryName(Root)!, "Secret");
         File.WriteAllText(secret + ".txt", "do not read");
         // The absolute path of that file is only known at run time.
         if (path == "ROOTED")
             path = secret;
 
         Assert.Null(ResourceStore.Load<TextAsset>(path));
-        Assert.Contains(resources.Errors, error => error.StartsWith($"Bad resource path '{path}'", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, error => error.StartsWith($"Bad resource path '{path}'", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_later_load_completes_in_the_next_frames_task_phase_and_not_before()
     {
-        resources.Write("Preset/AppInfo.txt", "ready");
+        Write("Preset/AppInfo.txt", "ready");
         var loader = new SceneObject("loader").AddComponent<LateLoader>();
         loader.path = "Preset/AppInfo";
         var completions = new List<string>();
 
-        resources.Host.RunFrame();
+        Host.RunFrame();
         var request = loader.Request!;
         request.Completed += done => completions.Add($"first, done={done.IsDone}");
         Assert.Equal((false, 0f, null), (request.IsDone, request.Progress, request.Asset));
 
-        resources.Host.RunFrame();
+        Host.RunFrame();
         Assert.Equal((true, 1f), (request.IsDone, request.Progress));
         Assert.Equal("ready", Assert.IsType<TextAsset>(request.Asset).Text);
         Assert.Equal(["first, done=True"], completions);
@@ -151,17 +147,17 @@ public sealed class ResourceStoreTests : IDisposable
         var request = ResourceStore.LoadLater("Preset/Missing", typeof(TextAsset));
         Assert.False(request.IsDone);
 
-        resources.Host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal((true, null), (request.IsDone, request.Asset));
-        Assert.Contains("Resource not found: Preset/Missing (TextAsset)", resources.Warnings);
+        Assert.Contains("Resource not found: Preset/Missing (TextAsset)", Log.Warnings);
     }
 
     [Fact]
     public void A_registered_kind_is_loaded_through_its_reader()
     {
         ResourceStore.RegisterKind([".route"], static file => new Route(File.ReadAllLines(file)));
-        resources.Write("Routes/Coast.route", "Bay\nCove");
+        Write("Routes/Coast.route", "Bay\nCove");
 
         Assert.Equal(["Bay", "Cove"], ResourceStore.Load<Route>("Routes/Coast")!.Stops);
     }

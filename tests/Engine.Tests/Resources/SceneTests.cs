@@ -1,17 +1,13 @@
 namespace Railtown.Engine.Tests.Resources;
 
-public sealed class SceneTests : IDisposable
+public sealed class SceneTests : ResourceTest
 {
-    private readonly ResourceHost resources = new();
-
     public SceneTests() => CreationRecorder.Journal.Clear();
-
-    public void Dispose() => resources.Dispose();
 
     [Fact]
     public void A_scene_load_replaces_the_roots_not_kept_at_the_end_of_the_frame()
     {
-        resources.Write("Scenes/Depot.scene", $$"""
+        Write("Scenes/Depot.scene", $$"""
             { "roots": [
                 { "name": "Shed", "components": [{ "type": "{{typeof(CreationRecorder).FullName}}", "fields": { "value": 7 } }] },
                 { "name": "Yard" }
@@ -27,7 +23,7 @@ public sealed class SceneTests : IDisposable
         Assert.True(old.IsAlive);
         Assert.Null(Scenes.CurrentName);
 
-        resources.Host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(old.IsAlive);
         Assert.True(kept.IsAlive);
@@ -43,11 +39,11 @@ public sealed class SceneTests : IDisposable
         var old = new SceneObject("Title");
 
         Scenes.Load("Nowhere");
-        resources.Host.RunFrame();
+        Host.RunFrame();
 
         Assert.True(old.IsAlive);
         Assert.Null(Scenes.CurrentName);
-        Assert.Equal(["Scene not found: Nowhere"], resources.Errors);
+        Assert.Equal(["Scene not found: Nowhere"], Log.Errors);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     [Fact]
     public void A_failed_commit_writes_nothing_and_the_next_commit_retries_it()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var store = KeyValueStore.Open(StorePath);
         Execute("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'b' BEGIN SELECT RAISE(ABORT, 'refused'); END");
 
@@ -112,7 +112,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         store.SetInt("a", 1);
         store.Commit();
 
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var other = OpenConnection();
         // Holds the write lock: a transaction begun by the store would fail on it.
         using var writeLock = other.BeginTransaction();
@@ -168,7 +168,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
     {
         writeFile(StorePath);
         var original = File.ReadAllBytes(StorePath);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         using (var store = KeyValueStore.Open(StorePath))
         {
@@ -182,6 +182,67 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.Contains(log.Errors, error => error.Contains(StorePath));
         using var reopened = KeyValueStore.Open(StorePath);
         Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void The_log_files_of_a_bad_store_move_aside_with_it()
+    {
+        // Another program's database, still open there, so its log files are not folded in when the store lets go.
+        using var otherProgram = OpenConnection();
+        using (var command = otherProgram.CreateCommand())
+        {
+            command.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE scores (name TEXT); INSERT INTO scores VALUES ('a')";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = KeyValueStore.Open(StorePath))
+            store.SetInt("fresh", 1);
+
+        var movedAside = Assert.Single(MovedAsideStores());
+        Assert.True(File.Exists(movedAside + "-wal") && File.Exists(movedAside + "-shm"));
+        using var reopened = KeyValueStore.Open(StorePath);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void A_store_with_a_damaged_index_is_moved_aside_at_open_and_its_entries_written_to_a_fresh_file()
+    {
+        WriteEntriesAndDamageTheirIndex();
+        using var log = new LogCapture();
+
+        using (var store = KeyValueStore.Open(StorePath))
+        {
+            Assert.Equal(7, store.GetInt("key 7"));
+            store.SetInt("fresh", 1);
+            store.Commit();
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Single(MovedAsideStores());
+        Assert.Contains(log.Errors, error => error.Contains(StorePath) && error.Contains("integrity"));
+        using var reopened = KeyValueStore.Open(StorePath);
+        Assert.Equal((7, 1), (reopened.GetInt("key 7"), reopened.GetInt("fresh")));
+    }
+
+    [Fact]
+    public void A_store_damaged_while_open_is_moved_aside_at_the_next_commit_and_rewritten_from_memory()
+    {
+        using (var store = KeyValueStore.Open(StorePath))
+            store.SetInt("kept", 5);
+        using var log = new LogCapture();
+
+        using (var store = KeyValueStore.Open(StorePath))
+        {
+            WriteEntriesAndDamageTheirIndex(reuseFile: true);
+            store.SetInt("fresh", 1);
+            store.Commit();
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Single(MovedAsideStores());
+        Assert.Contains(log.Errors, error => error.Contains(StorePath));
+        using var reopened = KeyValueStore.Open(StorePath);
+        Assert.Equal((5, 1), (reopened.GetInt("kept"), reopened.GetInt("fresh")));
     }
 
     [Fact]
@@ -199,6 +260,9 @@ public sealed class KeyValueStoreFileTests : IDisposable
     private const string StoreSchema =
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
+    private string[] MovedAsideStores() =>
+        [.. Directory.GetFiles(folder.Path, "keyvalues.db.corrupt-*").Where(path => !path.EndsWith("-wal") && !path.EndsWith("-shm"))];
+
     private static string Describe(KeyValueStore store) =>
         string.Join(",", new[] { "a", "b", "c", "d" }.Where(store.HasKey).Select(key => $"{key}={store.GetInt(key)}"));
 
@@ -212,6 +276,36 @@ public sealed class KeyValueStoreFileTests : IDisposable
         while (reader.Read())
             keys.Add(reader.GetString(0));
         return keys;
+    }
+
+    /// <summary>
+    /// Fills the store file with entries, then overwrites the root page of its key index with noise:
+    /// a table scan still reads every entry, but the next insert meets the damage.
+    /// </summary>
+    private void WriteEntriesAndDamageTheirIndex(bool reuseFile = false)
+    {
+        if (!reuseFile)
+            Execute(StoreSchema);
+        long indexPage, pageSize;
+        using (var connection = OpenConnection())
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT OR REPLACE INTO entries VALUES ('key 7', 1, 7)";
+            command.ExecuteNonQuery();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            command.ExecuteNonQuery();
+            command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'sqlite_autoindex_entries_1'";
+            indexPage = (long)command.ExecuteScalar()!;
+            command.CommandText = "PRAGMA page_size";
+            pageSize = (long)command.ExecuteScalar()!;
+        }
+        using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+        {
+            file.Position = (indexPage - 1) * pageSize;
+            file.Write([.. Enumerable.Repeat((byte)0xA5, (int)pageSize)]);
+        }
+        // A write elsewhere tells an open connection that the file changed, so it drops its cached pages.
+        Execute("CREATE TABLE IF NOT EXISTS poke (x)");
     }
 
     private void Execute(string sql) => Execute(StorePath, sql);

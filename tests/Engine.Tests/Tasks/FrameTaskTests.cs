@@ -1,20 +1,15 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Tasks;
 
-public sealed class FrameTaskTests : IDisposable
+public sealed class FrameTaskTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> journal = [];
     private readonly Component hostComponent;
 
     public FrameTaskTests()
     {
         hostComponent = new SceneObject("tasks").AddComponent<Empty>();
-        host.RunFrame();
+        Host.RunFrame();
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_first_step_runs_inside_the_start_call_and_the_next_in_the_next_frame()
@@ -22,7 +17,7 @@ public sealed class FrameTaskTests : IDisposable
         var task = hostComponent.StartTask(Steps(null));
         Assert.Equal(["step 1"], journal);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["step 1", "step 2"], journal);
         Assert.False(task.IsRunning);
     }
@@ -34,24 +29,24 @@ public sealed class FrameTaskTests : IDisposable
         var scaled = hostComponent.StartTask(Steps(Wait.Seconds(1f)));
         var unscaled = hostComponent.StartTask(Steps(Wait.UnscaledSeconds(1f)));
 
-        host.RunFrames(10, 0.1f);
+        Host.RunFrames(10, 0.1f);
         Assert.True(scaled.IsRunning);
         Assert.False(unscaled.IsRunning);
 
-        host.RunFrames(10, 0.1f);
+        Host.RunFrames(10, 0.1f);
         Assert.False(scaled.IsRunning);
     }
 
     [Fact]
     public void End_of_frame_waits_resume_after_drawing_in_the_same_frame()
     {
-        host.Loop.Draw = () => journal.Add("draw");
+        Host.Loop.Draw = () => journal.Add("draw");
         var waiter = new SceneObject("waiter").AddComponent<EndOfFrameWaiter>();
         waiter.Journal = journal;
-        host.RunFrame();
+        Host.RunFrame();
         journal.Clear();
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["frame", "draw", "end of frame"], journal);
     }
 
@@ -61,12 +56,12 @@ public sealed class FrameTaskTests : IDisposable
         var open = false;
         var gate = hostComponent.StartTask(Steps(Wait.Until(() => open)));
         var follower = hostComponent.StartTask(Steps(gate));
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.True(gate.IsRunning);
         Assert.True(follower.IsRunning);
 
         open = true;
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.False(gate.IsRunning);
         Assert.False(follower.IsRunning);
     }
@@ -76,10 +71,10 @@ public sealed class FrameTaskTests : IDisposable
     {
         var oneSecond = Wait.Seconds(1f);
         var early = hostComponent.StartTask(Steps(oneSecond));
-        host.RunFrames(5, 0.1f);
+        Host.RunFrames(5, 0.1f);
         var late = hostComponent.StartTask(Steps(oneSecond));
 
-        host.RunFrames(6, 0.1f);
+        Host.RunFrames(6, 0.1f);
         Assert.False(early.IsRunning);
         Assert.True(late.IsRunning);
     }
@@ -87,20 +82,14 @@ public sealed class FrameTaskTests : IDisposable
     [Fact]
     public void A_failing_step_ends_its_task_with_an_error_and_others_go_on()
     {
-        var errors = new List<string>();
-        EngineLog.MessageLogged += (text, _, level) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add(text);
-        };
         var failing = hostComponent.StartTask(Failing());
         var healthy = hostComponent.StartTask(Steps(null));
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(failing.IsRunning);
         Assert.False(healthy.IsRunning);
-        Assert.Contains(errors, e => e.Contains("broken step"));
+        Assert.Contains(Log.Errors, e => e.Contains("broken step"));
         Assert.Equal(["step 1", "step 2"], journal);
     }
 
@@ -113,11 +102,26 @@ public sealed class FrameTaskTests : IDisposable
         var deactivated = other.StartTask(Steps(null));
         other.Owner.SetActive(false);
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(stopped.IsRunning);
         Assert.False(deactivated.IsRunning);
         Assert.Equal(["step 1", "step 1"], journal);
+    }
+
+    [Fact]
+    public void A_task_started_on_an_inactive_object_never_runs()
+    {
+        var sleeper = new SceneObject("sleeper").AddComponent<Empty>();
+        sleeper.Owner.SetActive(false);
+
+        var task = sleeper.StartTask(Steps(null));
+        sleeper.Owner.SetActive(true);
+        Host.RunFrames(2);
+
+        Assert.False(task.IsRunning);
+        Assert.Empty(journal);
+        Assert.Contains(Log.Errors, e => e.Contains("'sleeper' is inactive"));
     }
 
     private IEnumerator<object?> Steps(object? wait)

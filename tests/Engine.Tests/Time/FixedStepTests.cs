@@ -1,13 +1,7 @@
-using Railtown.Engine;
-
 namespace Railtown.Engine.Tests.Time;
 
-public sealed class FixedStepTests : IDisposable
+public sealed class FixedStepTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(0.02f, 0.02f, new[] { 1, 1, 1, 1 })]
     [InlineData(0.01f, 0.02f, new[] { 0, 1, 0, 1 })]
@@ -18,13 +12,13 @@ public sealed class FixedStepTests : IDisposable
     {
         GameTime.FixedDelta = fixedSeconds;
         var counter = new SceneObject("counter").AddComponent<StepCounter>();
-        host.RunFrame(0f);
+        Host.RunFrame(0f);
 
         var seen = new int[stepsPerFrame.Length];
         for (var i = 0; i < seen.Length; i++)
         {
             counter.Steps = 0;
-            host.RunFrame(frameSeconds);
+            Host.RunFrame(frameSeconds);
             seen[i] = counter.Steps;
         }
 
@@ -36,9 +30,9 @@ public sealed class FixedStepTests : IDisposable
     {
         GameTime.TimeScale = 2f;
         var counter = new SceneObject("counter").AddComponent<StepCounter>();
-        host.RunFrame(0f);
+        Host.RunFrame(0f);
 
-        host.RunFrame(0.1f);
+        Host.RunFrame(0.1f);
 
         Assert.Equal(0.02f, counter.DeltaInFixedStep);
         Assert.Equal(0.2f, counter.DeltaInFrame, 5);

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.Tweening;
 
-public sealed class TweenPropertyTests : IDisposable
+public sealed class TweenPropertyTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     /// <summary>How to tween one property of the subject, how to read it back, and its values half way and at the end.</summary>
     public static TheoryData<string, Func<SceneObject, Tween>, Func<SceneObject, Vector3>, Vector3, Vector3> Kinds => new()
     {
@@ -31,10 +27,10 @@ public sealed class TweenPropertyTests : IDisposable
         subject.AddComponent<Image>().fillAmount = 0.9f;
         make(subject).SetEase(EaseKind.Linear);
 
-        host.RunFrames(2, 0.25f);
+        Host.RunFrames(2, 0.25f);
         MathsAssert.Near(halfWay, read(subject), 1e-4f);
 
-        host.RunFrames(2, 0.25f);
+        Host.RunFrames(2, 0.25f);
         MathsAssert.Near(end, read(subject), 1e-4f);
     }
 
@@ -46,10 +42,10 @@ public sealed class TweenPropertyTests : IDisposable
         target.LocalRotation = Quaternion.Euler(30f, 0f, -20f);
         Tweens.LocalRotationZ(target, 20f, 1f).SetEase(EaseKind.Linear);
 
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         MathsAssert.SameRotation(Quaternion.Euler(30f, 0f, -10f), target.LocalRotation);
 
-        host.RunFrames(3, 0.25f);
+        Host.RunFrames(3, 0.25f);
         MathsAssert.SameRotation(Quaternion.Euler(30f, 0f, 20f), target.LocalRotation);
     }
 

@@ -1,24 +1,19 @@
-using Railtown.Engine.Tests.Storage;
-
 namespace Railtown.Engine.Tests.Tweening;
 
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : HostedTest
 {
     // A quarter second is exact in binary and below the game-time cap, so values at known times are exact too.
     private const float Frame = 0.25f;
 
-    private readonly HeadlessHost host = new();
     private float value;
     private int completions;
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_tween_with_no_ease_follows_out_quad()
     {
         Count(Tweens.Float(0f, 1f, 1f, v => value = v));
 
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         Assert.Equal(0.75f, value, 1e-6f);
     }
 
@@ -28,15 +23,15 @@ public sealed class TweenTests : IDisposable
         var target = new SceneObject("target").Transform;
         Tweens.LocalPositionX(target, 10f, 1f).SetDelay(0.75f).SetEase(EaseKind.Linear);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         target.LocalPosition = new Vector3(2f, 0f, 0f);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(2f, target.LocalPosition.x);
 
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         Assert.Equal(4f, target.LocalPosition.x, 1e-6f);
 
-        host.RunFrames(3, Frame);
+        Host.RunFrames(3, Frame);
         Assert.Equal(10f, target.LocalPosition.x);
     }
 
@@ -54,7 +49,7 @@ public sealed class TweenTests : IDisposable
     {
         Tweens.Float(0f, 10f, 1f, v => value = v).SetEase(EaseKind.Linear).SetLoops(loops, kind);
 
-        host.RunFrames((int)(seconds / Frame), Frame);
+        Host.RunFrames((int)(seconds / Frame), Frame);
         Assert.Equal(expected, value, 1e-5f);
     }
 
@@ -67,16 +62,16 @@ public sealed class TweenTests : IDisposable
     {
         var tween = Count(Tweens.Float(0f, 10f, 0.5f, v => value = v).SetEase(EaseKind.Linear).SetLoops(loops, kind));
 
-        host.RunFrames(loops * 2 - 1, Frame);
+        Host.RunFrames(loops * 2 - 1, Frame);
         Assert.Equal(0, completions);
         Assert.True(tween.IsRunning);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(1, completions);
         Assert.Equal(end, value);
         Assert.False(tween.IsRunning);
 
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
         Assert.Equal(1, completions);
         Assert.Equal(0, Tweens.RunningCount);
     }
@@ -87,11 +82,11 @@ public sealed class TweenTests : IDisposable
     public void Killing_stops_the_tween_and_completes_it_only_when_asked(bool complete, float expected, int expectedCompletions)
     {
         var tween = Count(Tweens.Float(0f, 10f, 1f, v => value = v).SetEase(EaseKind.Linear));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         tween.Kill(complete);
         tween.Kill(complete: true);
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
 
         Assert.Equal(expected, value);
         Assert.Equal(expectedCompletions, completions);
@@ -103,7 +98,7 @@ public sealed class TweenTests : IDisposable
     {
         var target = new SceneObject("target").Transform;
         var tween = Count(Tweens.LocalScale(target, new Vector3(2f, 2f, 2f), 1f).SetDelay(5f));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         tween.Kill(complete: true);
         Assert.Equal(new Vector3(2f, 2f, 2f), target.LocalScale);
@@ -123,7 +118,7 @@ public sealed class TweenTests : IDisposable
         Count(Tweens.LocalPositionX(window.Transform, 10f, 1f).SetEase(EaseKind.Linear));
         Count(Tweens.Alpha(group, 1f, 0f, 1f).SetEase(EaseKind.Linear));
         Tweens.LocalPositionX(other, 10f, 1f).SetEase(EaseKind.Linear);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         switch (by)
         {
@@ -137,7 +132,7 @@ public sealed class TweenTests : IDisposable
                 Tweens.Kill(group, complete);
                 break;
         }
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(complete ? 10f : 2.5f, window.Transform.LocalPosition.x);
         Assert.Equal(complete ? 0f : 0.75f, group.alpha);
@@ -152,11 +147,11 @@ public sealed class TweenTests : IDisposable
         var target = new SceneObject("target").Transform;
         Count(Tweens.LocalPositionX(target, 10f, 1f));
         Count(Tweens.Float(0f, 10f, 1f, v => value = v).SetLoops(-1));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         var stoppedAt = value;
 
         Tweens.KillAll();
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(0, Tweens.RunningCount);
         Assert.Equal(0, completions);
@@ -171,7 +166,7 @@ public sealed class TweenTests : IDisposable
         Tweens.Float(0f, 10f, 1f, v => value = v).SetEase(EaseKind.Linear).SetUnscaled(true);
         GameTime.TimeScale = 0f;
 
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
 
         Assert.Equal(5f, value);
         Assert.Equal(0f, scaledValue);
@@ -182,19 +177,19 @@ public sealed class TweenTests : IDisposable
     public void A_paused_tween_holds_its_value_and_goes_on_from_there_when_played()
     {
         var tween = Count(Tweens.Float(0f, 10f, 1f, v => value = v).SetEase(EaseKind.Linear));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         tween.Pause();
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
         Assert.Equal(2.5f, value);
         Assert.True(tween.IsRunning);
 
         tween.Play();
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         Assert.Equal(7.5f, value);
         Assert.Equal(0, completions);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(1, completions);
     }
 
@@ -205,12 +200,12 @@ public sealed class TweenTests : IDisposable
         var spare = new SceneObject("spare").AddComponent<CanvasGroup>();
         var onObject = Count(Tweens.LocalPositionX(target.Transform, 10f, 1f));
         var onComponent = Count(Tweens.Alpha(spare, 1f, 0f, 1f));
-        host.RunFrame(Frame);
-        using var log = new CapturedLog();
+        Host.RunFrame(Frame);
+        using var log = new LogCapture();
 
         World.Destroy(target);
         World.Destroy(spare);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.False(onObject.IsRunning);
         Assert.False(onComponent.IsRunning);
@@ -226,14 +221,14 @@ public sealed class TweenTests : IDisposable
         var later = Count(Tweens.LocalPositionX(target, -10f, 0.5f).SetEase(EaseKind.Linear));
 
         // The later one starts from the 2.5 the earlier one wrote just before it in this frame.
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(-3.75f, target.LocalPosition.x);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(-10f, target.LocalPosition.x);
         Assert.False(later.IsRunning);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(7.5f, target.LocalPosition.x);
         Assert.True(earlier.IsRunning);
     }
@@ -245,14 +240,14 @@ public sealed class TweenTests : IDisposable
         Tweens.LocalPositionX(target, 10f, 0.5f).SetEase(EaseKind.Linear)
             .OnComplete(() => Tweens.LocalPositionX(target, 0f, 0.5f).SetEase(EaseKind.Linear).OnComplete(() => completions++));
 
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         Assert.Equal(10f, target.LocalPosition.x);
         Assert.Equal(1, Tweens.RunningCount);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(5f, target.LocalPosition.x);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(0f, target.LocalPosition.x);
         Assert.Equal(1, completions);
     }
@@ -261,14 +256,14 @@ public sealed class TweenTests : IDisposable
     public void A_tween_made_during_a_frame_starts_counting_in_the_next_frame()
     {
         Tweens.Init();
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         var maker = new SceneObject("maker").AddComponent<TweenMaker>();
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.NotNull(maker.Made);
         Assert.Equal(0f, maker.Transform.LocalPosition.x);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(2.5f, maker.Transform.LocalPosition.x);
     }
 
@@ -286,12 +281,12 @@ public sealed class TweenTests : IDisposable
         Assert.Single(World.Roots(), r => r.Name == Tweens.RootName);
 
         World.Destroy(root);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.False(first.IsRunning);
 
         target.LocalPosition = Vector3.Zero;
         Tweens.LocalPositionX(target, 10f, 1f).SetEase(EaseKind.Linear);
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
         Assert.NotNull(World.FindRoot(Tweens.RootName));
         Assert.Equal(5f, target.LocalPosition.x);
     }
@@ -300,7 +295,7 @@ public sealed class TweenTests : IDisposable
     public void A_new_host_starts_with_no_tweens()
     {
         Tweens.Float(0f, 1f, 1f, v => value = v).SetLoops(-1);
-        host.Dispose();
+        Host.Dispose();
 
         using var next = new HeadlessHost();
         Assert.Equal(0, Tweens.RunningCount);
@@ -320,7 +315,7 @@ public sealed class TweenTests : IDisposable
         Tweens.Float(0f, 1f, 1f, v => value = v).SetLoops(-1).SetUnscaled();
         Tweens.Alpha(group, 1f, 0f, 1f).SetLoops(-1).SetDelay(0.5f);
         Tweens.FillAmount(image, 0f, 1f, 1f).SetLoops(-1).Pause();
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
 
         var registry = Runtime.Current.Tweens;
         var clock = Runtime.Current.Clock;

@@ -1,8 +1,7 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class InputFieldTests : IDisposable
+public sealed class InputFieldTests : UiTest
 {
-    private readonly UiScene scene = new();
     private readonly List<string> seen = [];
     private readonly InputField field;
     private readonly Text shown;
@@ -11,8 +10,8 @@ public sealed class InputFieldTests : IDisposable
     /// <summary>A field over screen (100, 100) to (400, 150) with its text and placeholder filling it.</summary>
     public InputFieldTests()
     {
-        var canvas = UiScene.Canvas();
-        var box = UiScene.Image(canvas, 100, 100, 300, 50, "field");
+        var canvas = Canvas();
+        var box = Image(canvas, 100, 100, 300, 50, "field");
         field = box.Owner.AddComponent<InputField>();
         shown = Label(box.RectTransform, "text");
         placeholder = Label(box.RectTransform, "placeholder");
@@ -22,16 +21,14 @@ public sealed class InputFieldTests : IDisposable
         field.characterLimit = 8;
         field.Changed.Add(text => seen.Add("changed " + text));
         field.Submitted.Add(text => seen.Add("submitted " + text));
-        UiScene.Image(canvas, 100, 300, 100, 100, "elsewhere");
+        Image(canvas, 100, 300, 100, 100, "elsewhere");
     }
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void A_focused_field_takes_typing_up_to_its_limit_backspace_and_enter()
     {
         Type("ignored");
-        scene.Tap(150, 120);
+        Tap(150, 120);
         Assert.True(field.IsFocused);
         Assert.True(placeholder.Enabled);
 
@@ -51,14 +48,14 @@ public sealed class InputFieldTests : IDisposable
     public void The_caret_shows_at_the_end_of_the_text_while_focused_and_a_press_elsewhere_ends_the_edit()
     {
         field.SetTextWithoutNotify("ab");
-        scene.Tap(150, 120);
+        Tap(150, 120);
 
-        var caret = Assert.Single(UiScene.Commands(UiCommandKind.Quad), quad => quad.Rect.width == 2f);
-        UiScene.Near(new Rect(100 + 2 * 11, 150 - 24, 2, 24), caret.Rect);
+        var caret = Assert.Single(Commands(UiCommandKind.Quad), quad => quad.Rect.width == 2f);
+        Near(new Rect(100 + 2 * 11, 150 - 24, 2, 24), caret.Rect);
 
-        scene.Tap(150, 350);
+        Tap(150, 350);
         Assert.False(field.IsFocused);
-        Assert.DoesNotContain(UiScene.Commands(UiCommandKind.Quad), quad => quad.Rect.width == 2f);
+        Assert.DoesNotContain(Commands(UiCommandKind.Quad), quad => quad.Rect.width == 2f);
         Assert.Empty(seen);
     }
 
@@ -67,14 +64,14 @@ public sealed class InputFieldTests : IDisposable
     {
         field.Owner.AddComponent<CanvasGroup>().interactable = false;
 
-        scene.Tap(150, 120);
+        Tap(150, 120);
 
         Assert.False(field.IsFocused);
     }
 
     private static Text Label(RectTransform parent, string name)
     {
-        var box = UiScene.Child(parent, name);
+        var box = Child(parent, name);
         box.anchorMin = Vector2.Zero;
         box.anchorMax = Vector2.One;
         box.sizeDelta = Vector2.Zero;
@@ -87,14 +84,14 @@ public sealed class InputFieldTests : IDisposable
     private void Type(string text)
     {
         TextEntry.Type(text);
-        scene.Host.RunFrame();
+        Host.RunFrame();
     }
 
     private void Press(Key key)
     {
-        scene.Host.Input.SetKey(key, true);
-        scene.Host.RunFrame();
-        scene.Host.Input.SetKey(key, false);
-        scene.Host.RunFrame();
+        Host.Input.SetKey(key, true);
+        Host.RunFrame();
+        Host.Input.SetKey(key, false);
+        Host.RunFrame();
     }
 }

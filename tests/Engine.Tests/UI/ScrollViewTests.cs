@@ -1,8 +1,7 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class ScrollViewTests : IDisposable
+public sealed class ScrollViewTests : UiTest
 {
-    private readonly UiScene scene = new();
     private readonly List<string> clicks = [];
     private readonly ScrollView scroll;
     private readonly RectTransform content;
@@ -10,10 +9,10 @@ public sealed class ScrollViewTests : IDisposable
     /// <summary>A masked viewport over screen (100, 100) to (300, 400) and a list of nine rows 100 tall.</summary>
     public ScrollViewTests()
     {
-        var view = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 300, "view");
+        var view = Image(Canvas(), 100, 100, 200, 300, "view");
         view.Owner.AddComponent<Mask>();
         scroll = view.Owner.AddComponent<ScrollView>();
-        content = UiScene.Child(view.RectTransform, "content");
+        content = Child(view.RectTransform, "content");
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
@@ -25,12 +24,10 @@ public sealed class ScrollViewTests : IDisposable
         for (var i = 0; i < 9; i++)
         {
             var name = $"row {i}";
-            var row = UiScene.Image(content, 0, 0, 0, 100, name).Owner.AddComponent<Button>();
+            var row = Image(content, 0, 0, 0, 100, name).Owner.AddComponent<Button>();
             row.Clicked.Add(() => clicks.Add(name));
         }
     }
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(250f, 250f)]
@@ -38,10 +35,10 @@ public sealed class ScrollViewTests : IDisposable
     [InlineData(-100f, 0f)]
     public void A_drag_moves_the_content_with_the_pointer_within_its_bounds(float dragY, float contentY)
     {
-        scene.Down(200, 150);
-        scene.Down(200, 150 + dragY / 2);
-        scene.Down(200, 150 + dragY);
-        scene.Up(200, 150 + dragY);
+        Down(200, 150);
+        Down(200, 150 + dragY / 2);
+        Down(200, 150 + dragY);
+        Up(200, 150 + dragY);
 
         Assert.Equal(contentY, content.anchoredPosition.y, 3);
         Assert.Empty(clicks);
@@ -50,15 +47,15 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void A_press_on_a_row_that_moves_past_the_threshold_scrolls_instead_of_clicking()
     {
-        scene.Down(200, 150);
-        scene.Down(200, 158);
-        scene.Up(200, 158);
+        Down(200, 150);
+        Down(200, 158);
+        Up(200, 158);
         Assert.Equal(["row 2"], clicks);
         Assert.Equal(0f, content.anchoredPosition.y);
 
-        scene.Down(200, 150);
-        scene.Down(200, 180);
-        scene.Up(200, 180);
+        Down(200, 150);
+        Down(200, 180);
+        Up(200, 180);
 
         Assert.Equal(["row 2"], clicks);
         Assert.Equal(30f, content.anchoredPosition.y, 3);
@@ -67,18 +64,18 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void The_wheel_scrolls_only_while_the_pointer_is_over_the_view()
     {
-        scene.Host.Input.MovePointer(new Vector2(200, 200));
-        scene.Host.Input.AddScroll(new Vector2(0, -2));
-        scene.Host.RunFrame();
+        Host.Input.MovePointer(new Vector2(200, 200));
+        Host.Input.AddScroll(new Vector2(0, -2));
+        Host.RunFrame();
         Assert.Equal(2 * scroll.wheelDistance, content.anchoredPosition.y, 3);
 
-        scene.Host.Input.AddScroll(new Vector2(0, 5));
-        scene.Host.RunFrame();
+        Host.Input.AddScroll(new Vector2(0, 5));
+        Host.RunFrame();
         Assert.Equal(0f, content.anchoredPosition.y);
 
-        scene.Host.Input.MovePointer(new Vector2(500, 200));
-        scene.Host.Input.AddScroll(new Vector2(0, -2));
-        scene.Host.RunFrame();
+        Host.Input.MovePointer(new Vector2(500, 200));
+        Host.Input.AddScroll(new Vector2(0, -2));
+        Host.RunFrame();
         Assert.Equal(0f, content.anchoredPosition.y);
     }
 
@@ -89,10 +86,10 @@ public sealed class ScrollViewTests : IDisposable
             content.Transform.GetChild(i).Owner.SetActive(false);
         content.anchoredPosition = new Vector2(0, 50);
 
-        scene.Host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(200f, content.Rect.height, 3);
         Assert.Equal(Vector2.Zero, content.anchoredPosition);
-        UiScene.Near(new Rect(100, 200, 200, 200), content.ScreenRect);
+        Near(new Rect(100, 200, 200, 200), content.ScreenRect);
     }
 }

@@ -1,26 +1,23 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class SliderTests : IDisposable
+public sealed class SliderTests : UiTest
 {
-    private readonly UiScene scene = new();
     private readonly Slider slider;
 
     /// <summary>A slider whose track covers screen (100, 100) to (300, 120), with a fill and a handle in it.</summary>
     public SliderTests()
     {
-        var box = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 20, "slider");
+        var box = Image(Canvas(), 100, 100, 200, 20, "slider");
         slider = box.Owner.AddComponent<Slider>();
-        var track = UiScene.Child(box.RectTransform, "track");
+        var track = Child(box.RectTransform, "track");
         track.anchorMin = Vector2.Zero;
         track.anchorMax = Vector2.One;
         track.sizeDelta = Vector2.Zero;
-        slider.fillRect = UiScene.Image(track, 0, 0, 0, 0, "fill").RectTransform;
+        slider.fillRect = Image(track, 0, 0, 0, 0, "fill").RectTransform;
         slider.fillRect.anchorMax = Vector2.One;
-        slider.handleRect = UiScene.Image(track, 0, 0, 20, 20, "handle").RectTransform;
+        slider.handleRect = Image(track, 0, 0, 20, 20, "handle").RectTransform;
         slider.handleRect.pivot = new Vector2(0.5f, 0f);
     }
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(0f, 1f, false, 150f, 0.25f)]
@@ -32,7 +29,7 @@ public sealed class SliderTests : IDisposable
         slider.maxValue = max;
         slider.wholeNumbers = whole;
 
-        scene.Down(x, 110);
+        Down(x, 110);
 
         Assert.Equal(value, slider.Value, 4);
     }
@@ -43,15 +40,15 @@ public sealed class SliderTests : IDisposable
         var changes = new List<float>();
         slider.Changed.Add(changes.Add);
 
-        scene.Down(150, 110);
-        scene.Down(250, 90);
-        scene.Down(400, 110);
-        scene.Up(400, 110);
-        scene.Host.RunFrame();
+        Down(150, 110);
+        Down(250, 90);
+        Down(400, 110);
+        Up(400, 110);
+        Host.RunFrame();
 
         Assert.Equal([0.25f, 0.75f, 1f], changes);
-        UiScene.Near(new Rect(100, 100, 200, 20), slider.fillRect!.ScreenRect);
-        UiScene.Near(new Rect(290, 100, 20, 20), slider.handleRect!.ScreenRect);
+        Near(new Rect(100, 100, 200, 20), slider.fillRect!.ScreenRect);
+        Near(new Rect(290, 100, 20, 20), slider.handleRect!.ScreenRect);
     }
 
     [Fact]

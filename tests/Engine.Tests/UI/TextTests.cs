@@ -1,12 +1,8 @@
 namespace Railtown.Engine.Tests.UI;
 
 // With the approximate metrics at size 20 every character is 11 wide and lines are 24 apart.
-public sealed class TextTests : IDisposable
+public sealed class TextTests : UiTest
 {
-    private readonly UiScene scene = new();
-
-    public void Dispose() => scene.Dispose();
-
     [Theory]
     [InlineData("hello world", 100f, "hello|world")]
     [InlineData("hello world", float.PositiveInfinity, "hello world")]
@@ -35,9 +31,9 @@ public sealed class TextTests : IDisposable
     [InlineData(Alignment.UpperRight, 145f, 200f)]
     public void Alignment_places_each_line_and_the_block_in_the_box(Alignment alignment, float firstX, float firstTop)
     {
-        var text = Label(UiScene.Canvas(), "hello world", alignment);
+        var text = Label(Canvas(), "hello world", alignment);
 
-        var command = Assert.Single(UiScene.Commands(UiCommandKind.Text));
+        var command = Assert.Single(Commands(UiCommandKind.Text));
         var lines = UiState.Current.DrawList.LinesOf(command).ToArray();
 
         Assert.Equal(["hello", "world"], lines.Select(line => line.Text));
@@ -53,14 +49,14 @@ public sealed class TextTests : IDisposable
     public void Text_commands_are_in_pixels_after_the_canvas_scale()
     {
         Display.Resize(1440, 2560);
-        Label(UiScene.Canvas(), "hello world", Alignment.UpperLeft);
+        Label(Canvas(), "hello world", Alignment.UpperLeft);
 
-        var command = Assert.Single(UiScene.Commands(UiCommandKind.Text));
+        var command = Assert.Single(Commands(UiCommandKind.Text));
         var first = UiState.Current.DrawList.LinesOf(command)[0];
 
         Assert.Equal(40f, command.FontSize);
         Assert.Equal(new Vector2(200f, 400f), new Vector2(first.X, first.Top));
-        UiScene.Near(new Rect(200, 304, 110, 96), command.Rect);
+        Near(new Rect(200, 304, 110, 96), command.Rect);
     }
 
     [Theory]
@@ -69,7 +65,7 @@ public sealed class TextTests : IDisposable
     [InlineData(false, 1f, 121f, 24f)]
     public void Preferred_size_follows_the_same_line_breaks(bool wrap, float lineSpacing, float width, float height)
     {
-        var text = Label(UiScene.Canvas(), "hello world", Alignment.UpperLeft);
+        var text = Label(Canvas(), "hello world", Alignment.UpperLeft);
         text.wrap = wrap;
         text.lineSpacing = lineSpacing;
 
@@ -80,7 +76,7 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void A_changed_text_is_laid_out_again_and_an_unchanged_one_reuses_its_lines()
     {
-        var text = Label(UiScene.Canvas(), "hello world", Alignment.UpperLeft);
+        var text = Label(Canvas(), "hello world", Alignment.UpperLeft);
         var before = LineTexts();
         Assert.Same(before[0], LineTexts()[0]);
 
@@ -91,14 +87,14 @@ public sealed class TextTests : IDisposable
 
     private static string[] LineTexts()
     {
-        var command = Assert.Single(UiScene.Commands(UiCommandKind.Text));
+        var command = Assert.Single(Commands(UiCommandKind.Text));
         return [.. UiState.Current.DrawList.LinesOf(command).ToArray().Select(line => line.Text)];
     }
 
     /// <summary>A label in the box (100, 100) to (200, 200), where "hello world" takes two lines.</summary>
     private static Text Label(RectTransform canvas, string content, Alignment alignment)
     {
-        var text = UiScene.Box(canvas, 100, 100, 100, 100, "label").Owner.AddComponent<Text>();
+        var text = Box(canvas, 100, 100, 100, 100, "label").Owner.AddComponent<Text>();
         text.text = content;
         text.fontSize = 20;
         text.alignment = alignment;

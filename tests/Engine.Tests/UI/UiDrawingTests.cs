@@ -1,30 +1,26 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class UiDrawingTests : IDisposable
+public sealed class UiDrawingTests : UiTest
 {
     private static readonly Texture Atlas = Texture.FromPixels("atlas", 64, 64, new byte[64 * 64 * 4]);
-
-    private readonly UiScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void Canvases_draw_in_sort_order_then_creation_order_and_each_tree_pre_order()
     {
-        var first = UiScene.Canvas(sortOrder: 5);
+        var first = Canvas(sortOrder: 5);
         Marked(first, 4);
-        var low = UiScene.Canvas(sortOrder: 1);
+        var low = Canvas(sortOrder: 1);
         var parent = Marked(low, 1);
         Marked(parent.RectTransform, 2);
         Marked(parent.RectTransform, 0).Owner.SetActive(false);
         Marked(low, 0).Enabled = false;
         Marked(low, 3);
-        Marked(UiScene.Canvas(sortOrder: 5), 5);
-        var disabledCanvas = UiScene.Canvas(sortOrder: 0);
+        Marked(Canvas(sortOrder: 5), 5);
+        var disabledCanvas = Canvas(sortOrder: 0);
         Marked(disabledCanvas, 0);
         disabledCanvas.GetComponent<Canvas>()!.Enabled = false;
 
-        var order = UiScene.Commands(UiCommandKind.Quad).Select(quad => (int)MathF.Round(quad.Color.r * 10));
+        var order = Commands(UiCommandKind.Quad).Select(quad => (int)MathF.Round(quad.Color.r * 10));
 
         Assert.Equal([1, 2, 3, 4, 5], order);
     }
@@ -32,17 +28,17 @@ public sealed class UiDrawingTests : IDisposable
     [Fact]
     public void Group_alphas_multiply_into_the_colours_and_a_transparent_subtree_is_left_out()
     {
-        var canvas = UiScene.Canvas();
-        var outer = UiScene.Box(canvas, 0, 0, 300, 300, "outer");
+        var canvas = Canvas();
+        var outer = Box(canvas, 0, 0, 300, 300, "outer");
         outer.Owner.AddComponent<CanvasGroup>().alpha = 0.5f;
-        var inner = UiScene.Box(outer, 0, 0, 200, 200, "inner");
+        var inner = Box(outer, 0, 0, 200, 200, "inner");
         inner.Owner.AddComponent<CanvasGroup>().alpha = 0.5f;
-        UiScene.Image(inner, 0, 0, 10, 10).color = new Color(1f, 0.5f, 0.25f, 0.8f);
-        var hidden = UiScene.Box(canvas, 0, 0, 10, 10, "hidden");
+        Image(inner, 0, 0, 10, 10).color = new Color(1f, 0.5f, 0.25f, 0.8f);
+        var hidden = Box(canvas, 0, 0, 10, 10, "hidden");
         hidden.Owner.AddComponent<CanvasGroup>().alpha = 0f;
-        UiScene.Image(hidden, 0, 0, 10, 10);
+        Image(hidden, 0, 0, 10, 10);
 
-        var quad = Assert.Single(UiScene.Commands(UiCommandKind.Quad));
+        var quad = Assert.Single(Commands(UiCommandKind.Quad));
 
         Assert.Equal(new Color(1f, 0.5f, 0.25f, 0.2f), quad.Color);
     }
@@ -64,7 +60,7 @@ public sealed class UiDrawingTests : IDisposable
     [MemberData(nameof(Fills))]
     public void A_filled_image_sends_a_cut_quad_or_a_radial_fill(FillMethod method, int origin, float amount, bool clockwise, Rect rect, Rect uv, float? radialStart)
     {
-        var image = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 100);
+        var image = Image(Canvas(), 100, 100, 200, 100);
         image.sprite = new Sprite(Atlas, new Rect(16, 32, 32, 16), new Vector2(0.5f, 0.5f));
         image.type = ImageType.Filled;
         image.fillMethod = method;
@@ -72,11 +68,11 @@ public sealed class UiDrawingTests : IDisposable
         image.fillAmount = amount;
         image.fillClockwise = clockwise;
 
-        var quad = Assert.Single(UiScene.Commands(UiCommandKind.Quad));
+        var quad = Assert.Single(Commands(UiCommandKind.Quad));
 
         Assert.Same(Atlas, quad.Texture);
-        UiScene.Near(rect, quad.Rect);
-        UiScene.Near(uv, quad.Uv);
+        Near(rect, quad.Rect);
+        Near(uv, quad.Uv);
         Assert.Equal(radialStart.HasValue, quad.Radial.Active);
         if (radialStart is { } start)
             Assert.Equal(new UiRadialFill(true, amount, start, clockwise), quad.Radial);
@@ -85,38 +81,38 @@ public sealed class UiDrawingTests : IDisposable
     [Fact]
     public void An_empty_fill_draws_nothing()
     {
-        var image = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 100);
+        var image = Image(Canvas(), 100, 100, 200, 100);
         image.type = ImageType.Filled;
         image.fillAmount = 0f;
 
-        Assert.Empty(UiScene.Commands(UiCommandKind.Quad));
+        Assert.Empty(Commands(UiCommandKind.Quad));
     }
 
     [Fact]
     public void A_mirrored_image_keeps_a_positive_rect_and_reads_its_texture_backwards()
     {
-        var image = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 100);
+        var image = Image(Canvas(), 100, 100, 200, 100);
         image.sprite = Sprite.Whole(Atlas);
         image.RectTransform.pivot = new Vector2(0.5f, 0f);
         image.RectTransform.anchoredPosition = new Vector2(200, 100);
         image.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
-        var quad = Assert.Single(UiScene.Commands(UiCommandKind.Quad));
+        var quad = Assert.Single(Commands(UiCommandKind.Quad));
 
-        UiScene.Near(new Rect(100, 100, 200, 100), quad.Rect);
-        UiScene.Near(new Rect(1f, 0f, -1f, 1f), quad.Uv);
+        Near(new Rect(100, 100, 200, 100), quad.Rect);
+        Near(new Rect(1f, 0f, -1f, 1f), quad.Uv);
     }
 
     [Fact]
     public void Preserve_aspect_fits_the_sprite_by_the_pivot_and_native_size_takes_its_pixels()
     {
-        var image = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 200);
+        var image = Image(Canvas(), 100, 100, 200, 200);
         image.sprite = new Sprite(Atlas, new Rect(0, 0, 64, 32), new Vector2(0.5f, 0.5f));
         image.preserveAspect = true;
         image.RectTransform.pivot = new Vector2(0f, 1f);
         image.RectTransform.anchoredPosition = new Vector2(100, 300);
 
-        UiScene.Near(new Rect(100, 200, 200, 100), Assert.Single(UiScene.Commands(UiCommandKind.Quad)).Rect);
+        Near(new Rect(100, 200, 200, 100), Assert.Single(Commands(UiCommandKind.Quad)).Rect);
 
         image.SetNativeSize();
         Assert.Equal(new Vector2(64, 32), image.RectTransform.Rect.Size);
@@ -125,14 +121,14 @@ public sealed class UiDrawingTests : IDisposable
     [Fact]
     public void A_mask_clips_its_subtree_culls_what_lies_outside_and_nested_masks_intersect()
     {
-        var canvas = UiScene.Canvas();
-        var mask = UiScene.Image(canvas, 100, 100, 200, 200, "mask");
+        var canvas = Canvas();
+        var mask = Image(canvas, 100, 100, 200, 200, "mask");
         mask.Owner.AddComponent<Mask>();
-        UiScene.Image(mask.RectTransform, 50, 50, 300, 20, "across");
-        UiScene.Image(mask.RectTransform, 250, 250, 50, 50, "outside");
-        var nested = UiScene.Image(mask.RectTransform, 150, 150, 100, 100, "nested");
+        Image(mask.RectTransform, 50, 50, 300, 20, "across");
+        Image(mask.RectTransform, 250, 250, 50, 50, "outside");
+        var nested = Image(mask.RectTransform, 150, 150, 100, 100, "nested");
         nested.Owner.AddComponent<Mask>();
-        UiScene.Image(nested.RectTransform, 0, 0, 10, 10, "inside nested");
+        Image(nested.RectTransform, 0, 0, 10, 10, "inside nested");
 
         var commands = UiFrame.Build().Commands.ToArray().Select(Describe);
 
@@ -152,7 +148,7 @@ public sealed class UiDrawingTests : IDisposable
 
     private static Image Marked(RectTransform parent, int mark)
     {
-        var image = UiScene.Image(parent, 0, 0, 10, 10, $"mark {mark}");
+        var image = Image(parent, 0, 0, 10, 10, $"mark {mark}");
         image.color = new Color(mark / 10f, 0f, 0f);
         return image;
     }

@@ -1,23 +1,20 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class UiEventsTests : IDisposable
+public sealed class UiEventsTests : UiTest
 {
-    private readonly UiScene scene = new();
     private readonly List<string> seen = [];
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
     public void A_full_screen_target_over_a_button_takes_the_click_unless_its_group_lets_the_pointer_through(bool blocks, int clicks)
     {
-        var canvas = UiScene.Canvas();
+        var canvas = Canvas();
         AddButton(canvas, 100, 100, 200, 100);
-        var modal = UiScene.Image(canvas, 0, 0, 720, 1280, "modal");
+        var modal = Image(canvas, 0, 0, 720, 1280, "modal");
         modal.Owner.AddComponent<CanvasGroup>().blocksRaycasts = blocks;
 
-        scene.Tap(150, 150);
+        Tap(150, 150);
 
         Assert.Equal(clicks, seen.Count);
     }
@@ -25,14 +22,14 @@ public sealed class UiEventsTests : IDisposable
     [Fact]
     public void The_higher_sort_order_canvas_takes_the_pointer_whatever_the_creation_order()
     {
-        var high = AddButton(UiScene.Canvas(sortOrder: 10), 0, 0, 300, 300, "high");
-        AddButton(UiScene.Canvas(sortOrder: 0), 0, 0, 300, 300, "low");
+        var high = AddButton(Canvas(sortOrder: 10), 0, 0, 300, 300, "high");
+        AddButton(Canvas(sortOrder: 0), 0, 0, 300, 300, "low");
         AddButton(Box(high), 0, 0, 50, 50, "child of high");
-        AddButton(UiScene.Canvas(sortOrder: 10), 200, 200, 300, 300, "later canvas of the same order");
+        AddButton(Canvas(sortOrder: 10), 200, 200, 300, 300, "later canvas of the same order");
 
-        scene.Tap(100, 100);
-        scene.Tap(20, 20);
-        scene.Tap(250, 250);
+        Tap(100, 100);
+        Tap(20, 20);
+        Tap(250, 250);
 
         Assert.Equal(["high", "child of high", "later canvas of the same order"], seen);
     }
@@ -40,13 +37,13 @@ public sealed class UiEventsTests : IDisposable
     [Fact]
     public void A_mask_keeps_the_pointer_off_the_parts_of_its_subtree_outside_it()
     {
-        var mask = UiScene.Box(UiScene.Canvas(), 100, 100, 200, 200, "mask");
+        var mask = Box(Canvas(), 100, 100, 200, 200, "mask");
         mask.Owner.AddComponent<Mask>();
         AddButton(mask, 150, 0, 200, 100, "half out");
 
-        scene.Tap(400, 150);
+        Tap(400, 150);
         Assert.False(UiEvents.PointerOverUi);
-        scene.Tap(290, 150);
+        Tap(290, 150);
 
         Assert.Equal(["half out"], seen);
         Assert.True(UiEvents.PointerOverUi);
@@ -58,11 +55,11 @@ public sealed class UiEventsTests : IDisposable
     [InlineData(500, 500, 150, 150, 0)]
     public void A_click_is_a_press_that_ends_over_the_button_it_began_on(float downX, float downY, float upX, float upY, int clicks)
     {
-        AddButton(UiScene.Canvas(), 100, 100, 200, 100);
+        AddButton(Canvas(), 100, 100, 200, 100);
 
-        scene.Down(downX, downY);
-        scene.Down(upX, upY);
-        scene.Up(upX, upY);
+        Down(downX, downY);
+        Down(upX, upY);
+        Up(upX, upY);
 
         Assert.Equal(clicks, seen.Count);
     }
@@ -72,15 +69,15 @@ public sealed class UiEventsTests : IDisposable
     {
         var sounds = 0;
         Button.DefaultClickSound = () => sounds++;
-        var button = AddButton(UiScene.Canvas(), 100, 100, 200, 100);
-        UiScene.Image(Box(button), 10, 10, 50, 50, "label");
+        var button = AddButton(Canvas(), 100, 100, 200, 100);
+        Image(Box(button), 10, 10, 50, 50, "label");
 
-        scene.Tap(120, 120);
+        Tap(120, 120);
         button.interactable = false;
-        scene.Tap(120, 120);
+        Tap(120, 120);
         button.interactable = true;
         button.Owner.AddComponent<CanvasGroup>().interactable = false;
-        scene.Tap(120, 120);
+        Tap(120, 120);
 
         Assert.Equal(["button"], seen);
         Assert.Equal(1, sounds);
@@ -89,15 +86,15 @@ public sealed class UiEventsTests : IDisposable
     [Fact]
     public void A_press_belongs_to_the_ui_or_the_world_from_where_it_began_until_its_release()
     {
-        AddButton(UiScene.Canvas(), 100, 100, 200, 100);
-        UiScene.Image(UiScene.Canvas(), 400, 400, 100, 100, "no target").raycastTarget = false;
+        AddButton(Canvas(), 100, 100, 200, 100);
+        Image(Canvas(), 400, 400, 100, 100, "no target").raycastTarget = false;
         var states = new List<(bool Over, bool Taken)>();
         void Frame(bool down, float x, float y)
         {
             if (down)
-                scene.Down(x, y);
+                Down(x, y);
             else
-                scene.Up(x, y);
+                Up(x, y);
             states.Add((UiEvents.PointerOverUi, UiEvents.PointerTakenByUi));
         }
 
@@ -119,19 +116,19 @@ public sealed class UiEventsTests : IDisposable
     [Fact]
     public void A_trigger_reports_down_drags_past_the_threshold_and_up_and_a_drag_gives_no_click()
     {
-        var trigger = UiScene.Image(UiScene.Canvas(), 100, 100, 200, 100).Owner.AddComponent<PointerTrigger>();
+        var trigger = Image(Canvas(), 100, 100, 200, 100).Owner.AddComponent<PointerTrigger>();
         trigger.Down.Add(e => seen.Add($"down {e.Position}"));
         trigger.Drag.Add(e => seen.Add($"drag {e.Position} by {e.Delta}"));
         trigger.Up.Add(e => seen.Add($"up {e.Position} from {e.PressPosition}"));
         trigger.Click.Add(e => seen.Add($"click {e.Position}"));
 
-        scene.Tap(110, 110);
-        scene.Down(110, 110);
-        scene.Down(118, 110);
-        scene.Down(130, 110);
-        scene.Down(130, 110);
-        scene.Down(140, 120);
-        scene.Up(145, 120);
+        Tap(110, 110);
+        Down(110, 110);
+        Down(118, 110);
+        Down(130, 110);
+        Down(130, 110);
+        Down(140, 120);
+        Up(145, 120);
 
         Assert.Equal(
             [
@@ -176,7 +173,7 @@ public sealed class UiEventsTests : IDisposable
 
     private Button AddButton(RectTransform parent, float x, float y, float width, float height, string name = "button")
     {
-        var button = UiScene.Image(parent, x, y, width, height, name).Owner.AddComponent<Button>();
+        var button = Image(parent, x, y, width, height, name).Owner.AddComponent<Button>();
         button.Clicked.Add(() => seen.Add(name));
         return button;
     }

@@ -1,11 +1,7 @@
 namespace Railtown.Engine.Tests.UI;
 
-public sealed class VerticalLayoutGroupTests : IDisposable
+public sealed class VerticalLayoutGroupTests : UiTest
 {
-    private readonly UiScene scene = new();
-
-    public void Dispose() => scene.Dispose();
-
     public static TheoryData<Alignment, bool, Rect, Rect, Rect> Stacks => new()
     {
         { Alignment.UpperLeft, false, new(110, 350, 50, 20), new(110, 305, 80, 40), new(110, 270, 100, 30) },
@@ -21,34 +17,34 @@ public sealed class VerticalLayoutGroupTests : IDisposable
     [MemberData(nameof(Stacks))]
     public void Active_children_stack_from_the_top_with_padding_spacing_and_alignment(Alignment alignment, bool controlWidth, Rect first, Rect second, Rect third)
     {
-        var group = UiScene.Box(UiScene.Canvas(), 100, 100, 200, 300, "group");
+        var group = Box(Canvas(), 100, 100, 200, 300, "group");
         var stack = group.Owner.AddComponent<VerticalLayoutGroup>();
         stack.padding = new Padding(10, 20, 30, 40);
         stack.spacing = 5;
         stack.childAlignment = alignment;
         stack.controlChildWidth = controlWidth;
-        var a = UiScene.Box(group, 0, 0, 50, 20, "a");
+        var a = Box(group, 0, 0, 50, 20, "a");
         a.pivot = new Vector2(0.5f, 0.5f);
-        var b = UiScene.Child(group, "b");
+        var b = Child(group, "b");
         b.anchorMin = new Vector2(0f, 0f);
         b.anchorMax = new Vector2(1f, 0f);
         b.sizeDelta = new Vector2(-120, 40);
         b.pivot = Vector2.Zero;
-        UiScene.Box(group, 0, 0, 60, 10, "inactive").Owner.SetActive(false);
-        var d = UiScene.Box(group, 0, 0, 100, 30, "d");
+        Box(group, 0, 0, 60, 10, "inactive").Owner.SetActive(false);
+        var d = Box(group, 0, 0, 100, 30, "d");
         d.pivot = Vector2.One;
 
-        scene.Host.RunFrame();
+        Host.RunFrame();
 
-        UiScene.Near(first, a.ScreenRect);
-        UiScene.Near(second, b.ScreenRect);
-        UiScene.Near(third, d.ScreenRect);
+        Near(first, a.ScreenRect);
+        Near(second, b.ScreenRect);
+        Near(third, d.ScreenRect);
     }
 
     [Fact]
     public void Groups_that_fit_their_children_grow_from_the_innermost_out()
     {
-        var outer = UiScene.Child(UiScene.Canvas(), "outer");
+        var outer = Child(Canvas(), "outer");
         outer.anchorMin = new Vector2(0f, 1f);
         outer.anchorMax = new Vector2(1f, 1f);
         outer.pivot = new Vector2(0.5f, 1f);
@@ -57,16 +53,16 @@ public sealed class VerticalLayoutGroupTests : IDisposable
         outerStack.padding = new Padding(0, 0, 5, 5);
         outerStack.spacing = 10;
         outerStack.fitHeightToChildren = true;
-        var inner = UiScene.Box(outer, 0, 0, 100, 0, "inner");
+        var inner = Box(outer, 0, 0, 100, 0, "inner");
         inner.Owner.AddComponent<VerticalLayoutGroup>().fitHeightToChildren = true;
-        UiScene.Box(inner, 0, 0, 100, 20, "inner row 1");
-        var last = UiScene.Box(inner, 0, 0, 100, 20, "inner row 2");
-        UiScene.Box(outer, 0, 0, 100, 50, "outer row");
+        Box(inner, 0, 0, 100, 20, "inner row 1");
+        var last = Box(inner, 0, 0, 100, 20, "inner row 2");
+        Box(outer, 0, 0, 100, 50, "outer row");
 
-        scene.Host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(40f, inner.Rect.height, 3);
         Assert.Equal(110f, outer.Rect.height, 3);
-        UiScene.Near(new Rect(0, 1280 - 5 - 40, 100, 20), last.ScreenRect);
+        Near(new Rect(0, 1280 - 5 - 40, 100, 20), last.ScreenRect);
     }
 }

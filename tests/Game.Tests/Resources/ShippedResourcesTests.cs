@@ -2,25 +2,15 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Resources;
 
-public sealed class ShippedResourcesTests : IDisposable
+public sealed class ShippedResourcesTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void The_first_scene_ships_beside_the_program_and_loads()
     {
-        var errors = new List<string>();
-        EngineLog.MessageLogged += (text, _, level) =>
-        {
-            if (level is LogLevel.Error or LogLevel.Warning)
-                errors.Add(text);
-        };
+        Host.Start("Main");
 
-        host.Start("Main");
-
-        Assert.Empty(errors);
+        Assert.Empty(Log.Errors);
+        Assert.Empty(Log.Warnings);
         Assert.Equal("Main", Scenes.CurrentName);
     }
 

@@ -3,20 +3,17 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel;
 
-public sealed class AppInfoParserTests : IDisposable
+public sealed class AppInfoParserTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly string root = Path.Combine(Path.GetTempPath(), $"railtown-appinfo-{Guid.NewGuid():N}");
 
     public AppInfoParserTests() => AppFolders.Override(resources: root);
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        log.Dispose();
-        host.Dispose();
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
+        base.Dispose(disposing);
     }
 
     [Theory]
@@ -35,7 +32,7 @@ public sealed class AppInfoParserTests : IDisposable
 
         Assert.Equal(accepted, AppInfoParser.InitAppInfoConst());
 
-        Assert.Equal(accepted ? 0 : 1, log.Errors.Count);
+        Assert.Equal(accepted ? 0 : 1, Log.Errors.Count);
         if (accepted)
             Assert.Equal((ChannelType.NetCheck, 7L), (AppInfoConst.ChannelType, AppInfoConst.BundleVersionCode));
     }

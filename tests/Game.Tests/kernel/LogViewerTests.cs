@@ -3,18 +3,14 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel;
 
-public sealed class LogViewerTests : IDisposable
+public sealed class LogViewerTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Drawing_the_set_number_of_circles_opens_the_viewer_and_as_many_again_close_it()
     {
         var viewer = new SceneObject("viewer").AddComponent<LogViewer>();
         viewer.circleCount = 2;
-        host.RunFrame();
+        Host.RunFrame();
 
         DrawCircles(1);
         Assert.False(viewer.IsOpen);
@@ -22,7 +18,7 @@ public sealed class LogViewerTests : IDisposable
         Assert.True(viewer.IsOpen);
 
         EngineLog.Log("a line worth reading");
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Contains("a line worth reading", World.FindComponents<Text>()[0].text);
 
         DrawCircles(2);
@@ -34,15 +30,15 @@ public sealed class LogViewerTests : IDisposable
     {
         var viewer = new SceneObject("viewer").AddComponent<LogViewer>();
         viewer.circleCount = 1;
-        host.RunFrame();
+        Host.RunFrame();
 
         for (var i = 0; i < 60; i++)
         {
-            host.Input.SetPointer(true, new Vector2(100 + i * 10, 300));
-            host.RunFrame();
+            Host.Input.SetPointer(true, new Vector2(100 + i * 10, 300));
+            Host.RunFrame();
         }
-        host.Input.SetPointer(false, default);
-        host.RunFrame();
+        Host.Input.SetPointer(false, default);
+        Host.RunFrame();
 
         Assert.False(viewer.IsOpen);
     }
@@ -54,10 +50,10 @@ public sealed class LogViewerTests : IDisposable
         for (var i = 0; i <= count * steps + 2; i++)
         {
             var angle = i * MathF.PI * 2f / steps;
-            host.Input.SetPointer(true, new Vector2(360 + 150 * MathF.Cos(angle), 640 + 150 * MathF.Sin(angle)));
-            host.RunFrame();
+            Host.Input.SetPointer(true, new Vector2(360 + 150 * MathF.Cos(angle), 640 + 150 * MathF.Sin(angle)));
+            Host.RunFrame();
         }
-        host.Input.SetPointer(false, default);
-        host.RunFrame();
+        Host.Input.SetPointer(false, default);
+        Host.RunFrame();
     }
 }

@@ -3,12 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel;
 
-public sealed class SingletonTests : IDisposable
+public sealed class SingletonTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Component_managers_share_the_manager_group_under_the_engine_singleton_root()
     {
@@ -41,7 +37,7 @@ public sealed class SingletonTests : IDisposable
     {
         var manager = FirstMgr.Instance!;
 
-        host.Quit();
+        Host.Quit();
         World.DestroyNow(manager.Owner);
 
         Assert.True(FirstMgr.IsAppQuit);

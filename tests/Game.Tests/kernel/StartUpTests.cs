@@ -57,4 +57,17 @@ public sealed class StartUpTests : HostedTest
         Assert.EndsWith("/8056/", NetConst.WebSocketCurrUrl);
         Assert.Equal("en", Channel.Current!.langCode);
     }
+
+    [Theory]
+    [InlineData("ProjectApp.NoSuchAppMain", "Main")]
+    [InlineData("ProjectApp.AppMain", "NoSuchMain")]
+    public void A_missing_app_entry_stops_start_up_and_ends_the_run_with_a_failure(string type, string method)
+    {
+        MainLauncher.InvokeEntry(type, method);
+        Host.RunFrame();
+
+        Assert.Single(Log.Errors, error => error.Contains($"{type}.{method} not found"));
+        Assert.True(Host.Loop.HasQuit);
+        Assert.Equal(1, Host.Loop.ExitCode);
+    }
 }

@@ -1,6 +1,5 @@
 using Brambleket;
 using BrambleketPlugin;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.net;
 

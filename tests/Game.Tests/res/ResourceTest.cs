@@ -1,22 +1,17 @@
-using Railtown.Engine;
-
 namespace Railtown.Game.Tests.res;
 
-/// <summary>A headless run with its log lines and a resource store of its own, all ended with the test.</summary>
-public abstract class ResourceTest : IDisposable
+/// <summary>A test on a headless run with a resource store of its own, ended with the test.</summary>
+public abstract class ResourceTest : HostedTest
 {
-    protected HeadlessHost Host { get; } = new();
-
-    internal LogCapture Log { get; } = new();
-
     // Made after the host, which resets the folders.
-    internal ResourceFolder Resources { get; } = new();
+    protected ResourceTest() => Resources = new ResourceFolder();
 
-    public void Dispose()
+    internal ResourceFolder Resources { get; }
+
+    protected override void Dispose(bool disposing)
     {
-        Log.Dispose();
-        Host.Dispose();
-        Resources.Dispose();
-        GC.SuppressFinalize(this);
+        base.Dispose(disposing);
+        if (disposing)
+            Resources.Dispose();
     }
 }

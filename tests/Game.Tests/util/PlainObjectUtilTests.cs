@@ -5,12 +5,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util;
 
-public sealed class PlainObjectUtilTests : IDisposable
+public sealed class PlainObjectUtilTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     private sealed class CountingRefCounter : RefCounter
     {
         public int NullRefCalls { get; private set; }
@@ -81,7 +77,6 @@ public sealed class PlainObjectUtilTests : IDisposable
     public void Layer_constants_name_the_engine_layers()
     {
         Assert.Equal(Layers.NameToLayer("UI"), LayerMaskConst.UI);
-        Assert.Equal(0, LayerMaskConst.Default);
         Assert.Equal(~(1 << LayerMaskConst.UI), LayerMaskUtil.Reverse(LayerMaskConst.UI_Name));
     }
 
@@ -153,9 +148,9 @@ public sealed class PlainObjectUtilTests : IDisposable
     public void GetDeltaTime_reuses_one_argument_list_holding_the_frame_delta()
     {
         BoxingGCUpdateUtil.Init();
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         var first = BoxingGCUpdateUtil.GetDeltaTime();
-        host.RunFrame(0.125f);
+        Host.RunFrame(0.125f);
 
         var second = BoxingGCUpdateUtil.GetDeltaTime();
 

@@ -4,20 +4,11 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util;
 
-public sealed class PrefsUtilTests : IDisposable
+public sealed class PrefsUtilTests : HostedTest
 {
     private const string Key = "Test_value";
 
-    private readonly HeadlessHost host = new();
-    private readonly List<string> lines = [];
-
-    public PrefsUtilTests() => EngineLog.MessageLogged += (text, _, level) =>
-    {
-        if (level is LogLevel.Log)
-            lines.Add(text);
-    };
-
-    public void Dispose() => host.Dispose();
+    private IReadOnlyList<string> Lines => Log.At(LogLevel.Log);
 
     private static KeyValueStore Store => KeyValueStore.Current;
 
@@ -31,8 +22,8 @@ public sealed class PrefsUtilTests : IDisposable
 
         Assert.Equal(stored, Store.GetInt(Key, -1));
         Assert.Equal(written, PrefsUtil.ReadBool(Key, defaultValue));
-        Assert.Equal($"[PrefsUtil WriteBool]Key: {Key}\n{written}", lines[0]);
-        Assert.Equal($"[PrefsUtil ReadBool]Key: {Key}\n{written}", lines[1]);
+        Assert.Equal($"[PrefsUtil WriteBool]Key: {Key}\n{written}", Lines[0]);
+        Assert.Equal($"[PrefsUtil ReadBool]Key: {Key}\n{written}", Lines[1]);
     }
 
     [Theory]
@@ -54,7 +45,7 @@ public sealed class PrefsUtilTests : IDisposable
     public void An_absent_bool_gives_the_default_without_a_log_line(bool defaultValue)
     {
         Assert.Equal(defaultValue, PrefsUtil.ReadBool(Key, defaultValue));
-        Assert.Empty(lines);
+        Assert.Empty(Lines);
     }
 
     [Fact]
@@ -63,7 +54,7 @@ public sealed class PrefsUtilTests : IDisposable
         Assert.Equal(7, PrefsUtil.ReadInt(Key, 7));
         Assert.Equal("", PrefsUtil.ReadString(Key));
 
-        Assert.Equal([$"[PrefsUtil ReadInt]Key: {Key}\n7", $"[PrefsUtil ReadString]Key: {Key}\n"], lines);
+        Assert.Equal([$"[PrefsUtil ReadInt]Key: {Key}\n7", $"[PrefsUtil ReadString]Key: {Key}\n"], Lines);
         Assert.False(Store.HasKey(Key));
     }
 
@@ -81,7 +72,7 @@ public sealed class PrefsUtilTests : IDisposable
             "[PrefsUtil WriteString]Key: LoginCtrl_configLocalUrl\nhttps://example.test/config",
             "[PrefsUtil ReadInt]Key: Test_count\n42",
             "[PrefsUtil ReadString]Key: LoginCtrl_configLocalUrl\nhttps://example.test/config",
-        ], lines);
+        ], Lines);
     }
 
     [Fact]
@@ -95,18 +86,18 @@ public sealed class PrefsUtilTests : IDisposable
         [
             "[PrefsUtil WriteObject]Key: RedDotDispatcher_beforeRedDotRecords\n[3,7]",
             "[PrefsUtil ReadObject]Key: RedDotDispatcher_beforeRedDotRecords\n[3,7]",
-        ], lines);
+        ], Lines);
     }
 
     [Fact]
     public void A_null_object_is_stored_as_null_text_and_reads_back_as_null_after_logging_it()
     {
         PrefsUtil.WriteObject(Key, null);
-        lines.Clear();
+        Log.Clear();
 
         Assert.Equal("null", Store.GetString(Key));
         Assert.Null(PrefsUtil.ReadObject<List<uint>>(Key));
-        Assert.Equal([$"[PrefsUtil ReadObject]Key: {Key}\nnull"], lines);
+        Assert.Equal([$"[PrefsUtil ReadObject]Key: {Key}\nnull"], Lines);
     }
 
     [Fact]
@@ -116,7 +107,7 @@ public sealed class PrefsUtilTests : IDisposable
         Store.SetString(Key, "");
         Assert.Null(PrefsUtil.ReadObject<List<uint>>(Key));
 
-        Assert.Equal([$"[PrefsUtil ReadObject]Key: {Key}, Not Has Key", $"[PrefsUtil ReadObject]Key: {Key}, Data Is Null"], lines);
+        Assert.Equal([$"[PrefsUtil ReadObject]Key: {Key}, Not Has Key", $"[PrefsUtil ReadObject]Key: {Key}, Data Is Null"], Lines);
     }
 
     [Fact]
@@ -138,7 +129,7 @@ public sealed class PrefsUtilTests : IDisposable
 
         Assert.False(PrefsUtil.HasKey(Key));
         Assert.True(PrefsUtil.HasKey("Test_other"));
-        Assert.Empty(lines);
+        Assert.Empty(Lines);
     }
 
     [Theory]
@@ -160,8 +151,8 @@ public sealed class PrefsUtilTests : IDisposable
 
         Assert.Equal(secret, read);
         Assert.Equal($"\"{secret}\"", Store.GetString(key));
-        Assert.Equal(3, lines.Count);
-        Assert.All(lines, line => Assert.DoesNotContain(secret, line));
-        Assert.All(lines, line => Assert.Contains($"Key: {key}\n***", line));
+        Assert.Equal(3, Lines.Count);
+        Assert.All(Lines, line => Assert.DoesNotContain(secret, line));
+        Assert.All(Lines, line => Assert.Contains($"Key: {key}\n***", line));
     }
 }

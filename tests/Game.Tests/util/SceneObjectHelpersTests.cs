@@ -3,12 +3,14 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util;
 
-public sealed class SceneObjectHelpersTests : IDisposable
+public sealed class SceneObjectHelpersTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly SampleTree tree = new();
+    private readonly SampleTree tree;
 
-    public void Dispose() => host.Dispose();
+    public SceneObjectHelpersTests()
+    {
+        tree = new();
+    }
 
     private static int OrderOf(SceneObject target) => target.GetComponent<SpriteRenderer>()!.sortingOrder;
 
@@ -64,19 +66,18 @@ public sealed class SceneObjectHelpersTests : IDisposable
         var target = tree.Leaf;
 
         Assert.Null(target.DestroySelf(1f));
-        host.RunFrames(5, 0.1f);
+        Host.RunFrames(5, 0.1f);
         Assert.True(target.IsAlive);
-        host.RunFrames(6, 0.1f);
+        Host.RunFrames(6, 0.1f);
         Assert.False(target.IsAlive);
     }
 
     [Fact]
     public void Destroying_a_missing_or_dead_object_does_nothing()
     {
-        using var log = new LogCapture();
         var component = tree.Leaf.GetComponent<SpriteRenderer>();
         EngineUtil.Destroy(tree.Leaf);
-        host.RunFrame();
+        Host.RunFrame();
 
         EngineUtil.Destroy(tree.Leaf);
         EngineUtil.Destroy(tree.Leaf, 1f);
@@ -84,9 +85,9 @@ public sealed class SceneObjectHelpersTests : IDisposable
         EngineUtil.Destroy((SceneObject?)null);
         EngineUtil.Destroy((Component?)null);
         tree.Leaf.DestroySelf(0f);
-        host.RunFrame(2f);
+        Host.RunFrame(2f);
 
-        Assert.Empty(log.Texts);
+        Assert.Empty(Log.Texts);
         Assert.True(tree.Root.IsAlive);
     }
 
@@ -94,7 +95,7 @@ public sealed class SceneObjectHelpersTests : IDisposable
     public void DestroyAllChild_removes_every_child_subtree_and_keeps_the_object()
     {
         tree.Root.DestroyAllChild();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.True(tree.Root.IsAlive);
         Assert.Equal(0, tree.Root.Transform.ChildCount);

@@ -4,22 +4,21 @@ using Railtown.Engine;
 namespace Railtown.Game.Tests.Util;
 
 /// <summary>A ball at (0, 0, 5) on the default layer and, in front of it, a box turned 45 degrees about z on the UI layer.</summary>
-public sealed class SpatialQueryTests : IDisposable
+public sealed class SpatialQueryTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly SceneObject ball = new("Ball");
-    private readonly SceneObject box = new("Box");
+    private readonly SceneObject ball;
+    private readonly SceneObject box;
 
     public SpatialQueryTests()
     {
+        ball = new("Ball");
+        box = new("Box");
         ball.Transform.Position = new Vector3(0f, 0f, 5f);
         ball.AddComponent<SphereCollider>();
         box.Transform.Rotation = Quaternion.Euler(0f, 0f, 45f);
         box.Layer = LayerMaskConst.UI;
         box.AddComponent<BoxCollider>();
     }
-
-    public void Dispose() => host.Dispose();
 
     private static int DefaultOnly => LayerMaskUtil.Get(LayerMaskConst.Default_Name);
 
@@ -65,8 +64,8 @@ public sealed class SpatialQueryTests : IDisposable
         var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var lens = camera.AddComponent<Camera>();
-        host.Input.MovePointer(new Vector2(Display.Width / 2f, Display.Height / 2f));
-        host.RunFrame();
+        Host.Input.MovePointer(new Vector2(Display.Width / 2f, Display.Height / 2f));
+        Host.RunFrame();
         var hits = new RayHit[2];
 
         Assert.True(PhysicsUtil.RaycastSceneObject(lens, LayerMask.All, box));

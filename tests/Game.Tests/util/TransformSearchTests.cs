@@ -3,16 +3,13 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util;
 
-public sealed class TransformSearchTests : IDisposable
+public sealed class TransformSearchTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-    private readonly SampleTree tree = new();
+    private readonly SampleTree tree;
 
-    public void Dispose()
+    public TransformSearchTests()
     {
-        log.Dispose();
-        host.Dispose();
+        tree = new();
     }
 
     private Transform Root => tree.Root.Transform;
@@ -24,7 +21,7 @@ public sealed class TransformSearchTests : IDisposable
         Assert.Equal("Tree/Leaf", SampleTree.PathOf(Root.FindComponent_BFS<SpriteRenderer>("Leaf")));
         Assert.Equal("Tree/A/Leaf", SampleTree.PathOf(Root.FindComponent_DFS<SpriteRenderer>("Leaf")));
         Assert.Equal("Tree/A/Leaf", SampleTree.PathOf(EngineUtil.RecursionFind(Root, "Leaf")));
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -68,7 +65,7 @@ public sealed class TransformSearchTests : IDisposable
         };
 
         Assert.Null(found);
-        Assert.Equal([error], log.Errors);
+        Assert.Equal([error], Log.Errors);
     }
 
     [Fact]
@@ -77,7 +74,7 @@ public sealed class TransformSearchTests : IDisposable
         Assert.Same(tree.Hidden.GetComponent<SpriteRenderer>(), Root.FindComponent<SpriteRenderer>("B/Hidden", logErrors: false));
         Assert.Null(Root.FindComponent<SpriteRenderer>("B/Nope", logErrors: false));
         Assert.Null(Root.FindComponent<SpriteRenderer>("A", logErrors: false));
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class Slider : Component, IPointerPressListener, IPointerDragListe
     /// <summary>Clamped to the range and rounded with <see cref="wholeNumbers"/>; a change runs <see cref="Changed"/>.</summary>
     public float Value
     {
-        get => this.value;
+        get => value;
         set => Set(value, notify: true);
     }
 

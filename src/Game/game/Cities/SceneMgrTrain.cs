@@ -1,3 +1,5 @@
+using ProjectApp;
+
 namespace Harnwick;
 
 /// <summary>
@@ -16,45 +18,112 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
     /// <summary>Set when a level-up made some city buyable; the HUD reads and clears it.</summary>
     public bool canUnlockNewScene;
 
+    /// <summary>Saved at once.</summary>
     public int CurSceneID
     {
         get => m_curID;
-        set => m_curID = value;
+        set
+        {
+            m_curID = value;
+            LocalSave.SetInt(CUR_SCENE_ID_KEY, value);
+        }
     }
 
     public void Init()
     {
+        InitList();
+        InitMsg();
+        m_curID = LocalSave.GetInt(CUR_SCENE_ID_KEY, 1);
+        if (GetInfo(m_curID) is not null || infoList.Count == 0)
+            return;
+        // A saved city the table no longer has would leave the game without a current city.
+        var first = infoList[0].refScene.Index;
+        LogUtil.LogErrorFormat("[SceneMgrTrain]the saved city {0} is not in the city table, starting in city {1}", m_curID, first);
+        m_curID = first;
     }
 
     public void InitList()
     {
+        infoList.Clear();
+        foreach (var row in RefScene.cacheMap.Values)
+            infoList.Add(new SceneInfo(row));
     }
 
     public void InitMsg()
     {
+        Send.RegisterMsg(SendType.SceneChange, CheckSceneCanUp);
+        Send.RegisterMsg(SendType.GoldChange, CheckSceneCanUp);
+        Send.RegisterMsg(SendType.GradeChange, GradeChange);
     }
 
     public void ClearMsg()
     {
+        Send.UnregisterMsg(SendType.SceneChange, CheckSceneCanUp);
+        Send.UnregisterMsg(SendType.GoldChange, CheckSceneCanUp);
+        Send.UnregisterMsg(SendType.GradeChange, GradeChange);
     }
 
-    public SceneInfo? GetInfo(int sceneID) => null;
+    public SceneInfo? GetInfo(int sceneID)
+    {
+        foreach (var info in infoList)
+        {
+            if (info.refScene.Index == sceneID)
+                return info;
+        }
+        return null;
+    }
 
     public bool IsThisScene(int id) => id == m_curID;
 
+    /// <summary>Makes the city current and announces it, then tells the cash-reward layer. An id without a city changes nothing.</summary>
     public void ChangeScene(int id)
     {
+        var info = GetInfo(id);
+        if (info is null)
+        {
+            LogUtil.LogErrorFormat("[SceneMgrTrain]ChangeScene: there is no city {0}", id);
+            return;
+        }
+        CurSceneID = id;
+        Send.SendMsg(SendType.SceneChange, info.refScene.SceneName, info.refScene.Index);
+        GameGlobalCtrl.instance.ChangeScene();
     }
 
-    public int GetCanUpgradeCount() => 0;
-
-    public void CheckSceneCanUp(object?[] args)
+    /// <summary>Cities offered, not yet bought, and affordable now.</summary>
+    public int GetCanUpgradeCount()
     {
+        var count = 0;
+        foreach (var info in infoList)
+        {
+            if (info.CanBuy && !info.IsUnlock && info.CanUnlock())
+                count++;
+        }
+        return count;
     }
 
+    public void CheckSceneCanUp(object?[] args) => Send.SendMsg(SendType.CheckSceneCanUp, GetCanUpgradeCount());
+
+    /// <summary>Offers every city whose level condition the player's level now meets.</summary>
     public void GradeChange(object?[] args)
     {
+        var level = GradeMgr.Instance.CurGrade;
+        foreach (var info in infoList)
+        {
+            if (info.CanBuy || info.unlockLevel > level)
+                continue;
+            canUnlockNewScene = true;
+            info.CanBuy = true;
+        }
+        Send.SendMsg(SendType.CheckSceneCanUp, GetCanUpgradeCount());
     }
 
-    public SceneInfo? GetLastCanUse() => null;
+    public SceneInfo? GetLastCanUse()
+    {
+        for (var i = infoList.Count - 1; i >= 0; i--)
+        {
+            if (infoList[i].IsUnlock)
+                return infoList[i];
+        }
+        return null;
+    }
 }

@@ -5,7 +5,7 @@ using Railtown.Engine;
 /// <summary>
 /// Starts the idle game from the engine's first scene: the reference tables, then every game manager in
 /// a fixed order, then the saved city, the text language and the main state. Afterwards it only stamps
-/// the offline clock on pause and quit.
+/// the offline clock: on pause and quit, and now and then while running once the offline reward was offered.
 /// </summary>
 public sealed class Launch : SingletonMonoBehavior<Launch>
 {
@@ -59,11 +59,18 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
             return;
         if (paused)
         {
+            InComeMgr.Instance.StopRunningStamp();
             InComeMgr.Instance.LastTime = TimeMgr.GetTimeStamp(true);
             return;
         }
         InComeMgr.Instance.GetOffTime();
         BattleMgr.Instance.OpenOfflineWindow();
+    }
+
+    protected override void OnFrame()
+    {
+        if (init)
+            InComeMgr.Instance.TickRunningStamp(GameTime.UnscaledDelta);
     }
 
     protected override void OnQuit() => InComeMgr.Instance.LastTime = TimeMgr.GetTimeStamp(true);

@@ -1,45 +1,41 @@
-/// <summary>One facility of one city: its grade, 0 when not built, up to the row's maximum.</summary>
-public sealed class FacilityInfo
+using ProjectApp;
+
+/// <summary>One facility of one city: its grade, 0 when not built, up to the row's maximum. The bus stop is built from the start.</summary>
+public sealed class FacilityInfo : CityItemInfo
 {
-    public readonly int sceneID;
     public readonly RefFacility refFacility;
-    public int m_grade;
 
-    /// <summary>The player level needed to buy the next grade.</summary>
-    public int unlockLevel;
-
-    public FacilityInfo(int city, RefFacility row)
+    public FacilityInfo(int city, RefFacility row) : base(city, SaveKeys.FacilityGrade(city, row.Index))
     {
-        sceneID = city;
         refFacility = row;
+        unlockLevel = GetNeedGrade();
+        if (row.FacType != FacType.BusStop || m_grade != 0)
+            return;
+        Grade = 1;
+        unlockLevel = GetNeedGrade();
     }
 
-    public int Grade
-    {
-        get => m_grade;
-        set => m_grade = value;
-    }
+    protected override int RowTaskID => refFacility.TaskID;
 
-    public bool IsUnlock => m_grade > 0;
+    protected override int RowCost => refFacility.Cost;
 
-    public bool IsMax => m_grade >= refFacility.MaxGrade;
+    protected override int RowMaxGrade => refFacility.MaxGrade;
 
-    public long GetCost() => 0;
+    protected override float AddPerGrade => FacilityMgr.AddPerGrade;
 
-    public bool CanBuy() => false;
+    internal override int KindValue => (int)refFacility.FacType;
 
-    public bool CanUnlock() => false;
-
-    public void UnLock()
-    {
-    }
-
-    public int GetNeedGrade() => 0;
-
-    public string GetProgress() => "";
+    internal override int ImprovesValue => (int)refFacility.FacUpgrade;
 
     /// <summary>A text with one placeholder that the window fills, or "".</summary>
-    public string GetDesc() => "";
+    public string GetDesc() => refFacility.FacUpgrade switch
+    {
+        FacUpgrade.Ticket => "+ {0} Price",
+        FacUpgrade.Bridge => "New route",
+        _ => "",
+    };
 
-    public float GetAdd() => 0;
+    protected override void ShowUnlocked() => ShowTip<IFacilityWindow>(TipType.FacilityUnlock, refFacility.UIName, refFacility.FacType);
+
+    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance.FacilityLvUp(sceneID, refFacility.FacType, grade, isMax);
 }

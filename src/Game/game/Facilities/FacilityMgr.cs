@@ -1,47 +1,27 @@
 /// <summary>Per city, one facility per row of the facility table, in row order.</summary>
-public sealed class FacilityMgr : Singleton<FacilityMgr>
+public sealed class FacilityMgr : CityItemMgr<FacilityMgr, FacilityInfo>
 {
-    public readonly Dictionary<int, List<FacilityInfo>> infoDic = [];
+    /// <summary>What one grade of a facility adds to the ticket price factor of its kind.</summary>
+    public const float AddPerGrade = 0.05f;
 
-    public void Init()
-    {
-    }
+    public override void InitMsg() => RecountMessages.Register(CheckFacilityCanUp);
 
-    public void InitList()
-    {
-    }
+    public override void ClearMsg() => RecountMessages.Unregister(CheckFacilityCanUp);
 
-    public void SetList(int city)
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
-    public void Clear()
-    {
-    }
-
-    public void CheckFacilityCanUp(object?[] args)
-    {
-    }
-
-    public int GetCanUpgradeCount() => 0;
+    public void CheckFacilityCanUp(object?[] args) => Send.SendMsg(SendType.CheckFaclityCanUp, GetCanUpgradeCount());
 
     /// <summary>Grade x 0.05 summed over the city's facilities of that kind; 0 for a city without a list.</summary>
-    public float GetFacTypeAdd(int city, FacUpgrade kind) => 0;
+    public float GetFacTypeAdd(int city, FacUpgrade kind) => SumAdd(city, (int)kind);
 
     /// <summary>The city's first facility of that type; null when none.</summary>
-    public FacilityInfo? GetInfo(int city, FacType type) => null;
+    public FacilityInfo? GetInfo(int city, FacType type) => FindKind(city, (int)type);
 
-    public bool AllMax(int city) => false;
+    /// <summary>A developer shortcut: every facility of the current city at its top grade.</summary>
+    public void AllFacility() => RaiseCurrentCityToMax();
 
-    public void AllFacility()
+    protected override void AddRows(int city, List<FacilityInfo> list)
     {
+        foreach (var row in RefFacility.cacheMap.Values)
+            list.Add(new FacilityInfo(city, row));
     }
 }

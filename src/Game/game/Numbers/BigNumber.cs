@@ -39,7 +39,7 @@ public class BigNumber
         else
         {
             // A corrupt save must not become NaN gold; the caller's starting value is the safe reading.
-            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {NUMBER_KEY + key} is not a number, using {defaultText}");
+            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {NUMBER_KEY + key} is not a number, using {defaultText}; {KeepDamagedText(key, text)}");
             m_number = start;
         }
 
@@ -399,6 +399,20 @@ public class BigNumber
     private static double Scale(int d) => Math.Pow(0.001, d);
 
     private static string Format(double value, string pattern) => value.ToString(pattern, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The first change would overwrite the damaged text, so it is copied aside for recovering the
+    /// player's progress by hand. An earlier copy is kept: it is the one nearest to the lost value.
+    /// Gives where the text went, for the log line.
+    /// </summary>
+    private static string KeepDamagedText(string key, string text)
+    {
+        var backupKey = NUMBER_KEY + key + SaveKeys.DamagedSuffix;
+        if (LocalSave.HasKey(backupKey))
+            return $"an earlier damaged text stays under {backupKey}, this one is not kept";
+        LocalSave.SetString(backupKey, text);
+        return $"the damaged text is kept under {backupKey}";
+    }
 
     private static string MantissaText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 

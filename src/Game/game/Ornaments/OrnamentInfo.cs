@@ -1,45 +1,32 @@
+using ProjectApp;
+
 /// <summary>One ornament of one city: its grade, 0 when none is placed, up to the row's maximum.</summary>
-public sealed class OrnamentInfo
+public sealed class OrnamentInfo : CityItemInfo
 {
-    public readonly int sceneID;
     public readonly RefOrnament refOrnament;
-    public int m_grade;
 
-    /// <summary>The player level needed to buy the next grade.</summary>
-    public int unlockLevel;
-
-    public OrnamentInfo(int city, RefOrnament row)
+    public OrnamentInfo(int city, RefOrnament row) : base(city, SaveKeys.OrnamentGrade(city, row.Index))
     {
-        sceneID = city;
         refOrnament = row;
+        unlockLevel = GetNeedGrade();
     }
 
-    public int Grade
-    {
-        get => m_grade;
-        set => m_grade = value;
-    }
+    protected override int RowTaskID => refOrnament.TaskID;
 
-    public bool IsUnlock => m_grade > 0;
+    protected override int RowCost => refOrnament.Cost;
 
-    public bool IsMax => m_grade >= refOrnament.MaxGrade;
+    protected override int RowMaxGrade => refOrnament.MaxGrade;
 
-    public long GetCost() => 0;
+    protected override float AddPerGrade => OrnamentMgr.AddPerGrade;
 
-    public bool CanBuy() => false;
+    internal override int KindValue => (int)refOrnament.OrnType;
 
-    public bool CanUnlock() => false;
-
-    public void UnLock()
-    {
-    }
-
-    public int GetNeedGrade() => 0;
-
-    public string GetProgress() => "";
+    internal override int ImprovesValue => (int)refOrnament.OrnUpgrade;
 
     /// <summary>A text with one placeholder that the window fills, or "".</summary>
-    public string GetDesc() => "";
+    public string GetDesc() => refOrnament.OrnUpgrade == OrnUpgrade.Ticket ? "+ {0} Price" : "";
 
-    public float GetAdd() => 0;
+    protected override void ShowUnlocked() => ShowTip<IOrnamentWindow>(TipType.OrnamentUnlock, refOrnament.UIName, refOrnament.OrnType);
+
+    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance.OrnamentLvUp(sceneID, refOrnament.OrnType, grade, isMax);
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using ProjectApp;
+
 /// <summary>The player's level and the experience collected toward the next one.</summary>
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
@@ -13,37 +16,77 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// <summary>The level-up is ready; while it is, no experience is added.</summary>
     public bool canLvUp;
 
+    /// <summary>Saved at once, also as level task progress; the need for the next level follows it.</summary>
     public int CurGrade
     {
         get => m_curGrade;
-        set => m_curGrade = value;
+        set
+        {
+            var old = m_curGrade;
+            m_curGrade = value;
+            LocalSave.SetInt(GRADE, value);
+            MaxExpCalculation();
+            LocalSave.SetInt(TaskType.GradeNum, value);
+            Send.SendMsg(SendType.TaskValueChange, TaskType.GradeNum);
+            Send.SendMsg(SendType.GradeChange, value - old, value);
+            BattleMgr.Instance.ShowRate(value);
+        }
     }
 
+    /// <summary>Saved at once; reaching the need makes the level-up ready. It may overshoot the need by the last addition.</summary>
     public int CurExp
     {
         get => m_curExp;
-        set => m_curExp = value;
+        set
+        {
+            var old = m_curExp;
+            m_curExp = value;
+            LocalSave.SetInt(EXP, value);
+            if (m_curExp >= m_maxExp)
+            {
+                canLvUp = true;
+                Send.SendMsg(SendType.CanLevelUp);
+            }
+            Send.SendMsg(SendType.ExpChange, value - old, value, m_maxExp);
+        }
     }
 
     public void Init()
     {
+        m_curGrade = LocalSave.GetInt(GRADE, 1);
+        m_curExp = LocalSave.GetInt(EXP, 0);
+        MaxExpCalculation();
+        canLvUp = m_curExp >= m_maxExp;
+        Send.RegisterMsg(SendType.AddExp, OnExpAdd);
+        Send.RegisterMsg(SendType.LevelUp, OnLevelUp);
     }
 
+    /// <summary>The boost multiplier counts in whole steps: 1.5 adds the plain amount.</summary>
     public void OnExpAdd(object?[] args)
     {
+        if (canLvUp)
+            return;
+        var amount = Convert.ToInt32(args[0], CultureInfo.InvariantCulture);
+        CurExp = m_curExp + amount * (int)AdRewardMgr.Instance.exp_Multiple;
     }
 
+    // The experience is reset before the level rises, so its ExpChange still carries the old need.
     public void OnLevelUp(object?[] args)
     {
+        CurExp = 0;
+        CurGrade = m_curGrade + 1;
+        canLvUp = false;
+        Send.SendMsg(SendType.CanLevelUp);
+        GameGlobalCtrl.instance.AddLevel();
     }
 
-    public void MaxExpCalculation()
-    {
-    }
+    public void MaxExpCalculation() => m_maxExp = m_curGrade * GradeMaxExp + DefaultMaxExp;
 
-    public float GetProgress() => 0;
+    public float GetProgress() => (float)m_curExp / m_maxExp;
 
     public void Clear()
     {
+        Send.UnregisterMsg(SendType.AddExp, OnExpAdd);
+        Send.UnregisterMsg(SendType.LevelUp, OnLevelUp);
     }
 }

@@ -7,18 +7,27 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
     public int Score
     {
         get => m_score;
-        set => m_score = value;
+        set
+        {
+            var old = m_score;
+            m_score = value;
+            Send.SendMsg(SendType.ScoreChange, value - old, value);
+        }
     }
 
+    /// <summary>Saved under its task kind's name, so tasks of that kind see it as progress.</summary>
     public int BestScore
     {
         get => m_bestScore;
-        set => m_bestScore = value;
+        set
+        {
+            m_bestScore = value;
+            LocalSave.SetInt(TaskType.BestScore, value);
+            Send.SendMsg(SendType.TaskValueChange, TaskType.BestScore);
+        }
     }
 
-    public void Init()
-    {
-    }
+    public void Init() => m_bestScore = LocalSave.GetInt(TaskType.BestScore, 0);
 
     public void Clear()
     {

@@ -5,25 +5,54 @@ public sealed class TaskMgr : Singleton<TaskMgr>
 
     public void Init()
     {
+        InitList();
+        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
     }
 
     public void InitList()
     {
+        taskInfoList.Clear();
+        foreach (var row in RefTask.cacheMap.Values)
+            taskInfoList.Add(new TaskInfo(row));
     }
 
-    public TaskInfo? GetTaskInfo(int taskId) => null;
+    public TaskInfo? GetTaskInfo(int taskId)
+    {
+        foreach (var info in taskInfoList)
+        {
+            if (info.refTask.TaskId == taskId)
+                return info;
+        }
+        return null;
+    }
 
-    public bool TaskHasComplete(int taskId) => false;
+    public bool TaskHasComplete(int taskId)
+    {
+        var info = GetTaskInfo(taskId);
+        if (info is null)
+        {
+            LogUtil.LogError("taskinfo is null:" + taskId);
+            return false;
+        }
+        return info.taskState == TaskState.Complete;
+    }
 
+    /// <summary>Saves the progress of every task of <paramref name="kind"/> and has them re-read it.</summary>
     public void TaskValueChange(TaskType kind, int value)
     {
+        LocalSave.SetInt(kind, value);
+        Send.SendMsg(SendType.TaskValueChange, kind);
     }
 
     public void OnTaskValueChange(object?[] args)
     {
+        var kind = (TaskType)args[0]!;
+        foreach (var info in taskInfoList)
+        {
+            if (info.refTask.TaskType == kind)
+                info.Refresh();
+        }
     }
 
-    public void Clear()
-    {
-    }
+    public void Clear() => Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The clock of offline earnings and of the rating request.</summary>
 public sealed class TimeMgr : Singleton<TimeMgr>
 {
@@ -6,21 +8,17 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Time since 1970-01-01 UTC, in seconds or milliseconds, rounded to the nearest (ties to even).</summary>
     public static long GetTimeStamp(bool seconds)
     {
-        var elapsed = DateTime.UtcNow - DateTime.UnixEpoch;
+        var elapsed = Brambleket.DateTimeMgr.Clock.GetUtcNow().UtcDateTime - DateTime.UnixEpoch;
         return (long)Math.Round(seconds ? elapsed.TotalSeconds : elapsed.TotalMilliseconds, MidpointRounding.ToEven);
     }
 
-    public string GetTimeDesc() => "";
+    /// <summary>The local date and time in the device's own format.</summary>
+    public string GetTimeDesc() => Brambleket.DateTimeMgr.GetCurrDateTime().ToString(CultureInfo.CurrentCulture);
 
-    public void Init()
-    {
-    }
+    public void Init() => Send.RegisterMsg(SendType.TimeUpdate, OnTimeUpdate);
 
-    public void OnTimeUpdate(object?[] args)
-    {
-    }
+    // The message has no use yet; its argument is only read, so a malformed one still fails loudly.
+    public void OnTimeUpdate(object?[] args) => _ = args[0];
 
-    public void Clear()
-    {
-    }
+    public void Clear() => Send.UnregisterMsg(SendType.TimeUpdate, OnTimeUpdate);
 }

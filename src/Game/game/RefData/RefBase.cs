@@ -1,4 +1,5 @@
 using System.Globalization;
+using Railtown.Engine;
 
 /// <summary>
 /// The base of every reference-table row. A table class reads its columns from the row being loaded
@@ -12,6 +13,12 @@ public abstract class RefBase
 
     /// <summary>The row's number in the table.</summary>
     public static int line;
+
+    static RefBase() => StaticResets.Register(static () =>
+    {
+        lineValue = null;
+        line = 0;
+    });
 
     /// <summary>The name of the key column.</summary>
     public virtual string GetFirstKeyName() => "refbase";

@@ -10,6 +10,12 @@ public static class SaveKeys
     /// <summary>Prefix of a saved big number's unit count; the number's own key follows.</summary>
     public const string UnitsPrefix = "UNITS_KEY";
 
+    /// <summary>
+    /// Appended to a saved big number's mantissa key: where a mantissa text that did not parse is kept,
+    /// so the progress can be recovered.
+    /// </summary>
+    public const string DamagedSuffix = "_Damaged";
+
     /// <summary>The gold's own key as a saved big number.</summary>
     public const string Gold = "Gold";
 

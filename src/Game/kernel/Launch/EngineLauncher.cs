@@ -6,7 +6,8 @@ namespace BrambleketPlugin;
 
 /// <summary>
 /// The launcher component on "[Launcher]": sets logging up, creates the log viewer and the input
-/// event system, reads the app-info resource and enters the app, all inside its creation step.
+/// event system, reads the app-info resource and enters the app, all inside its creation step. A step
+/// that stops start-up ends the program with a failure code: a half-started game is no use to anyone.
 /// </summary>
 public sealed class EngineLauncher : Component
 {
@@ -32,7 +33,10 @@ public sealed class EngineLauncher : Component
     protected override void OnCreate()
     {
         if (!InitAssistSetting())
+        {
+            AppLifetime.Fail();
             return;
+        }
         LogUtil.LogFormat("[EngineLauncher]Awake Time:{0}", GameTime.UnscaledTime);
         Instance = this;
         PersistUtil.SetPersistent(Owner);
@@ -69,7 +73,10 @@ public sealed class EngineLauncher : Component
     {
         PreApp.InitEngineEventSystem();
         if (!ParseAppInfo())
+        {
+            AppLifetime.Fail();
             return;
+        }
         EnterAppMain();
     }
 
@@ -90,5 +97,7 @@ public sealed class EngineLauncher : Component
     {
         if (ParseAppInfo())
             EnterAppMain();
+        else
+            AppLifetime.Fail();
     }
 }

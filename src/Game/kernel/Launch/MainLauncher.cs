@@ -26,13 +26,17 @@ public static class MainLauncher
     }
 
     /// <summary>Finds the app's entry by name in this code module and calls it.</summary>
-    public static void InvokeAppMain()
+    public static void InvokeAppMain() => InvokeEntry(AppMainType, AppMainMethod);
+
+    /// <summary>Calls the named static public method without parameters; a missing one stops start-up.</summary>
+    internal static void InvokeEntry(string typeName, string methodName)
     {
-        var type = typeof(MainLauncher).Assembly.GetType(AppMainType);
-        var method = type?.GetMethod(AppMainMethod, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
+        var type = typeof(MainLauncher).Assembly.GetType(typeName);
+        var method = type?.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
         if (method is null)
         {
-            LogUtil.LogErrorFormat("[MainLauncher]InvokeAppMain: {0}.{1} not found", AppMainType, AppMainMethod);
+            LogUtil.LogErrorFormat("[MainLauncher]InvokeAppMain: {0}.{1} not found", typeName, methodName);
+            AppLifetime.Fail();
             return;
         }
         method.Invoke(null, null);

@@ -1,7 +1,7 @@
 namespace Brambleket;
 
 /// <summary>A small listener with its own owner handle, released when the view is disposed.</summary>
-public abstract class BaseView
+public abstract class BaseView : IDisposable
 {
     protected ModelDispatcher? modelDispatcher;
     protected DynamicAssetLoader? loader;
@@ -24,6 +24,7 @@ public abstract class BaseView
         RemoveListener();
         loader?.Release();
         loader?.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     public abstract void AddListener();

@@ -25,7 +25,7 @@ public sealed class ResourcesLoader : SingletonMono<ResourcesLoader>
     /// <summary>The asset of type T at the path, or null with the missing asset logged.</summary>
     public static T? SyncLoad<T>(string assetPath) where T : class
     {
-        var asset = ResourceStore.Load(assetPath, typeof(T)) as T;
+        var asset = ResourceStore.Load<T>(assetPath);
         CheckAsset(asset, assetPath);
         return asset;
     }

@@ -7,7 +7,7 @@ public static class ObjectUtil
     /// (public members) is copied, and the copy has the declared type. A graph the settings cannot write,
     /// such as one with a reference loop, raises the serialiser's error to the caller.
     /// </summary>
-    public static T? DeepCopy<T>(T? source) => SerializeUtil.ToObject<T>(SerializeUtil.ToJson(source, typeof(T)));
+    public static T? DeepCopy<T>(T? source) => SerializeUtil.ToObject<T>(SerializeUtil.ToJson(source));
 
     public static WeakReference GetWeakReference(object target) => new(target);
 }

@@ -26,9 +26,9 @@ public static partial class PathUtil
 
     public static string PlatformDataPath => DataPath + PlatformSubDataPath;
 
-    public static string FileProtoStreamingAssetsPath => "file:///" + StreamingAssetsPath;
+    public static string FileProtoStreamingAssetsPath => FileUrl(StreamingAssetsPath);
 
-    public static string FileProtoPlatformDataPath => "file:///" + PlatformDataPath;
+    public static string FileProtoPlatformDataPath => FileUrl(PlatformDataPath);
 
     /// <summary>Creates the folder and its missing parents. False when the path is refused (see <see cref="IOUtil"/>).</summary>
     public static bool NoExistsCreateDir(string? path)
@@ -65,6 +65,9 @@ public static partial class PathUtil
     /// could climb out of its folder or name a hidden or device file.
     /// </summary>
     public static bool IsSafeFileName(string? name) => name is not null && SafeFileName().IsMatch(name);
+
+    // "file:///" before a drive letter; a rooted Unix path brings its own third slash, and a fourth would name a network share.
+    private static string FileUrl(string folder) => (folder.StartsWith('/') ? "file://" : "file:///") + folder;
 
     private static string WithSlash(string folder) => Path.TrimEndingDirectorySeparator(folder) + "/";
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Railtown.Engine;
@@ -311,6 +312,8 @@ public sealed class BigDecimal : IEquatable<BigDecimal>, IComparable<BigDecimal>
         public static readonly Number Zero = new(Numeric.Zero, 0);
         public static readonly Number One = new(Numeric.One, 0);
 
+        private static readonly SearchValues<char> Digits = SearchValues.Create("0123456789");
+
         public Numeric IntegerPart => Unscaled / Numeric.Pow(10, Scale);
 
         public static bool TryParse(string text, out Number number)
@@ -347,7 +350,7 @@ public sealed class BigDecimal : IEquatable<BigDecimal>, IComparable<BigDecimal>
             Scale <= decimals ? this : new Number(Unscaled / Numeric.Pow(10, Scale - decimals), decimals);
 
         public Number MoveDot(int exponent) =>
-            exponent <= Scale ? this with { Scale = Scale - exponent } : new Number(Rescaled(0) * Numeric.Pow(10, exponent - Scale), 0);
+            exponent <= Scale ? this with { Scale = Scale - exponent } : new Number(Unscaled * Numeric.Pow(10, exponent - Scale), 0);
 
         public int CompareTo(Number other)
         {
@@ -383,6 +386,6 @@ public sealed class BigDecimal : IEquatable<BigDecimal>, IComparable<BigDecimal>
             return unscaled.Sign < 0 ? loseStr + text : text;
         }
 
-        private static bool IsDigits(ReadOnlySpan<char> text) => !text.ContainsAnyExcept("0123456789");
+        private static bool IsDigits(ReadOnlySpan<char> text) => !text.ContainsAnyExcept(Digits);
     }
 }

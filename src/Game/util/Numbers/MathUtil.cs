@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Railtown.Engine;
 
@@ -178,6 +179,7 @@ public static class MathUtil
     /// A shuffled copy of the list, which stays as it is. Each item goes in at a random place before the
     /// items already taken, so the first item always ends last.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The design draws this sort from a fresh clock-seeded generator, not the shared one.")]
     public static List<T> RandomSortList<T>(IEnumerable<T> list)
     {
         var random = new Random();

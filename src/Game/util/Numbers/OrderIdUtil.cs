@@ -13,13 +13,14 @@ public static class OrderIdUtil
     static OrderIdUtil() => StaticResets.Register(static () => m_timeAcc = 0);
 
     /// <summary>
-    /// The prefix, a counter running 1, 2, ... 1000, 0, 1, ..., "_" and the local time as "yyyyMMddHHmmss".
+    /// The prefix, a counter running 1, 2, ... 1000, 0, 1, ..., "_" and the local time of
+    /// <see cref="DateTimeMgr.Clock"/> as "yyyyMMddHHmmss".
     /// </summary>
     public static string GenerateTimeId(string? prefix)
     {
         m_timeAcc = m_timeAcc >= CounterWrap ? 0 : m_timeAcc + 1;
         return prefix + m_timeAcc.ToString(CultureInfo.InvariantCulture) + "_"
-            + DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            + DateTimeMgr.GetCurrDateTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The prefix and the hash of a new random GUID, which may be negative.</summary>

@@ -1,18 +1,14 @@
 namespace Railtown.Engine.Tests.Animation.Skeletal;
 
-public sealed class RigAnimationTests : IDisposable
+public sealed class RigAnimationTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> heard = [];
-    private readonly List<string> logged = [];
     private readonly RigAnimation rig;
 
     public RigAnimationTests()
     {
         // Long frames let one step span several passes.
         GameTime.MaximumDelta = 10f;
-        EngineLog.WriteToConsole = false;
-        EngineLog.MessageLogged += Record;
         var template = ObjectTemplate.Parse($$"""
             {
               "name": "Conductor",
@@ -36,19 +32,13 @@ public sealed class RigAnimationTests : IDisposable
         rig.Left += play => heard.Add("left " + play.Name);
     }
 
-    public void Dispose()
-    {
-        EngineLog.MessageLogged -= Record;
-        host.Dispose();
-    }
-
     [Fact]
     public void A_long_frame_announces_cues_and_pass_ends_in_time_order_across_passes()
     {
         var play = rig.Play(0, "Wave", RigAnimation.Forever)!;
 
-        host.RunFrame(0.5f);
-        host.RunFrame(1.5f);
+        Host.RunFrame(0.5f);
+        Host.RunFrame(1.5f);
 
         Assert.Equal(
         [
@@ -64,9 +54,9 @@ public sealed class RigAnimationTests : IDisposable
     {
         var play = rig.Play(0, "Bow", 2)!;
 
-        host.RunFrame(0.25f);
-        host.RunFrame(1f);
-        host.RunFrame(1f);
+        Host.RunFrame(0.25f);
+        Host.RunFrame(1f);
+        Host.RunFrame(1f);
 
         Assert.Equal(["began Bow", "pass Bow", "pass Bow", "finished Bow"], heard);
         Assert.Equal(1f, play.Time);
@@ -79,12 +69,12 @@ public sealed class RigAnimationTests : IDisposable
     public void A_queued_play_takes_over_at_the_end_of_the_current_pass_and_begins_on_the_next_step()
     {
         rig.Play(0, "Bow", RigAnimation.Forever);
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         var next = rig.Queue(0, "Wave", 1)!;
 
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         Assert.Same(next, rig.Current(0));
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
 
         Assert.Equal(["began Bow", "pass Bow", "left Bow", "began Wave", "cue raise at 0.25"], heard);
     }
@@ -94,10 +84,10 @@ public sealed class RigAnimationTests : IDisposable
     {
         var first = rig.Queue(1, "Bow", 1);
         Assert.Same(first, rig.Current(1));
-        host.RunFrame(1f);
+        Host.RunFrame(1f);
 
         rig.Queue(1, "Wave", 1);
-        host.RunFrame(0.1f);
+        Host.RunFrame(0.1f);
 
         Assert.Equal("Wave", rig.Current(1)!.Name);
         Assert.Equal(["began Bow", "pass Bow", "finished Bow", "left Bow"], heard);
@@ -110,7 +100,7 @@ public sealed class RigAnimationTests : IDisposable
         rig.Queue(0, "Blink", 1);
 
         rig.Play(0, "Wave", RigAnimation.Forever);
-        host.RunFrame(0.6f);
+        Host.RunFrame(0.6f);
 
         Assert.Equal(["left Bow", "began Wave", "cue raise at 0.6"], heard);
     }
@@ -125,22 +115,22 @@ public sealed class RigAnimationTests : IDisposable
         Assert.Null(rig.Play(-1, "Bow", 1));
 
         Assert.Same(play, rig.Current(0));
-        Assert.Equal(3, logged.Count);
-        Assert.Contains("Dance", logged[0]);
+        Assert.Equal(3, Log.Problems.Count);
+        Assert.Contains("Dance", Log.Problems[0]);
     }
 
     [Fact]
     public void Halted_plays_hold_until_resumed_with_a_new_count()
     {
         var play = rig.Play(0, "Bow", 1)!;
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
 
         rig.Halt();
-        host.RunFrame(1f);
+        Host.RunFrame(1f);
         Assert.Equal((0.25f, false), (play.Time, play.IsPlaying));
 
         rig.Resume(RigAnimation.Forever);
-        host.RunFrame(1f);
+        Host.RunFrame(1f);
 
         Assert.True(play.IsPlaying);
         Assert.Equal(1.25f, play.Time);
@@ -153,11 +143,11 @@ public sealed class RigAnimationTests : IDisposable
         rig.timeScale = 0.5f;
         play.TimeScale = 0.5f;
 
-        host.RunFrame(1f);
+        Host.RunFrame(1f);
         Assert.Equal(0.25f, play.Time);
 
         rig.timeScale = 0f;
-        host.RunFrame(1f);
+        Host.RunFrame(1f);
         Assert.Equal(0.25f, play.Time);
     }
 
@@ -166,8 +156,8 @@ public sealed class RigAnimationTests : IDisposable
     {
         var play = rig.Play(0, "Blink", RigAnimation.Forever)!;
 
-        host.RunFrame(0.1f);
-        host.RunFrame(0.1f);
+        Host.RunFrame(0.1f);
+        Host.RunFrame(0.1f);
 
         Assert.True(play.IsFinished);
         Assert.Equal(["began Blink", "pass Blink", "finished Blink"], heard);
@@ -183,7 +173,7 @@ public sealed class RigAnimationTests : IDisposable
         };
         rig.Play(0, "Bow", RigAnimation.Forever);
 
-        host.RunFrame(2f);
+        Host.RunFrame(2f);
 
         Assert.Equal(["began Bow", "pass Bow", "left Bow"], heard);
         Assert.Equal(0f, rig.Current(0)!.Time);
@@ -199,10 +189,10 @@ public sealed class RigAnimationTests : IDisposable
         };
         rig.Play(0, "Bow", 1);
 
-        host.RunFrame(0.5f);
-        host.RunFrame(0.5f);
+        Host.RunFrame(0.5f);
+        Host.RunFrame(0.5f);
 
-        Assert.Empty(logged);
+        Assert.Empty(Log.Problems);
         Assert.Equal("Wave", rig.Current(3)!.Name);
     }
 
@@ -216,10 +206,10 @@ public sealed class RigAnimationTests : IDisposable
         quiet.PassEnded += _ => events++;
         quiet.Play(0, "Swing", RigAnimation.Forever);
         quiet.Play(1, "Swing", RigAnimation.Forever);
-        host.RunFrames(3, 0.25f);
+        Host.RunFrames(3, 0.25f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(10, 0.25f);
+        Host.RunFrames(10, 0.25f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(events > 20);
@@ -251,12 +241,6 @@ public sealed class RigAnimationTests : IDisposable
         rig.ToRest();
 
         Assert.Equal("cap", rig.FindSlot("hat")!.attachment);
-        Assert.Equal(2, logged.Count);
-    }
-
-    private void Record(string text, string stackTrace, LogLevel level)
-    {
-        if (level is LogLevel.Warning or LogLevel.Error or LogLevel.Exception)
-            logged.Add(text);
+        Assert.Equal(2, Log.Problems.Count);
     }
 }

@@ -50,7 +50,8 @@ public sealed class LaunchTests : HostedTest
 
         StartGame();
 
-        Assert.Equal(Tables.Select(table => "Failed Load_RefData from refdata/" + table), ErrorsButTheMainWindows());
+        // Without the city table the saved city cannot be entered either: one line says so.
+        Assert.Equal([.. Tables.Select(table => "Failed Load_RefData from refdata/" + table), "[SceneMgrTrain]ChangeScene: there is no city 1"], ErrorsButTheMainWindows());
         Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
     }
 

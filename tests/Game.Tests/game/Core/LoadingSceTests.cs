@@ -32,7 +32,7 @@ public sealed class LoadingSceTests : HostedTest
     [InlineData(42.7f, 42.7f, "Loading...42")]
     [InlineData(100f, 100f, "Loading...100")]
     [InlineData(120f, 0f, "Loading...120")]
-    public void setProgress_moves_the_slider_only_within_0_to_100(float progress, float sliderValue, string text)
+    public void SetProgress_moves_the_slider_only_within_0_to_100(float progress, float sliderValue, string text)
     {
         var loading = new SceneObject("Loading").AddComponent<LoadingSce>();
         loading.slider = new SceneObject("Slider").AddComponent<Slider>();

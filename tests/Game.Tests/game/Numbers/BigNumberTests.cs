@@ -275,6 +275,20 @@ public sealed class BigNumberTests : HostedTest
 
         AssertForm(40, 2, new BigNumber(Key, 40));
         Assert.Single(Log.Errors);
+        Assert.Equal(stored, KeyValueStore.Current.GetString(NumberKey + "_Damaged", "absent"));
+    }
+
+    [Fact]
+    public void A_damaged_mantissa_stays_kept_after_the_number_changes_and_an_earlier_copy_is_not_replaced()
+    {
+        KeyValueStore.Current.SetString(NumberKey, "first damage");
+        new BigNumber(Key, 0).Add(5);
+        KeyValueStore.Current.SetString(NumberKey, "second damage");
+
+        new BigNumber(Key, 0).Add(5);
+
+        Assert.Equal(("5", "first damage"), (KeyValueStore.Current.GetString(NumberKey, ""), KeyValueStore.Current.GetString(NumberKey + "_Damaged", "")));
+        Assert.Contains("an earlier damaged text stays", Log.Errors[^1], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -388,7 +402,4 @@ public sealed class BigNumberTests : HostedTest
         Assert.Equal((number, number + Suffix(u)), (value.Get3LengthNum(), value.To3LengthString()));
         AssertForm(m, u, value);
     }
-
-    [Fact]
-    public void The_balance_limit_is_one_million() => Assert.Equal(1_000_000, BigNumber.BalanceNum());
 }

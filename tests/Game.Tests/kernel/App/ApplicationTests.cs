@@ -1,22 +1,14 @@
 using Brambleket;
-using BrambleketPlugin;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.App;
 
-public sealed class ApplicationTests : IDisposable
+public sealed class ApplicationTests : HostedTest
 {
-    private readonly HeadlessHost host = new(new HeadlessOptions { DurableStore = true });
-    private readonly LogCapture log = new();
     private readonly List<string> calls = [];
 
-    public ApplicationTests() => host.Start(null, typeof(MainLauncher).Assembly);
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
+    public ApplicationTests()
+        : base(new HeadlessOptions { DurableStore = true }) => Host.Start(null, typeof(MainLauncher).Assembly);
 
     private static BApplication Application => Brambleket.App.currApplication!;
 
@@ -37,10 +29,10 @@ public sealed class ApplicationTests : IDisposable
         var before = DateTimeMgr.GetServerCurrTimestamp();
 
         if (isPause)
-            host.Loop.PostPause(state);
+            Host.Loop.PostPause(state);
         else
-            host.Loop.PostFocus(state);
-        host.RunFrame();
+            Host.Loop.PostFocus(state);
+        Host.RunFrame();
 
         Assert.Equal([first, second], calls);
         Assert.Equal(state, isPause ? Application.IsAppPause : Application.IsAppFocus);
@@ -57,7 +49,7 @@ public sealed class ApplicationTests : IDisposable
         GlobalMgr.Instance.AddMgr(new WritingMgr(calls));
         calls.Clear();
 
-        host.Quit();
+        Host.Quit();
 
         Assert.Equal(["App_Quit", "ProbeModel.Dispose", "ProbeCtrl.Dispose", "Mgr.DisposeBefore", "Mgr.Dispose"], calls);
         Assert.True(BApplication.IsAppQuit);
@@ -79,7 +71,7 @@ public sealed class ApplicationTests : IDisposable
         var managerGroup = AppObjConst.ManagerGo!;
 
         Brambleket.App.Restart();
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         foreach (var (name, root) in kept)
             Assert.Same(root, World.FindRoot(name));
@@ -92,12 +84,12 @@ public sealed class ApplicationTests : IDisposable
         Assert.False(managerGroup.IsAlive);
         Assert.Equal(1, Application.RestartCount);
         Assert.True(Application.IsRestart);
-        Assert.Contains("[GameMgr]EnterMain", log.Texts);
+        Assert.Contains("[GameMgr]EnterMain", Log.Texts);
         Assert.Equal(26, GlobalMgr.Instance.AllMgr.Count);
 
         int? switched = null;
         AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, arg => switched = (int)arg!);
-        host.RunFrames(7);
+        Host.RunFrames(7);
         Assert.Equal(0, switched);
     }
 
@@ -107,13 +99,13 @@ public sealed class ApplicationTests : IDisposable
         AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Home, _ => calls.Add("Home"));
         AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Escape, _ => calls.Add("Escape"));
 
-        host.Input.SetKey(Key.Escape, true);
-        host.Input.SetKey(Key.Home, true);
-        host.RunFrames(2);
+        Host.Input.SetKey(Key.Escape, true);
+        Host.Input.SetKey(Key.Home, true);
+        Host.RunFrames(2);
 
         Assert.Equal(["Home", "Escape"], calls);
-        Assert.Contains("[Application]OnClickAppHome", log.Texts);
-        Assert.Contains("[Application]OnClickAppEscape", log.Texts);
+        Assert.Contains("[Application]OnClickAppHome", Log.Texts);
+        Assert.Contains("[Application]OnClickAppEscape", Log.Texts);
     }
 
     [Fact]
@@ -123,10 +115,10 @@ public sealed class ApplicationTests : IDisposable
         AppDispatcher.Instance.AddListener(AppMsg.UI_HideLoadingUI, _ => heardAt.Add(GameTime.Time));
 
         Brambleket.App.HideLoadingUI(true);
-        host.RunFrames(3, 0.1f);
+        Host.RunFrames(3, 0.1f);
         var secondAsk = GameTime.Time;
         Brambleket.App.HideLoadingUI(true);
-        host.RunFrames(10, 0.1f);
+        Host.RunFrames(10, 0.1f);
 
         var at = Assert.Single(heardAt);
         Assert.InRange(at, secondAsk + 0.5f - 0.001f, secondAsk + 0.6f + 0.001f);

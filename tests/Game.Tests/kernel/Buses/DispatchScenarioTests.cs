@@ -1,5 +1,4 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Buses;
 
@@ -10,7 +9,7 @@ public sealed class DispatchScenarioTests : HostedTest
     // In the expected call logs "/" starts a post and "threw" marks an exception that reached the poster.
     public static TheoryData<Scenario> Scenarios => new()
     {
-        new("a lone listener's exception reaches the poster, skips the later tiers and keeps the once tier", h =>
+        new Scenario("a lone listener's exception reaches the poster, skips the later tiers and keeps the once tier", h =>
         {
             h.Bus.AddPriorityListener(Id, h.Listener("P", throws: true));
             h.Bus.AddListener(Id, h.Listener("N"));
@@ -19,33 +18,33 @@ public sealed class DispatchScenarioTests : HostedTest
             h.Bus.RemovePriorityListener(Id, h["P"]);
             h.Post();
         }, "/ P threw / N O", Errors: 0),
-        new("of several listeners a failing one is logged and the next is still called", h =>
+        new Scenario("of several listeners a failing one is logged and the next is still called", h =>
         {
             h.Bus.AddListener(Id, h.Listener("A", throws: true));
             h.Bus.AddListener(Id, h.Listener("B"));
             h.Post();
         }, "/ A B", Errors: 1),
-        new("a lone once listener that throws stays registered", h =>
+        new Scenario("a lone once listener that throws stays registered", h =>
         {
             h.Bus.AddOnceListener(Id, h.Listener("O", throws: true));
             h.Post();
             h.Post();
         }, "/ O threw / O threw", Errors: 0),
-        new("once listeners hear the first dispatch only", h =>
+        new Scenario("once listeners hear the first dispatch only", h =>
         {
             h.Bus.AddOnceListener(Id, h.Listener("O1"));
             h.Bus.AddOnceListener(Id, h.Listener("O2"));
             h.Post();
             h.Post();
         }, "/ O1 O2 /", Errors: 0),
-        new("a listener removed by a sibling during delivery is still called, then no more", h =>
+        new Scenario("a listener removed by a sibling during delivery is still called, then no more", h =>
         {
             h.Bus.AddListener(Id, h.Listener("A", then: x => x.Bus.RemoveListener(Id, x["B"])));
             h.Bus.AddListener(Id, h.Listener("B"));
             h.Post();
             h.Post();
         }, "/ A B / A", Errors: 0),
-        new("a listener added to the tier being delivered is called from the next dispatch on", h =>
+        new Scenario("a listener added to the tier being delivered is called from the next dispatch on", h =>
         {
             var late = h.Listener("C");
             h.Bus.AddListener(Id, h.Listener("A", then: x =>
@@ -57,33 +56,33 @@ public sealed class DispatchScenarioTests : HostedTest
             h.Post();
             h.Post();
         }, "/ A B / A B C", Errors: 0),
-        new("a listener added to a tier not yet delivered is called by the same dispatch", h =>
+        new Scenario("a listener added to a tier not yet delivered is called by the same dispatch", h =>
         {
             h.Bus.AddPriorityListener(Id, h.Listener("P", then: x => x.Bus.AddListener(Id, x.Listener("N"))));
             h.Post();
         }, "/ P N", Errors: 0),
-        new("once listeners added during the once delivery are dropped uncalled", h =>
+        new Scenario("once listeners added during the once delivery are dropped uncalled", h =>
         {
             h.Bus.AddOnceListener(Id, h.Listener("O1", then: x => x.Bus.AddOnceListener(Id, x.Listener("O3"))));
             h.Bus.AddOnceListener(Id, h.Listener("O2"));
             h.Post();
             h.Post();
         }, "/ O1 O2 /", Errors: 0),
-        new("a nested dispatch of the same id delivers every tier and takes the once tier with it", h =>
+        new Scenario("a nested dispatch of the same id delivers every tier and takes the once tier with it", h =>
         {
             h.Bus.AddPriorityListener(Id, h.Listener("P", then: x => x.PostNestedOnce()));
             h.Bus.AddListener(Id, h.Listener("N"));
             h.Bus.AddOnceListener(Id, h.Listener("O"));
             h.Post();
         }, "/ P / P N O N", Errors: 0),
-        new("a nested dispatch from a once listener does not call the once tier again", h =>
+        new Scenario("a nested dispatch from a once listener does not call the once tier again", h =>
         {
             h.Bus.AddOnceListener(Id, h.Listener("O1", then: x => x.PostNestedOnce()));
             h.Bus.AddOnceListener(Id, h.Listener("O2"));
             h.Post();
             h.Post();
         }, "/ O1 / O2 /", Errors: 0),
-        new("a listener added twice is called twice and needs two removals; an unknown one removes nothing", h =>
+        new Scenario("a listener added twice is called twice and needs two removals; an unknown one removes nothing", h =>
         {
             var twice = h.Listener("A");
             h.Bus.AddListener(Id, twice);

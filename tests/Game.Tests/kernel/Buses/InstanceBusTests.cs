@@ -1,5 +1,4 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Buses;
 

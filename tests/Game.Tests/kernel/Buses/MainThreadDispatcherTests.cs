@@ -3,17 +3,9 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Buses;
 
-public sealed class MainThreadDispatcherTests : IDisposable
+public sealed class MainThreadDispatcherTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<string> heard = [];
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     private static MainThreadDispatcher Bus => MainThreadDispatcher.Instance!;
 
@@ -36,7 +28,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
         Bus.Dispatch(MainThreadMsg.App_Focus_True, true);
         Bus.AddListener(MainThreadMsg.App_Focus_True, Hear("focus"));
 
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.Empty(heard);
     }
@@ -53,7 +45,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
         worker.Join();
         Assert.Empty(deliveredOn);
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([mainThread], deliveredOn);
     }
@@ -78,7 +70,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
         Bus.Dispatch(2, null);
         Bus.Dispatch(1, null);
         Assert.Empty(heard);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(["1", "1 once", "2", "1", "3"], heard);
     }
@@ -91,7 +83,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
 
         Bus.Clear();
         Bus.Dispatch(1, null);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Empty(heard);
     }
@@ -105,11 +97,11 @@ public sealed class MainThreadDispatcherTests : IDisposable
         Bus.Dispatch(1, null);
         Bus.Dispatch(2, null);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Empty(heard);
-        Assert.Contains(log.Texts, line => line.Contains("lone failed"));
+        Assert.Contains(Log.Texts, line => line.Contains("lone failed"));
         Bus.Dispatch(3, null);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(["2", "3"], heard);
     }
@@ -125,10 +117,10 @@ public sealed class MainThreadDispatcherTests : IDisposable
         });
         Bus.Dispatch(1, null);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(1 + MainThreadDispatcher.MaxPostsPerDrain, calls);
-        Assert.Contains(log.Errors, line => line.StartsWith("[MainThreadDispatcher]", StringComparison.Ordinal));
-        host.RunFrame();
+        Assert.Contains(Log.Errors, line => line.StartsWith("[MainThreadDispatcher]", StringComparison.Ordinal));
+        Host.RunFrame();
 
         Assert.Equal(2 * (1 + MainThreadDispatcher.MaxPostsPerDrain), calls);
     }
@@ -143,7 +135,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
         var worker = new Thread(() => bus.Dispatch(1, null));
         worker.Start();
         worker.Join();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Empty(heard);
     }
@@ -177,7 +169,7 @@ public sealed class MainThreadDispatcherTests : IDisposable
         }
         foreach (var worker in workers)
             worker.Join();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(threads * postsPerThread, count);
     }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 

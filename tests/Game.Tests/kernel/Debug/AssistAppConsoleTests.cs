@@ -5,23 +5,15 @@ using Railtown.Game.Tests.util.Time;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 
-public sealed class AssistAppConsoleTests : IDisposable
+public sealed class AssistAppConsoleTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly AssistAppConsole console;
 
     public AssistAppConsoleTests()
     {
-        host.Start();
+        Host.Start();
         console = new SceneObject("AssistConsole").AddComponent<AssistAppConsole>();
-        host.RunFrame();
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
+        Host.RunFrame();
     }
 
     [Fact]
@@ -91,7 +83,7 @@ public sealed class AssistAppConsoleTests : IDisposable
     {
         var off = new SceneObject("Off").AddComponent<AssistAppConsole>();
         off.allowDebugging = false;
-        host.RunFrame();
+        Host.RunFrame();
 
         EngineLog.Error("unseen");
 
@@ -101,7 +93,7 @@ public sealed class AssistAppConsoleTests : IDisposable
     [Fact]
     public void The_fps_text_is_the_rounded_rate_of_the_last_frame()
     {
-        host.RunFrame(1f / 30f);
+        Host.RunFrame(1f / 30f);
 
         Assert.Equal("FPS:30", AssistAppConsole.GetFPSInfo());
     }

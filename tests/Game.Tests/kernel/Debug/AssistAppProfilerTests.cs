@@ -3,24 +3,16 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 
-public sealed class AssistAppProfilerTests : IDisposable
+public sealed class AssistAppProfilerTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly Text text;
 
     public AssistAppProfilerTests()
     {
-        host.Start();
+        Host.Start();
         var profiler = new SceneObject("AssistAppProfiler").AddComponent<AssistAppProfiler>();
-        host.RunFrame();
+        Host.RunFrame();
         text = profiler.Owner.GetComponentInChildren<Text>()!;
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     [Fact]
@@ -29,7 +21,7 @@ public sealed class AssistAppProfilerTests : IDisposable
         Assert.Equal("", text.text);
         Assert.Equal(20, text.fontSize);
 
-        host.RunFrames(45, 1f / 40f);
+        Host.RunFrames(45, 1f / 40f);
 
         Assert.Matches(@"^FPS:40 总内存\d+M-占用\d+M 堆内存\d+M-占用\d+M$", text.text);
     }
@@ -38,14 +30,14 @@ public sealed class AssistAppProfilerTests : IDisposable
     public void An_error_logged_on_another_thread_turns_the_text_red_on_the_next_frame_and_a_warning_does_not()
     {
         EngineLog.Warning("careful");
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(Color.Green, text.color);
 
         var logger = new Thread(() => EngineLog.Error("failed"));
         logger.Start();
         logger.Join();
         Assert.Equal(Color.Green, text.color);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(Color.Red, text.color);
     }

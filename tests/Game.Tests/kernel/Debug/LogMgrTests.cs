@@ -6,22 +6,18 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
 
-public sealed class LogMgrTests : IDisposable
+public sealed class LogMgrTests : HostedTest
 {
     private const string StartName = "2020-01-21 10.47.15";
     private const string ReceivedName = StartName + "_Received.log";
     private const string UnhandledName = StartName + "_Unhandled.log";
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
     public LogMgrTests() => SetClock(new DateTime(2020, 1, 21, 10, 47, 15));
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         LogMgr.Instance.Dispose();
-        log.Dispose();
-        host.Dispose();
+        base.Dispose(disposing);
     }
 
     private static string LogDir => PathConst.LogDir;
@@ -86,7 +82,7 @@ public sealed class LogMgrTests : IDisposable
     [Fact]
     public void The_next_start_keeps_the_last_runs_files_aside_and_the_one_after_drops_them()
     {
-        File.WriteAllText(Path.Combine(host.DataFolder, "keep.txt"), "");
+        File.WriteAllText(Path.Combine(Host.DataFolder, "keep.txt"), "");
         LogMgr.Instance.Init();
         EngineLog.Log("first run");
         LogMgr.Instance.Dispose();
@@ -104,7 +100,7 @@ public sealed class LogMgrTests : IDisposable
 
         Assert.Equal(["2020-01-21 11.00.00_Received.log", "2020-01-21 11.00.00_Unhandled.log"], FileNames(PathConst.PreviousLogDir));
         Assert.Equal(["2020-01-22 09.05.07_Received.log", "2020-01-22 09.05.07_Unhandled.log"], FileNames(LogDir));
-        Assert.True(File.Exists(Path.Combine(host.DataFolder, "keep.txt")));
+        Assert.True(File.Exists(Path.Combine(Host.DataFolder, "keep.txt")));
     }
 
     [Fact]
@@ -197,7 +193,7 @@ public sealed class LogMgrTests : IDisposable
         LogMgr.Instance.Init();
         EngineLog.Log("still fine");
 
-        Assert.Contains(log.Texts, text => text.StartsWith("[LogMgr]Log files not opened", StringComparison.Ordinal));
+        Assert.Contains(Log.Texts, text => text.StartsWith("[LogMgr]Log files not opened", StringComparison.Ordinal));
         Assert.Equal("a file where the folder belongs", File.ReadAllText(Path.TrimEndingDirectorySeparator(LogDir)));
     }
 

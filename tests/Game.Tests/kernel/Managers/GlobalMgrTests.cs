@@ -1,19 +1,10 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Managers;
 
-public sealed class GlobalMgrTests : IDisposable
+public sealed class GlobalMgrTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<string> calls = [];
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     [Fact]
     public void Every_pass_visits_the_managers_in_registration_order_and_a_second_add_is_ignored()
@@ -32,7 +23,7 @@ public sealed class GlobalMgrTests : IDisposable
             ["A.Init", "B.Init", "C.Init", "A.StartUp", "B.StartUp", "C.StartUp",
              "A.DisposeBefore", "B.DisposeBefore", "C.DisposeBefore", "A.Dispose", "B.Dispose", "C.Dispose"],
             calls);
-        Assert.Equal(["[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End"], log.Texts.Where(t => t.StartsWith("[GlobalMgr]")));
+        Assert.Equal(["[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End"], Log.Texts.Where(t => t.StartsWith("[GlobalMgr]")));
         Assert.Empty(registry.AllMgr);
     }
 
@@ -48,7 +39,7 @@ public sealed class GlobalMgrTests : IDisposable
 
         Assert.Equal("B.Init", error.Message);
         Assert.Equal(["A.Init", "B.Init"], calls);
-        Assert.DoesNotContain("[GlobalMgr]StartUp End", log.Texts);
+        Assert.DoesNotContain("[GlobalMgr]StartUp End", Log.Texts);
     }
 
     [Fact]

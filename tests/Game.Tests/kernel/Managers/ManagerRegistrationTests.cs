@@ -1,5 +1,4 @@
 using Brambleket;
-using BrambleketPlugin;
 using ProjectApp;
 using Railtown.Engine;
 

@@ -4,20 +4,11 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Modules;
 
-public sealed class ModuleTests : IDisposable
+public sealed class ModuleTests : HostedTest
 {
     private static readonly List<string> Steps = [];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
     public ModuleTests() => Steps.Clear();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     [Fact]
     public void A_controller_is_built_in_its_steps_seeing_its_fields_and_the_controllers_registered_before_it()
@@ -50,7 +41,7 @@ public sealed class ModuleTests : IDisposable
         Assert.Equal(
             ["[ModuleManager]No Have This Model InfoModel", "[ModuleManager]No Have This Ctrl LoginCtrl",
              "[ModuleManager]No Have This Model InfoModel"],
-            log.Errors);
+            Log.Errors);
     }
 
     [Fact]
@@ -97,8 +88,8 @@ public sealed class ModuleTests : IDisposable
         model.WriteLocalStorage(new Saved { count = 3 });
         Assert.False(model.HasLocalStorage());
         Assert.Null(model.ReadLocalStorage<Saved>());
-        Assert.Single(log.Texts, text => text.Contains("No Local Storage Key Before Login"));
-        Assert.Empty(log.Errors);
+        Assert.Single(Log.Texts, text => text.Contains("No Local Storage Key Before Login"));
+        Assert.Empty(Log.Errors);
 
         Brambleket.App.UserInfo = new UserInfo { userId = "42" };
         model.WriteLocalStorage(new Saved { count = 3 });

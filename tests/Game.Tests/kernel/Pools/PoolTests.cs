@@ -1,6 +1,5 @@
 using System.Collections;
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Pools;
 

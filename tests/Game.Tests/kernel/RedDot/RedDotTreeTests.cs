@@ -3,7 +3,7 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.RedDot;
 
-public sealed class RedDotTreeTests : IDisposable
+public sealed class RedDotTreeTests : HostedTest
 {
     private const string RecordsKey = "RedDotDispatcher_beforeRedDotRecords";
 
@@ -13,8 +13,6 @@ public sealed class RedDotTreeTests : IDisposable
     private const uint GrandchildId = 10;
     private const uint OtherGrandchildId = 40;
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<string> heard = [];
     private readonly RedDotData root;
     private readonly RedDotData child;
@@ -32,12 +30,6 @@ public sealed class RedDotTreeTests : IDisposable
     private static RedDotDispatcher Dots => RedDotDispatcher.Instance;
 
     private static string? Stored => KeyValueStore.Current.HasKey(RecordsKey) ? KeyValueStore.Current.GetString(RecordsKey) : null;
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     [Fact]
     public void Turning_a_leaf_red_turns_its_ancestors_red_announces_each_upwards_and_saves_the_red_set()
@@ -151,8 +143,8 @@ public sealed class RedDotTreeTests : IDisposable
         var dots = RedDotDispatcher.Instance;
 
         Assert.False(dots.GetRedDot(5).isRed);
-        Assert.Equal(errors, log.Errors.Count);
-        Assert.All(log.Errors, error => Assert.StartsWith("[RedDotDispatcher]Stored red dots are unreadable", error));
+        Assert.Equal(errors, Log.Errors.Count);
+        Assert.All(Log.Errors, error => Assert.StartsWith("[RedDotDispatcher]Stored red dots are unreadable", error));
     }
 
     [Fact]
@@ -164,7 +156,7 @@ public sealed class RedDotTreeTests : IDisposable
         grandchild.Update(true);
 
         Assert.Equal(["10 red", "10 red", "20 red", "30 red"], heard);
-        Assert.Equal(["System.InvalidOperationException: boom"], log.Errors.Select(FirstLine));
+        Assert.Equal(["System.InvalidOperationException: boom"], Log.Errors.Select(FirstLine));
         Assert.Equal("[30,20,10]", Stored);
     }
 
@@ -177,7 +169,7 @@ public sealed class RedDotTreeTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => grandchild.Update(true));
         Assert.True(grandchild.isRed);
         Assert.False(child.isRed);
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]

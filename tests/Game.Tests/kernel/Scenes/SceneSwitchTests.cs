@@ -1,13 +1,9 @@
 using Brambleket;
-using BrambleketPlugin;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Scenes;
 
-public sealed class SceneSwitchTests : IDisposable
+public sealed class SceneSwitchTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<string> steps = [];
 
     public SceneSwitchTests()
@@ -16,24 +12,18 @@ public sealed class SceneSwitchTests : IDisposable
         AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, arg => steps.Add($"AppMsg 4000:{arg}"));
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void The_start_up_enters_scene_0_and_its_switch_completes_one_frame_later()
     {
-        host.Start(null, typeof(MainLauncher).Assembly);
+        Host.Start(null, typeof(MainLauncher).Assembly);
 
         Assert.Equal(["AppMsg 200"], steps);
         string[] order = ["[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End", "[Application]StartUpGameMain",
             "[GameMgr]InitialMain", "[SceneMgr]Start To Init Main Scene 0 Idx"];
-        Assert.Equal(order, log.Texts.Where(order.Contains));
-        Assert.Empty(log.Errors);
+        Assert.Equal(order, Log.Texts.Where(order.Contains));
+        Assert.Empty(Log.Errors);
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(["AppMsg 200", "AppMsg 4000:0"], steps);
         Assert.Equal(0, SceneMgr.Instance.GetCurrScene()!.SceneIdx);
     }
@@ -45,18 +35,18 @@ public sealed class SceneSwitchTests : IDisposable
         scenes.AddScene(new ProbeScene(0, steps));
         scenes.AddScene(new ProbeScene(1, steps));
         scenes.InitialMain();
-        host.RunFrame();
+        Host.RunFrame();
         steps.Clear();
 
         scenes.SwitchScene(1, "param");
         Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter"], steps);
 
         // The tenth of a second passes in the sixth frame; the unloading started then ends in the next.
-        host.RunFrames(6, 0.019f);
+        Host.RunFrames(6, 0.019f);
         Assert.Equal(3, steps.Count);
-        host.RunFrame(0.019f);
+        Host.RunFrame(0.019f);
         Assert.Equal(["0.OnLeave", "AppMsg 200", "1.OnEnter", "AppMsg 4000:1", "1.OnSwitchSceneComplete:param"], steps);
-        Assert.Contains("[SceneMgr]Switch Scene To 1 Idx", log.Texts);
+        Assert.Contains("[SceneMgr]Switch Scene To 1 Idx", Log.Texts);
     }
 
     [Theory]
@@ -68,25 +58,25 @@ public sealed class SceneSwitchTests : IDisposable
         var current = new ProbeScene(0, steps);
         scenes.AddScene(current);
         scenes.InitialMain();
-        host.RunFrame();
+        Host.RunFrame();
         steps.Clear();
 
         scenes.SwitchScene(target);
-        host.RunFrames(20);
+        Host.RunFrames(20);
 
         Assert.Empty(steps);
         Assert.Same(current, scenes.GetCurrScene());
-        Assert.Equal(secondError is null ? [firstError] : [firstError, secondError], log.Errors);
+        Assert.Equal(secondError is null ? [firstError] : [firstError, secondError], Log.Errors);
     }
 
     [Fact]
     public void Entering_scene_0_with_no_scene_registered_does_nothing_and_says_nothing()
     {
         SceneMgr.Instance.InitialMain();
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.Empty(steps);
-        Assert.Empty(log.Texts);
+        Assert.Empty(Log.Texts);
     }
 
     [Fact]

@@ -4,12 +4,9 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Tasks;
 
-public sealed class CoroutineMgrTests : IDisposable
+public sealed class CoroutineMgrTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private int ticks;
-
-    public void Dispose() => host.Dispose();
 
     private static CoroutineMgr Mgr => CoroutineMgr.Instance!;
 
@@ -27,7 +24,7 @@ public sealed class CoroutineMgrTests : IDisposable
         for (var frame = 1; frame <= Math.Max(frames, 0); frame++)
         {
             Assert.False(ran);
-            host.RunFrame();
+            Host.RunFrame();
         }
         Assert.True(ran);
     }
@@ -41,7 +38,7 @@ public sealed class CoroutineMgrTests : IDisposable
     {
         var routine = Counting();
         var handle = Mgr.StartRoutine(routine);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(2, ticks);
 
         switch (how)
@@ -59,7 +56,7 @@ public sealed class CoroutineMgrTests : IDisposable
                 World.DestroyNow(Mgr.Owner);
                 break;
         }
-        host.RunFrames(3);
+        Host.RunFrames(3);
 
         Assert.False(handle.IsRunning);
         Assert.Equal(2, ticks);
@@ -73,7 +70,7 @@ public sealed class CoroutineMgrTests : IDisposable
         var other = Mgr.StartRoutine(Counting());
 
         Mgr.StopRoutine(stopped);
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.True(other.IsRunning);
         Assert.Equal(4, ticks);

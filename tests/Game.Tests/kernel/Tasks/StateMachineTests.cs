@@ -1,12 +1,9 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Tasks;
 
-public sealed class StateMachineTests : IDisposable
+public sealed class StateMachineTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<string> calls = [];
     private readonly StateMachine machine = new();
 
@@ -16,12 +13,6 @@ public sealed class StateMachineTests : IDisposable
         machine.RegistState(new RecordingState(2, calls));
         machine.BetweenSwitchStateCallBack = (from, to, p1, p2) =>
             calls.Add($"between {Id(from)}>{Id(to)} {p1} {p2}");
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     [Fact]
@@ -50,7 +41,7 @@ public sealed class StateMachineTests : IDisposable
 
         Assert.Empty(calls);
         Assert.Equal(1, machine.GetCurStateID());
-        Assert.Single(log.Texts, "State of the same no switch : 1");
+        Assert.Single(Log.Texts, "State of the same no switch : 1");
     }
 
     [Theory]
@@ -71,7 +62,7 @@ public sealed class StateMachineTests : IDisposable
         };
 
         Assert.False(done);
-        Assert.Equal([error], log.Errors);
+        Assert.Equal([error], Log.Errors);
         Assert.True(machine.IsRegistState(1));
         Assert.True(machine.IsRegistState(2));
         Assert.Equal(1, machine.GetCurStateID());

@@ -3,9 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Tasks;
 
-public sealed class TaskSequenceDelayTests : IDisposable
+public sealed class TaskSequenceDelayTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> order = [];
 
     // Delays run on the global one-shot timer, which the timer manager makes in its Init.
@@ -14,8 +13,6 @@ public sealed class TaskSequenceDelayTests : IDisposable
         AppObjConst.EngineSingletonGo = new SceneObject(AppObjConst.EngineSingletonGoName);
         TimerMgr.Instance!.Init();
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Delays_hold_the_next_step_back_on_game_time()
@@ -27,10 +24,10 @@ public sealed class TaskSequenceDelayTests : IDisposable
             .Run();
         Assert.Equal(["a"], order);
 
-        host.RunFrames(4, 0.25f);
+        Host.RunFrames(4, 0.25f);
         Assert.Equal(["a"], order);
 
-        host.RunFrames(3, 0.25f);
+        Host.RunFrames(3, 0.25f);
         Assert.Equal(["a", "b", "finish"], order);
     }
 
@@ -42,10 +39,10 @@ public sealed class TaskSequenceDelayTests : IDisposable
 
         pending!.DelayInvokeComplete(0.5f);
         pending.DelayInvokeComplete(2f);
-        host.RunFrames(4, 0.25f);
+        Host.RunFrames(4, 0.25f);
         Assert.Empty(order);
 
-        host.RunFrames(5, 0.25f);
+        Host.RunFrames(5, 0.25f);
         Assert.Equal(["finish"], order);
     }
 
@@ -56,7 +53,7 @@ public sealed class TaskSequenceDelayTests : IDisposable
         sequence.Run();
 
         sequence.Cancel();
-        host.RunFrames(10, 0.25f);
+        Host.RunFrames(10, 0.25f);
 
         Assert.Equal(["a"], order);
     }
@@ -72,9 +69,9 @@ public sealed class TaskSequenceDelayTests : IDisposable
         Assert.Same(sequence, sequence.Run(delay));
         if (framesOfQuarterSecond > 0)
         {
-            host.RunFrames(framesOfQuarterSecond - 1, 0.25f);
+            Host.RunFrames(framesOfQuarterSecond - 1, 0.25f);
             Assert.Empty(order);
-            host.RunFrame(0.25f);
+            Host.RunFrame(0.25f);
         }
 
         Assert.Equal(["a"], order);

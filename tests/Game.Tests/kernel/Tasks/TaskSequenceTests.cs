@@ -1,14 +1,10 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Tasks;
 
-public sealed class TaskSequenceTests : IDisposable
+public sealed class TaskSequenceTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> order = [];
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Steps_that_complete_at_once_all_run_in_order_within_one_run_then_the_finish_once()

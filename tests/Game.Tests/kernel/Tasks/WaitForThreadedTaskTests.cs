@@ -1,23 +1,19 @@
 using System.Collections;
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Tasks;
 
-public sealed class WaitForThreadedTaskTests : IDisposable
+public sealed class WaitForThreadedTaskTests : HostedTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly ManualResetEventSlim release = new();
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         release.Set();
         release.Dispose();
-        log.Dispose();
-        host.Dispose();
+        base.Dispose(disposing);
     }
 
     [Fact]
@@ -27,13 +23,13 @@ public sealed class WaitForThreadedTaskTests : IDisposable
         var resumed = false;
         CoroutineMgr.Instance!.StartRoutine(WaitFor(worker, () => resumed = true));
 
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.True(worker.keepWaiting);
         Assert.False(resumed);
 
         release.Set();
         Assert.True(SpinWait.SpinUntil(() => !worker.keepWaiting, Patience));
-        host.RunFrame();
+        Host.RunFrame();
         Assert.True(resumed);
     }
 
@@ -50,7 +46,7 @@ public sealed class WaitForThreadedTaskTests : IDisposable
         release.Set();
 
         Assert.True(SpinWait.SpinUntil(() => !worker.keepWaiting, Patience));
-        Assert.Contains(log.Errors, line => line.StartsWith("[WaitForThreadedTask]") && line.Contains("bad archive"));
+        Assert.Contains(Log.Errors, line => line.StartsWith("[WaitForThreadedTask]") && line.Contains("bad archive"));
     }
 
     private static IEnumerator WaitFor(WaitForThreadedTask worker, Action then)

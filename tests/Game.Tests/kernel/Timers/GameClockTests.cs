@@ -4,13 +4,15 @@ using Timer = Brambleket.Timer;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class GameClockTests : IDisposable
+public sealed class GameClockTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly SceneObject holder = new("timers");
+    private readonly SceneObject holder;
     private int fired;
 
-    public void Dispose() => host.Dispose();
+    public GameClockTests()
+    {
+        holder = new("timers");
+    }
 
     [Theory]
     [InlineData(nameof(SimpleTimer))]
@@ -18,14 +20,14 @@ public sealed class GameClockTests : IDisposable
     public void A_time_scale_of_zero_holds_every_timer_until_the_clock_runs_again(string kind)
     {
         Add(kind, 1f);
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         GameTime.TimeScale = 0f;
 
-        host.RunFrames(60, 0.25f);
+        Host.RunFrames(60, 0.25f);
         Assert.Equal(0, fired);
 
         GameTime.TimeScale = 1f;
-        host.RunFrames(3, 0.25f);
+        Host.RunFrames(3, 0.25f);
         Assert.Equal(1, fired);
     }
 
@@ -58,12 +60,12 @@ public sealed class GameClockTests : IDisposable
                 timer.AddTimer(1000f, counter.Tick, null);
             timer.AddLoopTimer(0.001f, _ => fired++, null);
         }
-        host.RunFrames(10);
+        Host.RunFrames(10);
 
-        var stepping = Allocated(() => host.RunFrames(100));
+        var stepping = Allocated(() => Host.RunFrames(100));
         holder.GetComponent<Timer>()?.ClearAll();
         holder.GetComponent<SimpleTimer>()?.ClearAll();
-        var empty = Allocated(() => host.RunFrames(100));
+        var empty = Allocated(() => Host.RunFrames(100));
 
         Assert.True(fired >= 100);
         Assert.Equal(empty, stepping);

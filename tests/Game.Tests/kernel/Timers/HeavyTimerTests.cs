@@ -3,22 +3,14 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class HeavyTimerTests : IDisposable
+public sealed class HeavyTimerTests : HostedTest
 {
     private const float Frame = 0.25f;
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly HeavyTimer timer;
     private readonly List<string> fired = [];
 
     public HeavyTimerTests() => timer = new SceneObject("timers").AddComponent<HeavyTimer>();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
 
     public static TheoryData<string, string?, float, string[], string[]> RefusedAdds => new()
     {
@@ -40,8 +32,8 @@ public sealed class HeavyTimerTests : IDisposable
 
         Assert.False(added);
         Assert.Equal(firedInside, fired);
-        Assert.Equal(errors, log.Errors);
-        host.RunFrames(8, Frame);
+        Assert.Equal(errors, Log.Errors);
+        Host.RunFrames(8, Frame);
         Assert.Equal(firedInside, fired);
         Assert.False(timer.IsRunning(key));
     }
@@ -54,16 +46,16 @@ public sealed class HeavyTimerTests : IDisposable
         Assert.Equal(0f, timer.GetTimerLeft("k"));
         Assert.False(timer.RemoveTimer("k"));
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.True(timer.IsRunning("k"));
         Assert.Equal(0.75f, timer.GetTimerLeft("k"));
 
-        host.RunFrames(3, Frame);
+        Host.RunFrames(3, Frame);
         Assert.Equal(["k@1"], fired);
         Assert.True(timer.IsRunning("k"));
         Assert.Equal(0f, timer.GetTimerLeft("k"));
 
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
         Assert.False(timer.IsRunning("k"));
         Assert.Equal(["k@1"], fired);
     }
@@ -74,9 +66,9 @@ public sealed class HeavyTimerTests : IDisposable
         GameTime.MaximumDelta = 10f;
         timer.AddRepeatTimer("r", 1f, args => Record("r" + args![0]), ["!"]);
 
-        host.RunFrames(8, Frame);
-        host.RunFrame(2.5f);
-        host.RunFrames(4, Frame);
+        Host.RunFrames(8, Frame);
+        Host.RunFrame(2.5f);
+        Host.RunFrames(4, Frame);
 
         Assert.Equal(["r!@1", "r!@2", "r!@4.5", "r!@5.5"], fired);
         Assert.True(timer.IsRunning("r"));
@@ -86,16 +78,16 @@ public sealed class HeavyTimerTests : IDisposable
     public void A_paused_task_keeps_its_time_left_and_fires_that_much_unpaused_time_after_resuming()
     {
         timer.AddTimer("k", 2f, () => Record("k"));
-        host.RunFrames(2, Frame);
+        Host.RunFrames(2, Frame);
 
         timer.BreakTimer("k");
         timer.BreakTimer("k");
-        host.RunFrames(12, Frame);
+        Host.RunFrames(12, Frame);
         Assert.Equal(1.5f, timer.GetTimerLeft("k"));
         timer.ResumeTimer("k");
         timer.ResumeTimer("k");
         Assert.Equal(1.5f, timer.GetTimerLeft("k"));
-        host.RunFrames(12, Frame);
+        Host.RunFrames(12, Frame);
 
         Assert.Equal(["k@5"], fired);
     }
@@ -107,18 +99,18 @@ public sealed class HeavyTimerTests : IDisposable
         timer.AddRepeatTimer("quest.b", 1f, () => Record("quest.b"));
         timer.AddRepeatTimer("shop.a", 1.5f, () => Record("shop.a"));
         timer.AddTimer("quest", 2f, () => Record("quest"));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         timer.BreakTimerWithPrefix("quest.");
-        host.RunFrames(6, Frame);
+        Host.RunFrames(6, Frame);
         Assert.Equal(["shop.a@1.5"], fired);
         Assert.Equal(0.75f, timer.GetTimerLeftWithPrefix("quest."));
         Assert.Equal(0f, timer.GetTimerLeftWithPrefix("none"));
 
         timer.ResumeTimerWithPrefix("quest.");
-        host.RunFrames(3, Frame);
+        Host.RunFrames(3, Frame);
         timer.ClearTimerWithPrefix("quest.");
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(["shop.a@1.5", "quest@2", "quest.a@2.5", "quest.b@2.5", "shop.a@3", "shop.a@4.5"], fired);
         Assert.False(timer.IsRunning("quest.b"));
@@ -140,7 +132,7 @@ public sealed class HeavyTimerTests : IDisposable
     public void Changes_made_in_one_frame_apply_at_the_next_step_removals_before_additions(string change, string[] expected)
     {
         timer.AddRepeatTimer("k", 0.5f, () => Record("old"));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         switch (change)
         {
@@ -159,7 +151,7 @@ public sealed class HeavyTimerTests : IDisposable
                 Assert.False(timer.RemoveTimer("n"));
                 break;
         }
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(expected, fired);
     }
@@ -168,10 +160,10 @@ public sealed class HeavyTimerTests : IDisposable
     public void A_new_task_replaces_a_running_one_of_its_key_and_starts_fresh()
     {
         timer.AddTimer("k", 1f, () => Record("old"));
-        host.RunFrames(3, Frame);
+        Host.RunFrames(3, Frame);
 
         timer.AddTimer("k", 1f, () => Record("new"));
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(["new@1.75"], fired);
     }
@@ -186,25 +178,25 @@ public sealed class HeavyTimerTests : IDisposable
         });
         timer.AddTimer("after", 1f, () => Record("after"));
 
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(["boom@1", "after@1.25"], fired);
-        Assert.Equal(["InvalidOperationException: boom"], log.Texts);
+        Assert.Equal(["InvalidOperationException: boom"], Log.Texts);
     }
 
     [Fact]
     public void Clearing_and_destroying_forget_every_task()
     {
         timer.AddTimer("running", 1f, () => Record("running"));
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         timer.AddTimer("pending", 1f, () => Record("pending"));
         timer.RemoveTimer("running");
 
         timer.ClearAll();
         timer.AddRepeatTimer("late", 1f, () => Record("late"));
-        host.RunFrames(5, Frame);
+        Host.RunFrames(5, Frame);
         timer.Destroy();
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(["late@1.25"], fired);
         Assert.False(timer.IsRunning("late"));

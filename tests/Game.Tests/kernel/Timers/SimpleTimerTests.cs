@@ -3,17 +3,14 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class SimpleTimerTests : IDisposable
+public sealed class SimpleTimerTests : HostedTest
 {
     private const float Frame = 0.25f;
 
-    private readonly HeadlessHost host = new();
     private readonly SimpleTimer timer;
     private readonly List<float> firedAt = [];
 
     public SimpleTimerTests() => timer = new SceneObject("timers").AddComponent<SimpleTimer>();
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(0f)]
@@ -23,7 +20,7 @@ public sealed class SimpleTimerTests : IDisposable
         timer.AddTimer(interval, Record);
 
         Assert.Equal([0f], firedAt);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
         Assert.Single(firedAt);
     }
 
@@ -35,7 +32,7 @@ public sealed class SimpleTimerTests : IDisposable
         timer.AddTimer(first, Record);
         timer.AddTimer(second, Record);
 
-        host.RunFrames(32, Frame);
+        Host.RunFrames(32, Frame);
 
         Assert.Equal([second], firedAt);
     }
@@ -50,7 +47,7 @@ public sealed class SimpleTimerTests : IDisposable
         timer.AddTimer(1f, counter.Tick);
         timer.AddTimer(1f, other.Tick);
         timer.RemoveTimer(other.Tick);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(1, counter.Count);
         Assert.Equal(0, other.Count);
@@ -67,7 +64,7 @@ public sealed class SimpleTimerTests : IDisposable
         }
         timer.AddTimer(1f, Again);
 
-        host.RunFrames(16, Frame);
+        Host.RunFrames(16, Frame);
 
         Assert.Equal([1f, 1.25f, 1.5f], firedAt);
     }
@@ -90,7 +87,7 @@ public sealed class SimpleTimerTests : IDisposable
         timer.AddTimer(1f, ClearingB);
         timer.AddTimer(2f, Record);
 
-        host.RunFrames(16, Frame);
+        Host.RunFrames(16, Frame);
 
         Assert.Equal(1, runs);
         Assert.Empty(firedAt);
@@ -99,7 +96,6 @@ public sealed class SimpleTimerTests : IDisposable
     [Fact]
     public void A_throwing_callback_loses_no_other_callback_due_with_it()
     {
-        using var log = new LogCapture();
         var throws = 0;
         void Throwing()
         {
@@ -109,11 +105,11 @@ public sealed class SimpleTimerTests : IDisposable
         timer.AddTimer(1f, Throwing);
         timer.AddTimer(1f, Record);
 
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(1, throws);
         Assert.Single(firedAt);
-        Assert.Equal(["InvalidOperationException: boom"], log.Texts);
+        Assert.Equal(["InvalidOperationException: boom"], Log.Texts);
     }
 
     private void Record() => firedAt.Add(GameTime.Time);

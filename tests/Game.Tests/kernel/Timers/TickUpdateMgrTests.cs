@@ -3,12 +3,10 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class TickUpdateMgrTests : IDisposable
+public sealed class TickUpdateMgrTests : HostedTest
 {
     private const float Frame = 0.25f;
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly TickUpdateMgr mgr;
     private readonly List<string> ran = [];
 
@@ -19,12 +17,6 @@ public sealed class TickUpdateMgrTests : IDisposable
         GameTime.FixedDelta = Frame;
         mgr = TickUpdateMgr.Instance!;
         mgr.Init();
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     [Fact]
@@ -41,7 +33,7 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(Named("F2"), TickUpdateType.FixedUpdate, 2);
         mgr.Add(Named("F0"), TickUpdateType.FixedUpdate, 0);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["F0", "F2", "G", "U0", "U-1", "U3", "U9", "L1", "L4", "L9"], ran);
     }
@@ -55,10 +47,10 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(Throwing("F"), TickUpdateType.FixedUpdate, 0);
         mgr.Add(Named("L"), TickUpdateType.LateUpdate, 0);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["F", "A", "B", "C", "L"], ran);
-        Assert.Equal(2, log.Errors.Count);
+        Assert.Equal(2, Log.Errors.Count);
     }
 
     [Fact]
@@ -69,7 +61,7 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(Named("U"), TickUpdateType.Update, 0);
         mgr.Add(Named("L"), TickUpdateType.LateUpdate, 0);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["G", "L"], ran);
     }
@@ -88,8 +80,8 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(self, TickUpdateType.Update, 2);
         mgr.Add(Named("next"), TickUpdateType.Update, 2);
 
-        host.RunFrame(Frame);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["self", "late", "next", "late"], ran);
     }
@@ -107,9 +99,9 @@ public sealed class TickUpdateMgrTests : IDisposable
         };
         mgr.Add(self, TickUpdateType.Update, 0);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         mgr.Add(Named("U"), TickUpdateType.Update, 0);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["self", "F1", "F2", "U"], ran);
     }
@@ -126,13 +118,13 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Remove(twice, TickUpdateType.LateUpdate, 1);
         mgr.Remove(twice, TickUpdateType.Update, 7);
         mgr.RemoveUpdate(twice);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(["T", "T"], ran);
 
         mgr.Remove(twice, TickUpdateType.Update, 1);
         mgr.Remove(twice, TickUpdateType.Update, 1);
         mgr.Add(Named("N"), TickUpdateType.Update, 1);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(["T", "T", "N"], ran);
     }
 
@@ -142,10 +134,10 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(Named("X"), (TickUpdateType)0, 0);
         mgr.Remove(Named("X"), (TickUpdateType)4, 0);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Empty(ran);
-        Assert.Equal(["[TickUpdateMgr]Unknown TickUpdateType: 0", "[TickUpdateMgr]Unknown TickUpdateType: 4"], log.Errors);
+        Assert.Equal(["[TickUpdateMgr]Unknown TickUpdateType: 0", "[TickUpdateMgr]Unknown TickUpdateType: 4"], Log.Errors);
     }
 
     [Fact]
@@ -155,8 +147,8 @@ public sealed class TickUpdateMgrTests : IDisposable
         mgr.Add(Named("F"), TickUpdateType.FixedUpdate, 0);
 
         EngineUtil.Destroy(mgr.Owner);
-        host.RunFrame(Frame);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
+        Host.RunFrame(Frame);
 
         Assert.Equal(["F", "G"], ran);
         Assert.NotSame(mgr, TickUpdateMgr.Instance);

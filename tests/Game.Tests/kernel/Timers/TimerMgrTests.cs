@@ -4,17 +4,13 @@ using Timer = Brambleket.Timer;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class TimerMgrTests : IDisposable
+public sealed class TimerMgrTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
     public TimerMgrTests()
     {
         AppObjConst.EngineSingletonGo = new SceneObject(AppObjConst.EngineSingletonGoName);
         TimerMgr.Instance!.Init();
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Init_files_each_global_timer_on_its_own_child_of_the_manager_and_more_join_it()
@@ -46,7 +42,7 @@ public sealed class TimerMgrTests : IDisposable
         Assert.Same(first, TimerUtil.GamePlaySimpleTimer);
 
         first.Destroy();
-        host.RunFrame();
+        Host.RunFrame();
         var second = TimerUtil.GamePlaySimpleTimer!;
         Assert.NotSame(first, second);
 
@@ -61,7 +57,7 @@ public sealed class TimerMgrTests : IDisposable
         first.AddLoopTimer(1f, static _ => { }, null);
 
         first.Destroy();
-        host.RunFrame();
+        Host.RunFrame();
         var second = TimerUtil.GamePlayTimer!;
 
         Assert.NotSame(first, second);
@@ -77,10 +73,10 @@ public sealed class TimerMgrTests : IDisposable
         Assert.NotSame(TimerUtil.GlobalHeavyTimer, first);
         Assert.Same(first, TimerUtil.GamePlayHeavyTimer);
         first.AddRepeatTimer("k", 1f, static () => { });
-        host.RunFrame();
+        Host.RunFrame();
 
         first.Destroy();
-        host.RunFrame();
+        Host.RunFrame();
         var second = TimerUtil.GamePlayHeavyTimer!;
 
         Assert.NotSame(first, second);

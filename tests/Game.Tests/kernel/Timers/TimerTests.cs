@@ -4,17 +4,14 @@ using Timer = Brambleket.Timer;
 
 namespace Railtown.Game.Tests.kernel.Timers;
 
-public sealed class TimerTests : IDisposable
+public sealed class TimerTests : HostedTest
 {
     private const float Frame = 0.25f;
 
-    private readonly HeadlessHost host = new();
     private readonly Timer timer;
     private readonly List<string> fired = [];
 
     public TimerTests() => timer = new SceneObject("timers").AddComponent<Timer>();
-
-    public void Dispose() => host.Dispose();
 
     public static TheoryData<string> ImmediateAdds => ["once 0", "loop 0", "repeat 3 0", "loop -1"];
 
@@ -33,7 +30,7 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(["0"], fired);
         Assert.Same(timer, info.timer);
         Assert.Empty(timer.timerInfos);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
         Assert.Single(fired);
     }
 
@@ -45,7 +42,7 @@ public sealed class TimerTests : IDisposable
         var times = new List<float>();
         timer.AddRepeatTimer(3, 1f, _ => times.Add(GameTime.Time), null);
 
-        host.RunFrames(24, Frame);
+        Host.RunFrames(24, Frame);
 
         Assert.Equal([1f, 2f, 3f], times);
         Assert.Equal([2, 1, 0], counts);
@@ -62,7 +59,7 @@ public sealed class TimerTests : IDisposable
     {
         var info = timer.AddRepeatTimer(repeatCount, 1f, Record, null);
 
-        host.RunFrames(40, Frame);
+        Host.RunFrames(40, Frame);
 
         Assert.Equal(firings, fired.Count);
         Assert.Equal(repeatCount == Timer.INFINITE_LOOP, timer.timerInfos.Contains(info));
@@ -74,12 +71,12 @@ public sealed class TimerTests : IDisposable
         GameTime.MaximumDelta = 10f;
         var info = timer.AddLoopTimer(1f, Record, null);
 
-        host.RunFrame(2.5f);
+        Host.RunFrame(2.5f);
         Assert.Equal(["2.5"], fired);
         Assert.Equal(3.5f, info.time);
 
-        host.RunFrame(0.5f);
-        host.RunFrame(0.5f);
+        Host.RunFrame(0.5f);
+        Host.RunFrame(0.5f);
         Assert.Equal(["2.5", "3.5"], fired);
     }
 
@@ -87,15 +84,15 @@ public sealed class TimerTests : IDisposable
     public void Resuming_a_paused_entry_starts_its_interval_over()
     {
         var info = timer.AddLoopTimer(2f, Record, null);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         info.SetActive(false);
-        host.RunFrames(40, Frame);
+        Host.RunFrames(40, Frame);
         Assert.Empty(fired);
 
         info.SetActive(true);
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         info.SetActive(true);
-        host.RunFrames(8, Frame);
+        Host.RunFrames(8, Frame);
 
         Assert.Equal(["12.25"], fired);
     }
@@ -103,17 +100,16 @@ public sealed class TimerTests : IDisposable
     [Fact]
     public void Entries_due_together_fire_in_the_order_added_and_a_throwing_one_leaves_the_rest_to_the_next_frame()
     {
-        using var log = new LogCapture();
         timer.AddTimer(1f, _ => fired.Add("a"), null);
         timer.AddTimer(1f, _ => throw new InvalidOperationException("boom"), null);
         timer.AddTimer(1f, _ => fired.Add("c"), null);
 
-        host.RunFrames(4, Frame);
+        Host.RunFrames(4, Frame);
         Assert.Equal(["a"], fired);
 
-        host.RunFrame(Frame);
+        Host.RunFrame(Frame);
         Assert.Equal(["a", "c"], fired);
-        Assert.Equal(["InvalidOperationException: boom"], log.Texts);
+        Assert.Equal(["InvalidOperationException: boom"], Log.Texts);
         Assert.Empty(timer.timerInfos);
     }
 
@@ -124,7 +120,7 @@ public sealed class TimerTests : IDisposable
         timer.AddLoopTimer(1f, _ => other.Dispose(), null);
         timer.AddTimer(other);
 
-        host.RunFrames(16, Frame);
+        Host.RunFrames(16, Frame);
 
         Assert.Equal(["1"], fired);
         Assert.DoesNotContain(other, timer.timerInfos);
@@ -137,7 +133,7 @@ public sealed class TimerTests : IDisposable
         timer.AddTimer(1f, Record, null);
         timer.AddLoopTimer(0.5f, Record, null);
 
-        host.RunFrames(16, Frame);
+        Host.RunFrames(16, Frame);
 
         Assert.Equal(["0.5"], fired);
         Assert.Empty(timer.timerInfos);

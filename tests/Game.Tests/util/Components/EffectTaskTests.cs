@@ -3,22 +3,19 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class EffectTaskTests : IDisposable
+public sealed class EffectTaskTests : HostedTest
 {
     // Exact in binary, so four steps make exactly half a second.
     private const float Step = 0.125f;
 
-    private readonly HeadlessHost host = new();
     private readonly List<SceneObject> runs = [];
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void With_zero_duration_the_task_runs_on_its_own_object_when_the_component_starts_without_counting()
     {
         var effect = NewEffect(0f);
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([effect.Owner], runs);
         Assert.False(effect.isTime);
@@ -30,12 +27,12 @@ public sealed class EffectTaskTests : IDisposable
     {
         NewEffect(0.5f);
 
-        host.RunFrames(3, Step);
+        Host.RunFrames(3, Step);
         Assert.Empty(runs);
 
-        host.RunFrame(Step);
+        Host.RunFrame(Step);
         Assert.Single(runs);
-        host.RunFrames(10, Step);
+        Host.RunFrames(10, Step);
         Assert.Single(runs);
     }
 
@@ -43,10 +40,10 @@ public sealed class EffectTaskTests : IDisposable
     public void A_second_execute_after_a_finished_countdown_runs_the_task_on_the_next_frame()
     {
         var effect = NewEffect(0.5f);
-        host.RunFrames(10, Step);
+        Host.RunFrames(10, Step);
 
         effect.Execute();
-        host.RunFrame(Step);
+        Host.RunFrame(Step);
 
         Assert.Equal(2, runs.Count);
     }
@@ -55,17 +52,17 @@ public sealed class EffectTaskTests : IDisposable
     public void Disabling_stops_the_countdown_and_clears_the_counted_time()
     {
         var effect = NewEffect(0.5f);
-        host.RunFrames(2, Step);
+        Host.RunFrames(2, Step);
 
         effect.Enabled = false;
         effect.Enabled = true;
-        host.RunFrames(10, Step);
+        Host.RunFrames(10, Step);
         Assert.Empty(runs);
 
         effect.Execute();
-        host.RunFrames(3, Step);
+        Host.RunFrames(3, Step);
         Assert.Empty(runs);
-        host.RunFrame(Step);
+        Host.RunFrame(Step);
         Assert.Single(runs);
     }
 

@@ -3,12 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class SceneComponentTests : IDisposable
+public sealed class SceneComponentTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void A_follower_takes_the_targets_world_position_every_frame_but_keeps_its_rotation_and_scale()
     {
@@ -23,11 +19,11 @@ public sealed class SceneComponentTests : IDisposable
         target.LocalScale = new Vector3(2f, 2f, 2f);
         follow.target = target;
 
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(new Vector3(1f, 2f, 3f), follower.Transform.Position);
 
         target.Position = new Vector3(-4f, 0f, 1f);
-        host.RunFrame();
+        Host.RunFrame();
         Assert.Equal(new Vector3(-4f, 0f, 1f), follower.Transform.Position);
         Assert.Equal(Quaternion.Identity, follower.Transform.Rotation);
         Assert.Equal(Vector3.One, follower.Transform.LocalScale);
@@ -43,7 +39,7 @@ public sealed class SceneComponentTests : IDisposable
         var isometric = holder.AddComponent<IsometricStaticObject>();
         var sorting = holder.AddComponent<PosSortingOrder2D>();
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(2f, isometric.m_spriteHalfWidth, 1e-5f);
         Assert.Equal(1.5f, isometric.m_spriteLowerBound, 1e-5f);

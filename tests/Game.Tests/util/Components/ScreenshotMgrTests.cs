@@ -3,16 +3,16 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class ScreenshotMgrTests : IDisposable
+public sealed class ScreenshotMgrTests : HostedTest
 {
     private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G'];
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<(int X, int Y, int Width, int Height)> reads = [];
     private readonly ScreenshotMgr screenshots;
 
+    // A private folder around the data folder, so a file that climbs out of it is seen and nobody else's is.
     public ScreenshotMgrTests()
+        : base(new HeadlessOptions { DataFolder = Path.Combine(Path.GetTempPath(), $"railtown-shots-{Guid.NewGuid():N}", "data") })
     {
         screenshots = ScreenshotMgr.Instance!;
         FrameCapture.Reader = (x, y, width, height) =>
@@ -22,12 +22,14 @@ public sealed class ScreenshotMgrTests : IDisposable
         };
     }
 
-    private string ShotPath => Path.Combine(host.DataFolder, "Screenshot.png");
+    private string ShotPath => Path.Combine(Host.DataFolder, "Screenshot.png");
 
-    public void Dispose()
+    private string Root => Path.GetDirectoryName(Host.DataFolder)!;
+
+    protected override void Dispose(bool disposing)
     {
-        log.Dispose();
-        host.Dispose();
+        base.Dispose(disposing);
+        Directory.Delete(Root, recursive: true);
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class ScreenshotMgrTests : IDisposable
 
         screenshots.CustomCaptureScreenshot();
         Assert.Empty(reads);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([(10, 20, 100, 200)], reads);
         Assert.Equal(Png, File.ReadAllBytes(ShotPath));
@@ -54,10 +56,10 @@ public sealed class ScreenshotMgrTests : IDisposable
         screenshots.fileName = "Shot2.png";
 
         screenshots.CaptureScreenshot();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([(0, 0, 360, 640)], reads);
-        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(host.DataFolder, "Shot2.png")));
+        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(Host.DataFolder, "Shot2.png")));
     }
 
     [Theory]
@@ -73,7 +75,7 @@ public sealed class ScreenshotMgrTests : IDisposable
         screenshots.captureHeight = height;
 
         screenshots.CustomCaptureScreenshot();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Empty(reads);
         Assert.False(File.Exists(ShotPath));
@@ -85,10 +87,10 @@ public sealed class ScreenshotMgrTests : IDisposable
         FrameCapture.Reader = null;
 
         screenshots.CaptureScreenshot();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(File.Exists(ShotPath));
-        Assert.Contains(log.Texts, text => text.StartsWith("[ScreenshotMgr]", StringComparison.Ordinal));
+        Assert.Contains(Log.Texts, text => text.StartsWith("[ScreenshotMgr]", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -96,13 +98,13 @@ public sealed class ScreenshotMgrTests : IDisposable
     [InlineData("Sub/Inside.png")]
     public void A_file_name_with_folders_in_it_is_refused(string fileName)
     {
-        Directory.CreateDirectory(Path.Combine(host.DataFolder, "Sub"));
+        Directory.CreateDirectory(Path.Combine(Host.DataFolder, "Sub"));
         screenshots.fileName = fileName;
 
         screenshots.CustomCaptureScreenshot();
-        host.RunFrame();
+        Host.RunFrame();
 
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(host.DataFolder)!, "Outside.png"));
-        Assert.Empty(Directory.GetFiles(host.DataFolder, "*.png", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(Root, "*.png"));
+        Assert.Empty(Directory.GetFiles(Host.DataFolder, "*.png", SearchOption.AllDirectories));
     }
 }

@@ -3,13 +3,9 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class ShakePositionTests : IDisposable
+public sealed class ShakePositionTests : HostedTest
 {
     private static readonly Vector3 Start = new(1f, 2f, 3f);
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_default_shake_at_60_fps_moves_out_along_the_turned_direction_for_about_30_steps_and_ends_exactly_at_the_start()
@@ -26,7 +22,7 @@ public sealed class ShakePositionTests : IDisposable
             Assert.Equal(0f, offset.x, 1e-5f);
             Assert.Equal(0f, offset.z, 1e-5f);
             farthest = MathF.Max(farthest, offset.y);
-            host.RunFrame();
+            Host.RunFrame();
             frames++;
         }
 
@@ -40,10 +36,10 @@ public sealed class ShakePositionTests : IDisposable
     {
         var shake = NewShake();
         shake.Shake();
-        host.RunFrames(10);
+        Host.RunFrames(10);
 
         shake.Shake();
-        host.RunFrames(40);
+        Host.RunFrames(40);
 
         Assert.False(shake.isInShake);
         Assert.Equal(Start, shake.Transform.LocalPosition);
@@ -56,7 +52,7 @@ public sealed class ShakePositionTests : IDisposable
         shake.shakeData = null;
 
         shake.Shake();
-        host.RunFrames(5);
+        Host.RunFrames(5);
 
         Assert.False(shake.isInShake);
         Assert.Equal(Start, shake.Transform.LocalPosition);
@@ -67,7 +63,7 @@ public sealed class ShakePositionTests : IDisposable
         var shake = new SceneObject("Shaken").AddComponent<ShakePosition>();
         shake.shakeData = new ShakePositionData();
         shake.Transform.LocalPosition = Start;
-        host.RunFrame();
+        Host.RunFrame();
         return shake;
     }
 }

@@ -3,9 +3,8 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Components;
 
-public sealed class VibrationHelperTests : IDisposable
+public sealed class VibrationHelperTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> requests = [];
 
     public VibrationHelperTests()
@@ -13,8 +12,6 @@ public sealed class VibrationHelperTests : IDisposable
         Haptics.Backend = new RecordingHaptics(requests);
         Channel.Init(new RecordingChannel(requests));
     }
-
-    public void Dispose() => host.Dispose();
 
     public static TheoryData<string, Action, string[]> Operations => new()
     {
@@ -59,13 +56,6 @@ public sealed class VibrationHelperTests : IDisposable
 
         VibrationHelper.IsOpenVibration = true;
         Assert.Equal(1, KeyValueStore.Current.GetInt("Common_isOpenVibration", 0));
-    }
-
-    private sealed class RecordingHaptics(List<string> requests) : IHapticsBackend
-    {
-        public void Vibrate(long milliseconds, int amplitude) => requests.Add($"vibrate {milliseconds} {amplitude}");
-
-        public void Play(HapticPattern pattern) => requests.Add($"play {pattern}");
     }
 
     private sealed class RecordingChannel(List<string> requests) : BaseChannel

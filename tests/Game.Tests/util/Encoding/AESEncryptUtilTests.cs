@@ -37,14 +37,13 @@ public sealed class AESEncryptUtilTests
     [InlineData("a text that spans three blocks of sixteen")]
     public void Cipher_text_matches_openssl_on_the_zero_padded_plain_bytes(string text)
     {
-        var openssl = FindOnPath("openssl");
-        if (openssl is null)
-            return;
+        var openssl = Requirement.OnPath("openssl");
+        Requirement.Need(openssl is not null, "openssl");
         var plain = EncodeConst.UTF8.GetBytes(text);
         var padded = new byte[(plain.Length + 15) / 16 * 16];
         plain.CopyTo(padded, 0);
 
-        var expected = RunOpenSsl(openssl, padded);
+        var expected = RunOpenSsl(openssl!, padded);
 
         Assert.Equal(expected, AESEncryptUtil.Encrypt(text, Key, Vector));
         Assert.Equal(text, AESEncryptUtil.Decrypt(expected, Key, Vector));
@@ -105,12 +104,6 @@ public sealed class AESEncryptUtilTests
             (EncryptConst.AES_Key, EncryptConst.AES_IVector) = (key, vector);
         }
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program))
-            .FirstOrDefault(File.Exists);
 
     private static byte[] RunOpenSsl(string openssl, byte[] padded)
     {

@@ -1,12 +1,9 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Files;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly string outside = Path.Combine(Path.GetTempPath(), "railtown-outside-" + Guid.NewGuid().ToString("N"));
 
     public DataFolderTests()
@@ -15,11 +12,10 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(Path.Combine(outside, "keep.txt"), "keep");
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        log.Dispose();
-        host.Dispose();
         Directory.Delete(outside, recursive: true);
+        base.Dispose(disposing);
     }
 
     private string Root => PathUtil.RawDataPath;
@@ -49,7 +45,7 @@ public sealed class DataFolderTests : IDisposable
         };
         Assert.All(folders, folder => Assert.True(folder.Value.EndsWith('/') && !folder.Value.EndsWith("//"), folder.Key));
 
-        Assert.Equal(host.DataFolder + "/", Root);
+        Assert.Equal(Host.DataFolder + "/", Root);
         Assert.Equal(Root + "Data/", PathConst.DataDir);
         Assert.Equal(
             ["Data/Config/", "Data/Cache/", "Data/Config/ObsoleteConfig/", "Data/Config/WssConfig/",
@@ -59,7 +55,9 @@ public sealed class DataFolderTests : IDisposable
                 PathConst.ConfigDir, PathConst.CacheDir, PathConst.ObsoleteConfigDir, PathConst.WssConfigDir,
                 PathConst.OperationConfigPath, PathConst.CacheS2CLoginMsgPath, PathConst.CachePreferencesPath, PathConst.LogDir,
             }.Select(path => path[Root.Length..]));
-        Assert.Equal("file:///" + PathUtil.StreamingAssetsPath, PathUtil.FileProtoStreamingAssetsPath);
+        Assert.Equal(PathUtil.StreamingAssetsPath, new Uri(PathUtil.FileProtoStreamingAssetsPath).LocalPath);
+        Assert.Equal(PathUtil.PlatformDataPath, new Uri(PathUtil.FileProtoPlatformDataPath).LocalPath);
+        Assert.All([PathUtil.FileProtoStreamingAssetsPath, PathUtil.FileProtoPlatformDataPath], url => Assert.DoesNotContain("file:////", url));
     }
 
     [Theory]
@@ -156,7 +154,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(done);
         if (!string.IsNullOrWhiteSpace(path) && !Path.IsPathRooted(path))
             Assert.False(Directory.Exists(Path.GetFullPath(path)));
-        Assert.NotEmpty(log.Texts);
+        Assert.NotEmpty(Log.Texts);
     }
 
     [Theory]

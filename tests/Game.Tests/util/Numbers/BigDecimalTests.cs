@@ -251,6 +251,21 @@ public sealed class BigDecimalTests : IDisposable
         Assert.Throws<OverflowException>(() => new BigDecimal("2147483648").toInt());
     }
 
+    public static TheoryData<BigDecimal, string> FromFloats => new()
+    {
+        { new BigDecimal(1e20f), "100000000000000000000" },
+        { new BigDecimal(-2.5e21f), "-2500000000000000000000" },
+        { new BigDecimal(1.5e-7f), "0.00000015" },
+        { new BigDecimal(1e-10), "0.0000000001" },
+        { new BigDecimal(1.25e21), "1250000000000000000000" },
+    };
+
+    // The runtime writes these as "1E+20" and the like; the digit arithmetic reads plain digits only.
+    [Theory]
+    [MemberData(nameof(FromFloats))]
+    public void Floats_too_large_or_small_for_plain_text_are_written_in_plain_digits(BigDecimal number, string expected) =>
+        Assert.Equal(expected, number.ToString());
+
     [Fact]
     public void Texts_ignore_a_comma_decimal_culture()
     {

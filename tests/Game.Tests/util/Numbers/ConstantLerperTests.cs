@@ -1,15 +1,13 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Numbers;
 
-public sealed class ConstantLerperTests
+public sealed class ConstantLerperTests : HostedTest
 {
     [Fact]
     public void Each_call_advances_by_one_frame_and_only_the_overflow_form_passes_the_end()
     {
-        using var host = new HeadlessHost();
-        host.RunFrame(0.25f);
+        Host.RunFrame(0.25f);
         var clamped = new ConstantLerper();
         var overflowing = new ConstantLerper();
 

@@ -3,14 +3,11 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Numbers;
 
-public sealed class MathUtilTests : IDisposable
+public sealed class MathUtilTests : HostedTest
 {
     private const int Draws = 2000;
 
-    // The host seeds the shared generator, so every run draws the same sequence.
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
+    // The Host seeds the shared generator, so every run draws the same sequence.
 
     private static HashSet<T> Drawn<T>(Func<T> draw) => [.. Enumerable.Range(0, Draws).Select(_ => draw())];
 

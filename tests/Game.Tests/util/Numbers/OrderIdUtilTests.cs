@@ -1,15 +1,14 @@
 using System.Text.RegularExpressions;
 using Brambleket;
-using Railtown.Engine;
+using Railtown.Game.Tests.util.Time;
 
 namespace Railtown.Game.Tests.Util.Numbers;
 
-public sealed class OrderIdUtilTests
+public sealed class OrderIdUtilTests : HostedTest
 {
     [Fact]
     public void Time_ids_count_from_one_to_a_thousand_then_start_over_at_zero()
     {
-        using var host = new HeadlessHost();
 
         var counters = Enumerable.Range(0, 1002)
             .Select(_ => OrderIdUtil.GenerateTimeId(null))
@@ -19,6 +18,14 @@ public sealed class OrderIdUtilTests
         Assert.Equal(Enumerable.Range(1, 1000), counters.Take(1000));
         Assert.Equal([0, 1], counters.Skip(1000));
         Assert.Matches(new Regex(@"^pay2_\d{14}$"), OrderIdUtil.GenerateTimeId("pay"));
+    }
+
+    [Fact]
+    public void Time_ids_carry_the_local_time_of_the_game_clock()
+    {
+        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 22, 30, 15, TimeSpan.Zero), FixedClock.Zone("05:30"));
+
+        Assert.Equal("order1_20260305040015", OrderIdUtil.GenerateTimeId("order"));
     }
 
     [Fact]

@@ -1,15 +1,10 @@
 using System.Net.NetworkInformation;
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.util.Platform;
 
-public sealed class DeviceConstTests : IDisposable
+public sealed class DeviceConstTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<string, NetReachability> Networks => new()
     {
         { "", NetReachability.NotReachable },

@@ -1,14 +1,9 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.util.Platform;
 
-public sealed class PlatformOSTests : IDisposable
+public sealed class PlatformOSTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Before_init_there_is_no_platform_and_after_it_the_android_component_sits_on_a_kept_root()
     {

@@ -3,13 +3,9 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.Util.Screen;
 
-public sealed class ScreenAdaptationTests : IDisposable
+public sealed class ScreenAdaptationTests : HostedTest
 {
     private const float Tolerance = 1e-4f;
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(720, 1280, false, 6.4f, 60f)]
@@ -80,7 +76,7 @@ public sealed class ScreenAdaptationTests : IDisposable
         camera.orthographicSize = size;
         camera.Owner.AddComponent<Camera2DBGAdaptive>();
 
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal(expected, camera.orthographicSize, Tolerance);
     }
@@ -139,7 +135,7 @@ public sealed class ScreenAdaptationTests : IDisposable
         Assert.Equal(new Vector3(11f, 2f, 3f), item.Transform.Position);
 
         EngineUtil.Destroy(manager.Owner);
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(root.IsAlive);
         Assert.Null(AppObjConst.WorldSpaceGo);

@@ -1,18 +1,13 @@
 using Brambleket;
-using Railtown.Engine;
 
 namespace Railtown.Game.Tests.util.Time;
 
-public sealed class DateTimeMgrTests : IDisposable
+public sealed class DateTimeMgrTests : HostedTest
 {
     // 2024-07-01 12:00:00.750 UTC.
     private const long UnixNow = 1719835200;
 
     private static readonly DateTimeOffset UtcNow = DateTimeOffset.FromUnixTimeSeconds(UnixNow).AddMilliseconds(750);
-
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("08:00", 0)]

@@ -3,19 +3,22 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Pools.Engine;
 
-public sealed class GObjectPoolTests : IDisposable
+public sealed class GObjectPoolTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly SceneObject templateParent = new("Templates");
-    private readonly SceneObject template = new("Coin");
-    private readonly SceneObject releaseRoot = new("Released");
-    private readonly SceneObject getRoot = new("InUse");
+    private readonly SceneObject templateParent;
+    private readonly SceneObject template;
+    private readonly SceneObject releaseRoot;
+    private readonly SceneObject getRoot;
     private readonly List<string> calls = [];
     private readonly List<SceneObject> made = [];
     private readonly GObjectPool pool = new();
 
     public GObjectPoolTests()
     {
+        templateParent = new("Templates");
+        template = new("Coin");
+        releaseRoot = new("Released");
+        getRoot = new("InUse");
         template.Transform.SetParent(templateParent.Transform);
         template.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         template.SetActive(false);
@@ -23,8 +26,6 @@ public sealed class GObjectPoolTests : IDisposable
         pool.Init(template, releaseRoot.Transform, getRoot.Transform);
         pool.InitCallBack(obj => { made.Add(obj); Record("new", obj); }, obj => Record("get", obj), obj => Record("release", obj));
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Get_clones_only_when_every_object_is_active_and_hands_out_the_first_inactive_one_again()
@@ -94,13 +95,13 @@ public sealed class GObjectPoolTests : IDisposable
         pool.Release(objects[2]);
 
         pool.ClearNotActive();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([false, true, false], objects.Select(obj => obj.IsAlive));
         Assert.Equal((1, 0), (pool.CountAll, pool.CountInactive));
 
         pool.Clear();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(objects[1].IsAlive);
         Assert.Equal(0, pool.CountAll);
@@ -115,7 +116,7 @@ public sealed class GObjectPoolTests : IDisposable
 
         pool.DelObj(deleted);
         var next = pool.Get();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.False(deleted.IsAlive);
         Assert.NotSame(deleted, next);

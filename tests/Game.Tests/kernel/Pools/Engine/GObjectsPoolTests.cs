@@ -3,18 +3,18 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Pools.Engine;
 
-public sealed class GObjectsPoolTests : IDisposable
+public sealed class GObjectsPoolTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly string root = Path.Combine(Path.GetTempPath(), $"railtown-gobjects-{Guid.NewGuid():N}");
-    private readonly SceneObject releaseRoot = new("Released");
-    private readonly SceneObject getRoot = new("InUse");
+    private readonly SceneObject releaseRoot;
+    private readonly SceneObject getRoot;
     private readonly List<string> calls = [];
     private readonly GObjectsPool pools = new();
 
     public GObjectsPoolTests()
     {
+        releaseRoot = new("Released");
+        getRoot = new("InUse");
         AppFolders.Override(resources: root);
         WriteTemplate("Prefab/Coin");
         WriteTemplate("Prefab/Star");
@@ -22,12 +22,11 @@ public sealed class GObjectsPoolTests : IDisposable
         pools.InitCallBack(obj => calls.Add("new " + obj.Name), obj => calls.Add("get " + obj.Name), obj => calls.Add("release " + obj.Name));
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        log.Dispose();
-        host.Dispose();
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
+        base.Dispose(disposing);
     }
 
     [Fact]
@@ -73,14 +72,14 @@ public sealed class GObjectsPoolTests : IDisposable
 
         pools.ClearPool("Prefab/Coin");
         var newCoin = pools.Get("Prefab/Coin")!;
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal((false, true), (coin.IsAlive, star.IsAlive));
         Assert.NotSame(coin, newCoin);
         Assert.Equal(2, pools.CountAll);
 
         pools.Clear();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal((false, false), (star.IsAlive, newCoin.IsAlive));
         Assert.Equal(0, pools.CountAll);

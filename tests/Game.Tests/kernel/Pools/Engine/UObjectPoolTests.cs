@@ -3,16 +3,19 @@ using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Pools.Engine;
 
-public sealed class UObjectPoolTests : IDisposable
+public sealed class UObjectPoolTests : HostedTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly SceneObject templateParent = new("Templates");
-    private readonly SceneObject template = new("Coin");
-    private readonly SceneObject releaseRoot = new("Released");
-    private readonly SceneObject getRoot = new("InUse");
+    private readonly SceneObject templateParent;
+    private readonly SceneObject template;
+    private readonly SceneObject releaseRoot;
+    private readonly SceneObject getRoot;
 
     public UObjectPoolTests()
     {
+        templateParent = new("Templates");
+        template = new("Coin");
+        releaseRoot = new("Released");
+        getRoot = new("InUse");
         new SceneObject("Shine").Transform.SetParent(template.Transform);
         template.Transform.SetParent(templateParent.Transform);
         template.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
@@ -22,8 +25,6 @@ public sealed class UObjectPoolTests : IDisposable
         releaseRoot.Transform.LocalPosition = new Vector3(0f, 0f, 7f);
         getRoot.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
     }
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Get_clones_only_when_nothing_is_free_and_hands_out_the_first_returned_wrapper_again()
@@ -103,7 +104,7 @@ public sealed class UObjectPoolTests : IDisposable
         pool.Release(objects[2]);
 
         pool.ClearNotActive();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.Equal([false, true, false], objects.Select(obj => obj.gameObject.IsAlive));
         Assert.Equal("Dispose", objects[0].Hooks[^1]);
@@ -120,7 +121,7 @@ public sealed class UObjectPoolTests : IDisposable
         pool.Release(objects[0]);
 
         pool.Clear();
-        host.RunFrame();
+        Host.RunFrame();
 
         Assert.All(objects, obj => Assert.Equal((false, "Dispose"), (obj.gameObject.IsAlive, obj.Hooks[^1])));
         Assert.All(objects, obj => Assert.False(pool.Contains(obj)));
@@ -134,7 +135,7 @@ public sealed class UObjectPoolTests : IDisposable
         var pool = NewPool();
         var obj = pool.Get();
         EngineUtil.Destroy(obj.gameObject);
-        host.RunFrame();
+        Host.RunFrame();
 
         pool.Release(obj);
 

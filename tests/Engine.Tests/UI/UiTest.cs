@@ -3,39 +3,35 @@ using System.Globalization;
 namespace Railtown.Engine.Tests.UI;
 
 /// <summary>
-/// A headless run with helpers to build UI trees. The draw list is built from the host's draw
-/// callback, as the window host does after the world.
+/// A test on a headless run with helpers to build UI trees. The draw list is built from the host's
+/// draw callback, as the window host does after the world.
 /// </summary>
-internal sealed class UiScene : IDisposable
+public abstract class UiTest : HostedTest
 {
-    public UiScene() => Host.Loop.Draw = static () => UiFrame.Build();
-
-    public HeadlessHost Host { get; } = new();
-
-    public void Dispose() => Host.Dispose();
+    protected UiTest() => Host.Loop.Draw = static () => UiFrame.Build();
 
     /// <summary>Holds the pointer down at a point for one frame (the first such frame presses).</summary>
-    public void Down(float x, float y)
+    protected void Down(float x, float y)
     {
         Host.Input.SetPointer(true, new Vector2(x, y));
         Host.RunFrame();
     }
 
     /// <summary>Lets the pointer go at a point and runs the frame.</summary>
-    public void Up(float x, float y)
+    protected void Up(float x, float y)
     {
         Host.Input.SetPointer(false, new Vector2(x, y));
         Host.RunFrame();
     }
 
-    public void Tap(float x, float y)
+    protected void Tap(float x, float y)
     {
         Down(x, y);
         Up(x, y);
     }
 
     /// <summary>A canvas with a scaler at the design size, so one canvas unit is one pixel on the headless screen.</summary>
-    public static RectTransform Canvas(int sortOrder = 0, string name = "canvas")
+    internal static RectTransform Canvas(int sortOrder = 0, string name = "canvas")
     {
         var owner = new SceneObject(name);
         owner.AddComponent<Canvas>().sortOrder = sortOrder;
@@ -44,7 +40,7 @@ internal sealed class UiScene : IDisposable
     }
 
     /// <summary>A box pinned by its lower-left corner to the parent's lower-left corner.</summary>
-    public static RectTransform Box(RectTransform parent, float x, float y, float width, float height, string name = "box")
+    internal static RectTransform Box(RectTransform parent, float x, float y, float width, float height, string name = "box")
     {
         var box = Child(parent, name);
         box.anchorMin = Vector2.Zero;
@@ -55,17 +51,17 @@ internal sealed class UiScene : IDisposable
         return box;
     }
 
-    public static RectTransform Child(RectTransform parent, string name = "box")
+    internal static RectTransform Child(RectTransform parent, string name = "box")
     {
         var owner = new SceneObject(name);
         owner.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
         return owner.AddComponent<RectTransform>();
     }
 
-    public static Image Image(RectTransform parent, float x, float y, float width, float height, string name = "image") =>
+    internal static Image Image(RectTransform parent, float x, float y, float width, float height, string name = "image") =>
         Box(parent, x, y, width, height, name).Owner.AddComponent<Image>();
 
-    public static List<UiDrawCommand> Commands(UiCommandKind kind)
+    internal static List<UiDrawCommand> Commands(UiCommandKind kind)
     {
         var found = new List<UiDrawCommand>();
         foreach (var command in UiFrame.Build().Commands)
@@ -76,7 +72,7 @@ internal sealed class UiScene : IDisposable
         return found;
     }
 
-    public static void Near(Rect expected, Rect actual, float tolerance = 1e-3f)
+    internal static void Near(Rect expected, Rect actual, float tolerance = 1e-3f)
     {
         var error = MathF.Max(
             MathF.Max(MathF.Abs(expected.x - actual.x), MathF.Abs(expected.y - actual.y)),
@@ -85,7 +81,7 @@ internal sealed class UiScene : IDisposable
             Assert.Fail($"Expected {Format(expected)} but got {Format(actual)}");
     }
 
-    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
+    internal static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {
         if (!(MathF.Abs(expected.x - actual.x) <= tolerance && MathF.Abs(expected.y - actual.y) <= tolerance))
             Assert.Fail($"Expected {expected} but got {actual}");

@@ -1,0 +1,78 @@
+using Railtown.Engine;
+
+namespace TolvanekNS;
+
+/// <summary>
+/// The desktop stand-in of the publisher's advert service. Whether a video is ready is a setting
+/// ("RAILTOWN_AD_VIDEO": "0", "off" or "false" means none; anything else or unset means one is always
+/// ready). A shown video appears at the next frame, plays for <see cref="VideoSeconds"/> of game time,
+/// finishes and closes; answers reach <see cref="TolvanekCallbackManager"/> on later frames, never inside
+/// the call that caused them, as the real service's messages do.
+/// </summary>
+public sealed class DesktopAdvertService : Component
+{
+    public const string VideoSetting = "RAILTOWN_AD_VIDEO";
+
+    private readonly List<(float Due, string Method, string? Arg)> answers = [];
+    private float clock;
+
+    static DesktopAdvertService() => StaticResets.Register(static () =>
+    {
+        VideoAvailable = ReadVideoSetting();
+        VideoSeconds = 3;
+    });
+
+    public static bool VideoAvailable { get; set; } = ReadVideoSetting();
+
+    public static float VideoSeconds { get; set; } = 3;
+
+    public void Init() => Answer(0, "sdkInitSuccess", "");
+
+    public void ShowVideo(string gameEntry)
+    {
+        if (!VideoAvailable)
+        {
+            Answer(0, "rewardedVideoDidFailToPlay", gameEntry);
+            Answer(0, "rewardedVideoDidDisappear", gameEntry);
+            return;
+        }
+        Answer(0, "rewardedVideoDidAppear", gameEntry);
+        Answer(VideoSeconds, "rewardedVideoDidFinishPlay", gameEntry);
+        Answer(VideoSeconds, "rewardedVideoDidDisappear", gameEntry);
+    }
+
+    public void ShowInterstitial(string gameEntry)
+    {
+        Answer(0, "interstitialDidAppear", gameEntry);
+        Answer(VideoSeconds, "interstitialDidDisappear", gameEntry);
+    }
+
+    protected override void OnFrame()
+    {
+        clock += GameTime.Delta;
+        // Answers may queue more answers; those wait for a later frame.
+        var count = answers.Count;
+        var next = 0;
+        while (next < count && answers[next].Due <= clock)
+            next++;
+        if (next == 0)
+            return;
+        var due = answers.GetRange(0, next);
+        answers.RemoveRange(0, next);
+        foreach (var (_, method, arg) in due)
+            TolvanekCallbackManager.Instance?.OnMessage(method, arg);
+    }
+
+    private static bool ReadVideoSetting() =>
+        Environment.GetEnvironmentVariable(VideoSetting)?.Trim().ToLowerInvariant() is not ("0" or "off" or "false");
+
+    // Kept in due order; equal times keep the order they were asked in.
+    private void Answer(float afterSeconds, string method, string? arg)
+    {
+        var due = clock + afterSeconds;
+        var at = answers.Count;
+        while (at > 0 && answers[at - 1].Due > due)
+            at--;
+        answers.Insert(at, (due, method, arg));
+    }
+}

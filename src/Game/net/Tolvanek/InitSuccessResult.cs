@@ -1,0 +1,5 @@
+namespace TolvanekNS;
+
+public sealed class InitSuccessResult
+{
+}

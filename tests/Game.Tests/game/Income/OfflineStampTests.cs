@@ -1,0 +1,52 @@
+using Railtown.Game.Tests.util.Time;
+using static Railtown.Game.Tests.game.Income.EconomyFixture;
+
+namespace Railtown.Game.Tests.game.Income;
+
+public sealed class OfflineStampTests : HostedTest
+{
+    private readonly FixedClock clock;
+
+    public OfflineStampTests() => clock = FixClock();
+
+    [Fact]
+    public void The_running_game_stamps_the_offline_clock_after_the_offer_never_while_paused_and_counts_an_absence_once()
+    {
+        LeftAgo(1000);
+        var start = Now;
+        StartGame();
+
+        RunSeconds(20);
+        Assert.Equal(start - 1000, InComeMgr.Instance.LastTime);
+        Assert.True(InComeMgr.Instance.CanShow());
+
+        BattleMgr.Instance.OpenOfflineWindow();
+        Host.RunFrame();
+        Assert.Equal(start, InComeMgr.Instance.LastTime);
+        clock.Advance(TimeSpan.FromSeconds(30));
+        RunSeconds(10);
+        Assert.Equal(start + 30, InComeMgr.Instance.LastTime);
+
+        Host.Loop.PostPause(true);
+        Host.RunFrame();
+        clock.Advance(TimeSpan.FromSeconds(600));
+        RunSeconds(20);
+        Assert.Equal(start + 30, InComeMgr.Instance.LastTime);
+
+        Host.Loop.PostPause(false);
+        Host.RunFrame();
+        Assert.Equal(1000 + 600, InComeMgr.Instance.OffLineTime);
+        Assert.Equal(start + 630, InComeMgr.Instance.LastTime);
+        Assert.Equal((start + 630).ToString(System.Globalization.CultureInfo.InvariantCulture), LocalSave.GetString(SaveKeys.LastTime, ""));
+    }
+
+    private void RunSeconds(int seconds) => Host.RunFrames(seconds * 2, 0.5f);
+
+    private void StartGame()
+    {
+        Host.Start("Main");
+        for (var frame = 0; frame < 60 && !Launch.Instance.init; frame++)
+            Host.RunFrame();
+        Assert.True(Launch.Instance.init, "the start-up did not finish within 60 frames");
+    }
+}
