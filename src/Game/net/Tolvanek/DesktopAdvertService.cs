@@ -15,16 +15,25 @@ public sealed class DesktopAdvertService : Component
 
     private readonly List<(float Due, string Method, string? Arg)> answers = [];
     private float clock;
+    private float videoEnds = float.NegativeInfinity;
+    private string? videoEntry;
 
     static DesktopAdvertService() => StaticResets.Register(static () =>
     {
         VideoAvailable = ReadVideoSetting();
         VideoSeconds = 3;
+        Playing = null;
     });
 
     public static bool VideoAvailable { get; set; } = ReadVideoSetting();
 
     public static float VideoSeconds { get; set; } = 3;
+
+    /// <summary>The video showing now, if any; the screen's stand-in for the player shows it with a way to close it early.</summary>
+    public static DesktopAdvertService? Playing { get; private set; }
+
+    /// <summary>Seconds until the video showing now completes; 0 when none is showing.</summary>
+    public float SecondsLeft => Playing == this ? MathF.Max(0f, videoEnds - clock) : 0f;
 
     public void Init() => Answer(0, "sdkInitSuccess", "");
 
@@ -39,6 +48,19 @@ public sealed class DesktopAdvertService : Component
         Answer(0, "rewardedVideoDidAppear", gameEntry);
         Answer(VideoSeconds, "rewardedVideoDidFinishPlay", gameEntry);
         Answer(VideoSeconds, "rewardedVideoDidDisappear", gameEntry);
+        Playing = this;
+        videoEnds = clock + VideoSeconds;
+        videoEntry = gameEntry;
+    }
+
+    /// <summary>The player closes the video before its end: it never finishes and disappears at the next frame.</summary>
+    public void CloseVideo()
+    {
+        if (Playing != this)
+            return;
+        answers.RemoveAll(static answer => answer.Method is "rewardedVideoDidFinishPlay" or "rewardedVideoDidDisappear");
+        Answer(0, "rewardedVideoDidDisappear", videoEntry);
+        EndVideo();
     }
 
     public void ShowInterstitial(string gameEntry)
@@ -60,7 +82,20 @@ public sealed class DesktopAdvertService : Component
         var due = answers.GetRange(0, next);
         answers.RemoveRange(0, next);
         foreach (var (_, method, arg) in due)
+        {
+            if (method == "rewardedVideoDidDisappear")
+                EndVideo();
             TolvanekCallbackManager.Instance?.OnMessage(method, arg);
+        }
+    }
+
+    protected override void OnDestroyed() => EndVideo();
+
+    private void EndVideo()
+    {
+        if (Playing == this)
+            Playing = null;
+        videoEnds = float.NegativeInfinity;
     }
 
     private static bool ReadVideoSetting() =>
