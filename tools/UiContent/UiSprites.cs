@@ -65,8 +65,8 @@ public static class UiSprites
         ["city_icon_5"] = () => City("2C3A6B", "3B4F8C", "2B3A68", "5A4B8F", "FFD867"),
         ["fac_busstop"] = () => Badge("8FB7D6").RoundRect(22, 26, 52, 10, 4, Blue).Line(28, 34, 28, 74, 5, Ink).Line(68, 34, 68, 74, 5, Ink)
             .RoundRect(34, 50, 28, 8, 3, "B07A4A"),
-        ["fac_bridge"] = () => Badge("86C5E8").Fill(Shapes.Segment(16, 58, 80, 58, 4), "8C5A3C")
-            .Ring(48, 76, 30, 6, "8C5A3C").Line(24, 58, 24, 74, 4, "8C5A3C").Line(72, 58, 72, 74, 4, "8C5A3C"),
+        ["fac_bridge"] = () => Badge("86C5E8").Fill(Shapes.Segment(16, 50, 80, 50, 4), "8C5A3C")
+            .Fill((x, y) => MathF.Max(MathF.Abs(Shapes.Circle(48, 78, 26)(x, y)) - 3, y - 76), "8C5A3C").Line(26, 50, 26, 70, 4, "8C5A3C").Line(70, 50, 70, 70, 4, "8C5A3C"),
         ["fac_fastfood"] = () => Badge("F3A25E").RoundRect(24, 44, 48, 12, 6, "C8813A").RoundRect(22, 56, 52, 6, 3, "6DBE45")
             .RoundRect(24, 62, 48, 10, 4, "7A4A2A").Fill(Shapes.RoundRect(24, 30, 48, 20, 10), "E0A95A"),
         ["fac_donut"] = () => Badge("F5B7C8").Ring(48, 50, 18, 16, "D98AA6").Ring(48, 48, 18, 14, "F28DB2")

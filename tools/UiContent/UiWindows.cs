@@ -86,7 +86,7 @@ public static class UiWindows
             Ui.Node("Finger").At(0.5f, 1, 72, 72, 30, 40).Image("finger", raycast: false).Hidden()),
         ListButton("bt_ornaments", 1, "imgOrn", "orn_tree", "Ornaments"),
         ListButton("bt_facilities", 2, "imgFac", "fac_park", "Facilities"),
-        Ui.Node("btnFly").At(0.5f, 0.5f, 120, 120).Image("bonus_money").Button().Hidden(),
+        Ui.Node("btnFly").At(0.5f, 0.5f, 120, 120).Image("bonus_money").Button().Component("FlyRewardProxy").Hidden(),
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
@@ -119,7 +119,7 @@ public static class UiWindows
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(
         Ui.Node("imgIcon").At(0.5f, 1, 240, 240, 0, -120).Image("illu_offline_earnings", raycast: false),
         Ui.Node("txtTitle").Band(1, 96).Label("WELCOME BACK !", 36, color: White, bold: true),
-        Ui.Node("txtCoin").At(0.5f, 1, 520, 80, 0, -380).Text("+0", 56, "MiddleCenter", "C07A00", bold: true).Add(
+        Ui.Node("txtCoin").At(0.5f, 1, 300, 80, 20, -380).Text("+0", 56, "MiddleCenter", "C07A00", bold: true).Add(
             Ui.Node("imgCoin").At(0, 0.5f, 56, 56, -10).Pivot(1, 0.5f).Image("icn_currency", raycast: false)),
         Ui.Node("bt_collect").At(0.5f, 0, 380, 110, 0, 150).Pivot(0.5f, 0).Image("bt_yellow").Button().Add(
             Ui.Node("imgTip").At(0, 0.5f, 64, 64, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false),
