@@ -33,6 +33,7 @@ public static class UiSprites
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)
             .Line(21, 19, 43, 41, 7, White).Line(43, 19, 21, 41, 7, White),
         ["bt_round"] = () => new Painter(96, 96).Circle(48, 51, 44, "2F5470").Circle(48, 47, 44, "4E80A6").Circle(48, 47, 38, "5E92B8"),
+        ["ring_fill"] = () => new Painter(96, 96).Ring(48, 48, 42, 8, White),
         ["red_dot"] = () => new Painter(32, 32).Circle(16, 16, 15, White).Circle(16, 16, 12, Red),
         ["icn_currency"] = () => Coin(Gold, GoldDark, "FFE48A"),
         ["icn_currency_off"] = () => Coin("B8BDC4", "8D939B", "DDE0E4"),

@@ -72,7 +72,7 @@ public static class UiWindows
             Ui.Node("band").Fill(12, 0, 12, 12).Image("hud_plate", raycast: false),
             Ui.Node("coin").At(0, 1, 64, 64, 34, -30).Image("icn_currency", raycast: false),
             Ui.Node("txtCoin").At(0, 1, 420, 64, 110, -30).Text("0", 46, "MiddleLeft", White, bold: true).Component("BigNumAnimText"),
-            Ui.Node("LevelBar").At(0, 1, 440, 60, 34, -100).Component("GradeUI").Add(
+            Ui.Node("LevelBar").At(0, 1, 440, 60, 34, -100).Component("GradeUI", new JObject { ["adRewardPlane"] = new JObject { ["ref"] = "ingame/AdRewardPlane" } }).Add(
                 Ui.Node("txtLv").At(0, 0.5f, 150, 40).Pivot(0, 0.5f).Text("LEVEL 1", 24, "MiddleLeft", Cream, bold: true).Component("LangProxy"),
                 Ui.Node("exp_empty").At(0, 0.5f, 280, 30, 150).Pivot(0, 0.5f).Image("bar_bg", raycast: false).Add(
                     Ui.Node("exp_fill").Fill().Filled("bar_fill", White, "Horizontal"),
@@ -81,7 +81,8 @@ public static class UiWindows
                 Ui.Node("icon").Fill(20, 20, 20, 20).Image("icn_settings", raycast: false)),
             Ui.Node("bt_lvlup").At(1, 1, 200, 68, -140, -42).Image("bt_yellow").Button().Hidden().Add(
                 Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label("LEVEL UP!", 24, color: White, bold: true)),
-            Ui.Node("DoubleAD").At(1, 1, 200, 80, -28, -125)),
+            DoubleGold()),
+        BoostPanel(),
         ListButton("bt_cities", 0, "imgCity", "city_icon_1", "Cities").Add(
             Ui.Node("Finger").At(0.5f, 1, 72, 72, 30, 40).Image("finger", raycast: false).Hidden()),
         ListButton("bt_ornaments", 1, "imgOrn", "orn_tree", "Ornaments"),
@@ -94,6 +95,30 @@ public static class UiWindows
     // The hint rests at the window's centre, where the bus stop's screen point maps to.
     private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
+
+    // The double-gold offer slides in from the right under the settings button; its countdown sits below it.
+    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 1, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
+        Ui.Node("Time").At(0.5f, 1, 200, 56).Image("hud_plate", raycast: false).Hidden().Add(
+            Ui.Node("icon").At(0, 0.5f, 40, 40, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
+            Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
+        Ui.Node("Button").At(0.5f, 1, 220, 90).Image("bt_yellow").Button().Hidden().Add(
+            Ui.Node("icon").At(0, 0.5f, 52, 52, 10).Pivot(0, 0.5f).Image("ad_video", raycast: false),
+            Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", White, bold: true),
+            Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", Cream, bold: true).Component("LangProxy")));
+
+    // The ×2 boost offer and the countdowns of the boosts that run, on the right under the top band.
+    private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -190).Pivot(1, 1).Component("AdRewardPlane").Add(
+        Ui.Node("bt_bonus").At(0.5f, 1, 140, 170).Pivot(0.5f, 1).Button().Hidden().Add(
+            Ui.Node("ring").At(0.5f, 1, 130, 130).Image("bt_round", raycast: false),
+            Ui.Node("bonus_circle_fill").At(0.5f, 1, 130, 130).Filled("ring_fill", Accent, "Radial360"),
+            Ui.Node("icn_bonus").At(0.5f, 1, 90, 90, 0, -20).Image("bonus_money", raycast: false),
+            Ui.Node("bound_name").Band(0, 36).Image("hud_plate", raycast: false).Add(
+                Ui.Node("Text").Fill().Text("", 22, "MiddleCenter", White, bold: true).Component("LangProxy"))),
+        Ui.Node("list").Band(1, 0, -50).Pivot(0.5f, 1).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
+            Ui.Node("btnPrefab").At(0.5f, 1, 140, 64).Add(
+                Ui.Node("bg").Fill().Image("hud_plate", raycast: false).Add(
+                    Ui.Node("imgIcon").At(0, 0.5f, 48, 48, 8).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
+                    Ui.Node("txtTime").Fill(58, 0, 6, 0).Text("0:30", 26, "MiddleCenter", White, bold: true)))));
 
     // The city, ornament and facility buttons sit in a row above the upgrade panel.
     private static Ui ListButton(string name, int index, string icon, string sprite, string label) =>
