@@ -1,7 +1,8 @@
+using Railtown.Tools;
 using Railtown.Tools.UiContent;
 
 // Writes the UI atlas and the window templates into the game's resources: dotnet run --project tools/UiContent [-- resources-folder]
-var resources = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "src", "Game", "Resources");
+var resources = args.Length > 0 ? args[0] : Path.Combine(RepositoryFolder.Root(), "src", "Game", "Resources");
 var atlas = Path.Combine(resources, UiSprites.Folder);
 Directory.CreateDirectory(atlas);
 foreach (var name in UiSprites.Names)
@@ -16,14 +17,4 @@ foreach (var (path, text) in UiWindows.All())
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);
     File.WriteAllText(file, text);
     Console.WriteLine(file);
-}
-
-static string RepositoryRoot()
-{
-    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-    {
-        if (File.Exists(Path.Combine(folder.FullName, "Railtown.slnx")))
-            return folder.FullName;
-    }
-    throw new DirectoryNotFoundException("Railtown.slnx not found above " + AppContext.BaseDirectory);
 }
