@@ -1,5 +1,6 @@
 using System.Collections;
 using Harnwick;
+using ProjectApp;
 using Railtown.Engine;
 
 /// <summary>
@@ -194,9 +195,21 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
         WindowMgr.Instance.OpenWindow<FacilityWindow>();
     }
 
-    // The card-drop branch of the cash-reward layer is not here yet: its game start never comes, so every tap pays the level-up reward.
+    /// <summary>Whether a level-up tap offers a card at <paramref name="percent"/> chance, given a roll from 0 to 100.</summary>
+    public static bool CardOffered(float percent, float roll) => percent >= 1f && (percent > 99f || roll <= percent);
+
+    // Once the cash-reward layer has started, some level-ups offer a card instead of the reward.
     private void OnLevelUp()
     {
+        if (QvGlobalCtrl.isGameStart)
+        {
+            var percent = GradeMgr.Instance.CurGrade <= 20 ? GamePlayConfig.levelDialogLowP : GamePlayConfig.levelDialogHighP;
+            if (CardOffered(percent, SharedRandom.Range(0f, 100f)) && GpCardCtrl.IsRewardCard())
+            {
+                GameGlobalCtrl.instance.openPpCardRewardPage("levelUp");
+                return;
+            }
+        }
         SoundMgr.Instance.PlaySound("click");
         if (OffLineWindow.Instance is not { } window)
             return;

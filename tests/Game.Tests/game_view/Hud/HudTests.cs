@@ -101,6 +101,15 @@ public sealed class HudTests : GameScreenTest
         Assert.Equal(AdRewardType.LevelUp, OffLineWindow.Instance.rewardType);
     }
 
+    [Theory]
+    [InlineData(100f, 100f, true)]
+    [InlineData(25f, 25f, true)]
+    [InlineData(25f, 25.5f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.5f, 0f, false)]
+    public void A_level_up_offers_a_card_by_its_chance_always_above_99_never_below_1(float percent, float roll, bool offered) =>
+        Assert.Equal(offered, MainWindow.CardOffered(percent, roll));
+
     [Fact]
     public void The_list_and_settings_buttons_open_their_windows_and_a_tap_beside_a_list_closes_it()
     {
