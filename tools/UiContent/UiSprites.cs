@@ -38,7 +38,8 @@ public static class UiSprites
         ["icn_currency"] = () => Coin(Gold, GoldDark, "FFE48A"),
         ["icn_currency_off"] = () => Coin("B8BDC4", "8D939B", "DDE0E4"),
         ["bar_bg"] = () => new Painter(48, 32).RoundRect(0, 0, 48, 32, 16, "1F2D3A99"),
-        ["bar_fill"] = () => new Painter(48, 32).RoundRect(3, 3, 42, 26, 13, "7ED957").RoundRect(6, 5, 36, 8, 4, "FFFFFF55"),
+        // Drawn at the bar's own size: a filled image is cut, not sliced, so it must not stretch.
+        ["bar_fill"] = () => new Painter(280, 30).RoundRect(3, 3, 274, 24, 12, "7ED957").RoundRect(8, 5, 264, 7, 3.5f, "FFFFFF55"),
         ["switch_bg"] = () => new Painter(96, 48).RoundRect(0, 0, 96, 48, 24, White),
         ["toggle"] = () => new Painter(48, 48).Circle(24, 26, 21, "00000033").Circle(24, 24, 20, White),
         ["cant_buy"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 16, White),
@@ -101,7 +102,6 @@ public static class UiSprites
         ["bt_grey"] = 22,
         ["bt_get"] = 22,
         ["bar_bg"] = 16,
-        ["bar_fill"] = 16,
         ["switch_bg"] = 24,
         ["cant_buy"] = 18,
     };
