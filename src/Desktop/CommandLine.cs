@@ -1,15 +1,23 @@
+using System.Globalization;
+using Railtown.Engine;
+using Railtown.Engine.Raylib;
+
 namespace Railtown.Desktop;
 
 /// <summary>What the program was asked to do on its command line.</summary>
 internal sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? SceneFile, string? ResourcesFolder, bool Help = false)
 {
+    /// <summary>Taps to play instead of the mouse, in the order given.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
     public const string Usage =
-        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--help]\n"
+        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--tap X,Y@FRAME]... [--help]\n"
         + "  --headless     run without a window (log on standard output)\n"
         + "  --frames N     quit after N frames\n"
         + "  --screenshot   save the last frame as a PNG (window only)\n"
         + "  --scene-file   show this scene file instead of starting the game\n"
         + "  --resources    take the built-in resources from this folder\n"
+        + "  --tap          tap the window at design pixel X,Y (from the top-left) in frame FRAME (window only; repeatable)\n"
         + "  --help         print this and exit";
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
@@ -20,6 +28,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         string? screenshot = null;
         string? sceneFile = null;
         string? resources = null;
+        var taps = new List<ScriptedTap>();
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -44,6 +53,10 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                 case "--resources" when hasValue:
                     resources = args[++i];
                     break;
+                case "--tap" when hasValue && TryParseTap(args[i + 1], out var tap):
+                    taps.Add(tap);
+                    i++;
+                    break;
                 default:
                     error = $"unknown or incomplete argument '{args[i]}'";
                     return null;
@@ -54,6 +67,27 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
-        return new CommandLine(headless, frames, screenshot, sceneFile, resources);
+        if (headless && taps.Count > 0)
+        {
+            error = "--tap needs the window; leave out --headless";
+            return null;
+        }
+        return new CommandLine(headless, frames, screenshot, sceneFile, resources) { Taps = taps };
+    }
+
+    // "X,Y@FRAME" with X and Y inside the design picture and a frame of 0 or more.
+    private static bool TryParseTap(string text, out ScriptedTap tap)
+    {
+        tap = default;
+        var at = text.Split('@');
+        var point = at[0].Split(',');
+        if (at.Length != 2 || point.Length != 2
+            || !float.TryParse(point[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(point[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            || x < 0 || x > Display.DesignWidth || y < 0 || y > Display.DesignHeight)
+            return false;
+        tap = new ScriptedTap(frame, x, y);
+        return true;
     }
 }

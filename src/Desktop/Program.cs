@@ -145,6 +145,7 @@ int RunWindow()
                 FramesPerSecond = settings.FramesPerSecond,
                 FrameLimit = commandLine.Frames,
                 ScreenshotPath = commandLine.ScreenshotPath,
+                Taps = commandLine.Taps,
                 DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
             });
         }

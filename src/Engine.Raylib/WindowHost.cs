@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
             WatchWindowState();
             var letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
             input.Feed(Loop.Input, letterbox);
+            PlayScriptedTaps(frame);
             Loop.RunFrame(options.FrameLimit is null ? Math.Min(GetFrameTime(), 0.25f) : fixedFrame);
             audio?.Update();
             Present(letterbox);
@@ -99,6 +100,17 @@ public sealed class WindowHost : IDisposable
         drawer.Dispose();
         UnloadRenderTexture(picture);
         CloseWindow();
+    }
+
+    // A tap holds the pointer down for its frame; the next frame lets go where it pressed.
+    private void PlayScriptedTaps(int frame)
+    {
+        foreach (var tap in options.Taps)
+        {
+            if (tap.Frame != frame && tap.Frame != frame - 1)
+                continue;
+            Loop.Input.SetPointer(tap.Frame == frame, new Vector2(tap.X, Display.DesignHeight - tap.Y));
+        }
     }
 
     private void DrawFrame()

@@ -15,4 +15,7 @@ public sealed record WindowOptions
 
     /// <summary>Save the last frame as a PNG here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Scripted taps: the pointer goes down at the point (design pixels from the top-left corner) in that frame and up in the next.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 }

@@ -131,10 +131,15 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Contains("[Application]OnApplicationQuit", lines);
     }
 
-    [Fact]
-    public void An_unknown_argument_prints_the_usage()
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--tap", "10,20")]
+    [InlineData("--tap", "10,2000@5")]
+    [InlineData("--tap", "ten,20@5")]
+    [InlineData("--headless", "--tap", "10,20@5")]
+    public void An_unknown_or_bad_argument_prints_the_usage(params string[] arguments)
     {
-        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--fly");
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, arguments);
 
         Assert.Equal(2, exitCode);
         Assert.Contains("usage: Railtown", output);

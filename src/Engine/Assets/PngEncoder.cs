@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Railtown.Engine;
 
 /// <summary>Writes RGBA pixels as a plain PNG: 8 bits per channel, no filtering, one compressed data chunk.</summary>
-internal static class PngEncoder
+public static class PngEncoder
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 

@@ -8,6 +8,11 @@ public sealed class GameGlobalCtrl
 {
     public static GameGlobalCtrl instance { get; } = new();
 
+    /// <summary>Opens the card reward page for the given cause ("levelUp").</summary>
+    public void openPpCardRewardPage(string from)
+    {
+    }
+
     public void AddLevel()
     {
     }

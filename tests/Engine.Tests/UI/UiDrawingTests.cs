@@ -79,6 +79,38 @@ public sealed class UiDrawingTests : UiTest
     }
 
     [Fact]
+    public void A_sliced_image_keeps_its_corners_and_stretches_its_edges_and_middle()
+    {
+        var image = Image(Canvas(), 100, 100, 200, 100);
+        image.sprite = Sprite.Whole(Atlas);
+        image.type = ImageType.Sliced;
+        image.sliceBorder = 16f;
+
+        var quads = Commands(UiCommandKind.Quad);
+
+        Assert.Equal(9, quads.Count);
+        Near(new Rect(100, 100, 16, 16), quads[0].Rect);
+        Near(new Rect(0f, 0f, 0.25f, 0.25f), quads[0].Uv);
+        Near(new Rect(116, 116, 168, 68), quads[4].Rect);
+        Near(new Rect(0.25f, 0.25f, 0.5f, 0.5f), quads[4].Uv);
+        Near(new Rect(284, 184, 16, 16), quads[8].Rect);
+    }
+
+    [Fact]
+    public void A_sliced_image_smaller_than_its_corners_shrinks_them_to_fit()
+    {
+        var image = Image(Canvas(), 100, 100, 20, 100);
+        image.sprite = Sprite.Whole(Atlas);
+        image.type = ImageType.Sliced;
+        image.sliceBorder = 16f;
+
+        var quads = Commands(UiCommandKind.Quad);
+
+        Assert.Equal(6, quads.Count);
+        Near(new Rect(100, 100, 10, 10), quads[0].Rect);
+    }
+
+    [Fact]
     public void An_empty_fill_draws_nothing()
     {
         var image = Image(Canvas(), 100, 100, 200, 100);

@@ -63,6 +63,13 @@ public static class PlatformBridge
         }
     }
 
+    /// <summary>Takes back the queued messages for <paramref name="method"/> of <paramref name="objectName"/> with this text.</summary>
+    internal static void Withdraw(string objectName, string method, string? text)
+    {
+        lock (Gate)
+            Pending.RemoveAll(message => message.ObjectName == objectName && message.Method == method && message.Text == text);
+    }
+
     internal static object? Invoke(BridgeCall call) => BoundHost().Invoke(call);
 
     internal static T Result<T>(object? result, string member) => result switch

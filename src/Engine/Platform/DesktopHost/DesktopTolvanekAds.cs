@@ -43,6 +43,7 @@ internal sealed class DesktopTolvanekAds() : DesktopJavaClass("com.tolvanek.Tolv
         Answer("rewardedVideoDidAppear", gameEntry, 0);
         Answer("rewardedVideoDidFinishPlay", gameEntry, DesktopAdverts.VideoSeconds);
         Answer("rewardedVideoDidDisappear", gameEntry, DesktopAdverts.VideoSeconds);
+        DesktopAdverts.Began(gameEntry);
     }
 
     private static void Answer(string method, string gameEntry, float afterSeconds) =>

@@ -22,6 +22,9 @@ public sealed class Image : Graphic
     /// <summary>Whether a radial fill sweeps clockwise from its origin.</summary>
     public bool fillClockwise = true;
 
+    /// <summary>A sliced image's corner size, in sprite pixels drawn one per canvas unit; a small box shrinks it to fit.</summary>
+    public float sliceBorder;
+
     /// <summary>Sizes the box to the sprite's pixels, one pixel per canvas unit; the anchors stay.</summary>
     public void SetNativeSize()
     {
@@ -46,6 +49,12 @@ public sealed class Image : Graphic
             uv = new Rect(pixels.x / texture.Width, pixels.y / texture.Height, pixels.width / texture.Width, pixels.height / texture.Height);
             if (preserveAspect)
                 local = FitAspect(local, sprite.Size, RectTransform.pivot);
+        }
+
+        if (type == ImageType.Sliced && sprite is not null && sliceBorder > 0f)
+        {
+            EmitSliced(list, placement, local, uv, tint, clip);
+            return;
         }
 
         var radial = default(UiRadialFill);
@@ -92,6 +101,46 @@ public sealed class Image : Graphic
         if (!clip.Shows(screen))
             return;
         list.AddQuad(screen, tint, sprite?.Texture, uv, radial);
+    }
+
+    private void EmitSliced(UiDrawList list, in UiPlacement placement, Rect local, Rect uv, Color tint, in UiClip clip)
+    {
+        var size = sprite!.Size;
+        var border = MathF.Min(sliceBorder, MathF.Min(size.x, size.y) / 2f);
+        var edge = MathF.Min(border, MathF.Min(MathF.Abs(local.width), MathF.Abs(local.height)) / 2f);
+        var uvBorderX = uv.width * border / size.x;
+        var uvBorderY = uv.height * border / size.y;
+        Span<float> xs = [local.xMin, local.xMin + edge, local.xMax - edge, local.xMax];
+        Span<float> ys = [local.yMin, local.yMin + edge, local.yMax - edge, local.yMax];
+        Span<float> us = [uv.x, uv.x + uvBorderX, uv.x + uv.width - uvBorderX, uv.x + uv.width];
+        Span<float> vs = [uv.y, uv.y + uvBorderY, uv.y + uv.height - uvBorderY, uv.y + uv.height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var part = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                if (part.width <= 0f || part.height <= 0f)
+                    continue;
+                var screen = placement.ToScreen(part);
+                var partUv = new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]);
+                if (screen.width < 0f)
+                {
+                    screen.x += screen.width;
+                    screen.width = -screen.width;
+                    partUv.x += partUv.width;
+                    partUv.width = -partUv.width;
+                }
+                if (screen.height < 0f)
+                {
+                    screen.y += screen.height;
+                    screen.height = -screen.height;
+                    partUv.y += partUv.height;
+                    partUv.height = -partUv.height;
+                }
+                if (clip.Shows(screen))
+                    list.AddQuad(screen, tint, sprite.Texture, partUv, default);
+            }
+        }
     }
 
     /// <summary>Keeps <paramref name="amount"/> of a span and the same share of its texture span, from the near or the far end.</summary>

@@ -7,4 +7,7 @@ public enum ImageType
 
     /// <summary>Part of the picture, as <see cref="Image.fillAmount"/> and <see cref="Image.fillMethod"/> say.</summary>
     Filled,
+
+    /// <summary>Nine parts: the corners keep their size (<see cref="Image.sliceBorder"/>), the edges and the middle stretch.</summary>
+    Sliced,
 }

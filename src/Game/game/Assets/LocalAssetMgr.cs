@@ -14,6 +14,8 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 
     private const string DataFileExtension = ".dp";
 
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
     /// <summary>The editing tools' folder under the streaming assets, written with this platform's separators.</summary>
     public string EditorFilePath { get; private set; } = Path.Combine(AppFolders.StreamingAssets, "Editor");
 
@@ -50,10 +52,19 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         return Load<Material>(path, "Failed Load_Material from " + path);
     }
 
+    /// <summary>
+    /// Atlas pictures are kept once loaded: the windows set them on every refresh, and a fresh load would
+    /// read the file and make a new texture each time. A miss is not kept, so it stays in the log.
+    /// </summary>
     public Sprite? Load_UISprite(string pack, string name)
     {
         var path = $"Atlas/{pack}/{name}";
-        return Load<Sprite>(path, "Load_UISprite: sprite = " + path + ", failed!");
+        if (sprites.TryGetValue(path, out var kept))
+            return kept;
+        var sprite = Load<Sprite>(path, "Load_UISprite: sprite = " + path + ", failed!");
+        if (sprite is not null)
+            sprites[path] = sprite;
+        return sprite;
     }
 
     public AudioClip? Load_Music(string name)

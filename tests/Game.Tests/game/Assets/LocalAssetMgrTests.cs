@@ -24,6 +24,19 @@ public sealed class LocalAssetMgrTests : HostedTest
         Assert.Contains(message, Log.Errors);
     }
 
+    [Fact]
+    public void An_atlas_picture_is_loaded_once_and_a_missing_one_is_logged_every_time()
+    {
+        var first = LocalAssetMgr.Instance.Load_UISprite("UI", "icn_currency");
+
+        Assert.NotNull(first);
+        Assert.Same(first, LocalAssetMgr.Instance.Load_UISprite("UI", "icn_currency"));
+
+        LocalAssetMgr.Instance.Load_UISprite("UI", "nowhere");
+        LocalAssetMgr.Instance.Load_UISprite("UI", "nowhere");
+        Assert.Equal(2, Log.Errors.Count(line => line == "Load_UISprite: sprite = Atlas/UI/nowhere, failed!"));
+    }
+
     [Theory]
     [InlineData("task", true)]
     [InlineData("nowhere", false)]

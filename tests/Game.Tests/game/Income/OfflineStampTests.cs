@@ -10,18 +10,15 @@ public sealed class OfflineStampTests : HostedTest
     public OfflineStampTests() => clock = FixClock();
 
     [Fact]
-    public void The_running_game_stamps_the_offline_clock_after_the_offer_never_while_paused_and_counts_an_absence_once()
+    public void The_running_game_stamps_the_offline_clock_after_the_HUD_offers_the_earnings_never_while_paused_and_counts_an_absence_once()
     {
         LeftAgo(1000);
         var start = Now;
         StartGame();
 
+        // The HUD offers the earnings as it opens, and the stamping starts from there.
         RunSeconds(20);
-        Assert.Equal(start - 1000, InComeMgr.Instance.LastTime);
-        Assert.True(InComeMgr.Instance.CanShow());
-
-        BattleMgr.Instance.OpenOfflineWindow();
-        Host.RunFrame();
+        Assert.True(OffLineWindow.Instance!.hasOpen);
         Assert.Equal(start, InComeMgr.Instance.LastTime);
         clock.Advance(TimeSpan.FromSeconds(30));
         RunSeconds(10);

@@ -1,0 +1,82 @@
+using Brambleket;
+using Railtown.Engine;
+
+/// <summary>
+/// The HUD's upgrade panel: one button per park upgrade, cloned side by side from the hidden template
+/// "btnUpgrade", refreshed on a city, gold or level change.
+/// </summary>
+public sealed class UpgradeList : SingletonMonoBehavior<UpgradeList>
+{
+    /// <summary>The room between two buttons, in canvas units.</summary>
+    public float spacing = 17f;
+
+    public readonly Dictionary<TagType, List<SceneObject>> btnDic = [];
+
+    public TagType tagType = TagType.PARK;
+
+    private SceneObject? btnUpgrade;
+
+    public void RefreshUpgradeList()
+    {
+        foreach (var (tab, buttons) in btnDic)
+        {
+            foreach (var button in buttons)
+            {
+                button.SetActive(tab == tagType);
+                if (tab == TagType.PARK && button.ActiveSelf)
+                    button.GetComponent<ParkUpgrade>()?.Refresh();
+            }
+        }
+    }
+
+    public void ChangeTag(TagType type)
+    {
+        tagType = type;
+        RefreshUpgradeList();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Instance != this)
+            return;
+        Send.RegisterMsg(SendType.SceneChange, OnRefresh);
+        Send.RegisterMsg(SendType.GoldChange, OnRefresh);
+        Send.RegisterMsg(SendType.GradeChange, OnRefresh);
+        btnUpgrade = Transform.Find("btnUpgrade")?.Owner;
+        if (btnUpgrade is null)
+        {
+            LogUtil.LogError("[UpgradeList] the button template btnUpgrade is missing");
+            return;
+        }
+        btnUpgrade.SetActive(false);
+        var park = new List<SceneObject>();
+        btnDic[TagType.PARK] = park;
+        foreach (var type in Enum.GetValues<UpgradeType>())
+        {
+            var clone = EngineUtil.Instantiate(btnUpgrade);
+            clone.Name = "btn" + type;
+            var upgrade = clone.AddComponent<ParkUpgrade>();
+            upgrade.tagType = TagType.PARK;
+            upgrade.type = type;
+            PlaceBeside(clone, park.Count);
+            park.Add(clone);
+        }
+        RefreshUpgradeList();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Send.UnregisterMsg(SendType.SceneChange, OnRefresh);
+        Send.UnregisterMsg(SendType.GoldChange, OnRefresh);
+        Send.UnregisterMsg(SendType.GradeChange, OnRefresh);
+    }
+
+    private void PlaceBeside(SceneObject clone, int index)
+    {
+        var box = clone.GetOrAddComponent<RectTransform>();
+        box.anchoredPosition = new Vector2(box.anchoredPosition.x + index * (box.sizeDelta.x + spacing), box.anchoredPosition.y);
+    }
+
+    private void OnRefresh(object?[] args) => RefreshUpgradeList();
+}

@@ -1,0 +1,5 @@
+public enum SettingType
+{
+    Vibrate = 0,
+    Sound = 1,
+}

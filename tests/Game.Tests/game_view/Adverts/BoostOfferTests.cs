@@ -1,0 +1,96 @@
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.game_view.Adverts;
+
+public sealed class BoostOfferTests : GameScreenTest
+{
+    private readonly List<string> heard = [];
+
+    public BoostOfferTests()
+    {
+        Send.RegisterMsg(SendType.GetDoubleGold, args => heard.Add("GetDoubleGold " + args[0]));
+        Send.RegisterMsg(SendType.CheckAD, _ => heard.Add("CheckAD"));
+        Send.RegisterMsg(SendType.RewardADAdapt, args => heard.Add("RewardADAdapt " + args[0]));
+    }
+
+    private static Transform DoubleAD => MainWindow.Instance!.Transform.Find("ingame/top_container/DoubleAD")!;
+
+    private static AdRewardPlane Plane => AdRewardPlane.Instance;
+
+    [Theory]
+    [InlineData(299.7f, "4:59")]
+    [InlineData(65f, "1:05")]
+    [InlineData(9.5f, "0:09")]
+    [InlineData(600f, "10:00")]
+    [InlineData(0f, "0:00")]
+    public void Boost_countdowns_show_minutes_and_two_digit_seconds(float seconds, string expected) =>
+        Assert.Equal(expected, BoostCountdown.Format(seconds));
+
+    [Fact]
+    public void A_watched_double_gold_video_asks_for_the_offered_seconds_then_withdraws_the_offers()
+    {
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        RunSeconds(0.6f);
+        var button = DoubleAD.Find("Button")!.Owner;
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("For 5 min", Child<Text>(button, "txtTime").text);
+
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 900f);
+        Assert.Equal("For 15 min", Child<Text>(button, "txtTime").text);
+
+        button.GetComponent<Button>()!.Clicked.Invoke();
+        RunSeconds(DesktopAdverts.VideoSeconds + 0.5f);
+
+        Assert.Equal(["GetDoubleGold 900", "CheckAD"], heard);
+    }
+
+    [Fact]
+    public void The_double_gold_countdown_slides_in_and_its_last_message_takes_it_away()
+    {
+        Send.SendMsg(SendType.DoubleGoldTime, 299.7f, false);
+        var time = DoubleAD.Find("Time")!;
+        Assert.True(time.Owner.ActiveSelf);
+        Assert.Equal(DoubleRewardProxy.offsetX, time.Owner.GetComponent<RectTransform>()!.anchoredPosition.x, 1);
+        Assert.Equal("4:59", Child<Text>(time.Owner, "Text").text);
+
+        RunSeconds(0.6f);
+        Assert.Equal(0f, time.Owner.GetComponent<RectTransform>()!.anchoredPosition.x, 1);
+
+        Send.SendMsg(SendType.DoubleGoldTime, 0f, false);
+        RunSeconds(0.6f);
+        Assert.False(time.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boost_offer_makes_room_runs_its_ring_for_half_a_second_plus_its_show_time_and_goes()
+    {
+        // The simulation's own offer timers would put up the next offer within this half minute.
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        var offer = AdRewardMgr.Instance.adList[0];
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        Assert.Equal(["RewardADAdapt True"], heard);
+
+        RunSeconds(30.3f);
+        Assert.True(Shows(Plane, "bt_bonus"));
+        RunSeconds(1f);
+
+        Assert.False(Shows(Plane, "bt_bonus"));
+        Assert.Equal(["RewardADAdapt True", "RewardADAdapt False"], heard);
+    }
+
+    [Fact]
+    public void Two_running_boosts_show_two_countdowns_each_with_its_own_time()
+    {
+        var boosts = AdRewardMgr.Instance.adList;
+        boosts[0].curTime = 12f;
+        boosts[1].curTime = 25f;
+        Send.SendMsg(SendType.GetADReward, boosts[0].type, true);
+        Send.SendMsg(SendType.GetADReward, boosts[1].type, true);
+        Send.SendMsg(SendType.StartRewardTime);
+        RunSeconds(0.6f);
+
+        var shown = Plane.adRewardViews.Where(view => view.go.ActiveSelf).Select(view => Child<Text>(view.go, "bg/txtTime").text);
+        Assert.Equal(["0:12", "0:25"], shown);
+    }
+}

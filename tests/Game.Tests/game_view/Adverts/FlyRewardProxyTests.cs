@@ -1,0 +1,50 @@
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.game_view.Adverts;
+
+public sealed class FlyRewardProxyTests : GameScreenTest
+{
+    private readonly List<SendType> heard = [];
+
+    public FlyRewardProxyTests() => Send.RegisterMsg(SendType.HideFlyBtn, _ => heard.Add(SendType.HideFlyBtn));
+
+    private static RectTransform Bonus => Child<RectTransform>(MainWindow.Instance!, "ingame/btnFly");
+
+    [Fact]
+    public void The_bonus_sways_across_every_five_seconds_and_flies_off_unpaid_after_thirty()
+    {
+        SharedRandom.Seed(1);
+        Send.SendMsg(SendType.ShowFlyBtn);
+        var start = Bonus.anchoredPosition.x;
+        Assert.Equal(-800f, Bonus.anchoredPosition.y, 1);
+        Assert.Equal(250f, MathF.Abs(start), 1);
+
+        RunSeconds(5f);
+        Assert.Equal(-start, Bonus.anchoredPosition.x, 1);
+        RunSeconds(5f);
+        Assert.Equal(start, Bonus.anchoredPosition.x, 1);
+        Assert.True(Bonus.Owner.ActiveSelf);
+
+        RunSeconds(20.1f);
+        Assert.False(Bonus.Owner.ActiveSelf);
+        Assert.Equal([SendType.HideFlyBtn], heard);
+    }
+
+    [Fact]
+    public void Taking_the_bonus_at_level_7_pays_21000_after_the_advert_and_announces_it()
+    {
+        GradeMgr.Instance.CurGrade = 7;
+        Gold = 0;
+        Send.SendMsg(SendType.ShowFlyBtn);
+        RunSeconds(1f);
+
+        Bonus.GetComponent<Button>()!.Clicked.Invoke();
+        RunSeconds(DesktopAdverts.VideoSeconds + 0.5f);
+
+        Assert.Equal(21000, Gold);
+        Assert.False(Bonus.Owner.ActiveSelf);
+        Assert.True(TipWindow.Instance!.hasOpen);
+        Assert.Equal("Cash!", Child<Text>(TipWindow.Instance, "tip/txtTitle").text);
+        Assert.Equal(SendType.HideFlyBtn, heard[0]);
+    }
+}

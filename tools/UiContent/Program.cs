@@ -1,0 +1,20 @@
+using Railtown.Tools;
+using Railtown.Tools.UiContent;
+
+// Writes the UI atlas and the window templates into the game's resources: dotnet run --project tools/UiContent [-- resources-folder]
+var resources = args.Length > 0 ? args[0] : Path.Combine(RepositoryFolder.Root(), "src", "Game", "Resources");
+var atlas = Path.Combine(resources, UiSprites.Folder);
+Directory.CreateDirectory(atlas);
+foreach (var name in UiSprites.Names)
+{
+    var file = Path.Combine(atlas, name + ".png");
+    File.WriteAllBytes(file, UiSprites.Make(name));
+    Console.WriteLine(file);
+}
+foreach (var (path, text) in UiWindows.All())
+{
+    var file = Path.Combine(resources, path);
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+    File.WriteAllText(file, text);
+    Console.WriteLine(file);
+}
