@@ -4,8 +4,8 @@ namespace Railtown.Tools.CityGeometry;
 /// The one ground plan of every city, in world units on the ground (x to the right, z away from the
 /// camera). Each city has seven station sites along its line; road level L opens the first 2 + L of them.
 /// Every track of a level runs from off-screen through that level's sites to the shared delivery point
-/// and off-screen again, and each station waits one unit beside its site, so every track of the level
-/// passes it within boarding reach. A river runs along the city's left side: the last two sites lie
+/// and off-screen again, and each station waits one unit beside its site on the outside of the loop, so
+/// every track of the level passes it within boarding reach. A river runs left of the middle: the last two sites lie
 /// beyond it and their walkers cross it on the bridge. Passengers set off from the bus stop on the right.
 /// The paths the simulation follows and the looks drawn under them are both made from these numbers.
 /// </summary>
@@ -13,7 +13,7 @@ internal static class CityPlan
 {
     public const int Cities = 5;
     public const int Levels = 5;
-    public const int FirstBridgeStation = 6;
+    private const int FirstBridgeStation = 6;
     public const double RiverWidth = 1.0;
     private const double StationOffset = 1.0;
     private const double LegLength = 14;
@@ -66,7 +66,7 @@ internal static class CityPlan
         ("Donut", [Delivery, new(1.4, -5.6), new(2.6, -7.6), new(3.6, -13)]),
     ];
 
-    public static int StationCount(int roadLv) => 2 + roadLv;
+    private static int StationCount(int roadLv) => 2 + roadLv;
 
     public static bool BehindBridge(int station) => station >= FirstBridgeStation;
 

@@ -12,12 +12,12 @@ internal static class City
 
     // Scenery spots clear of every city's lines, paths and buildings.
     private static readonly (double X, double Z)[] TreeSpots = [(-5.4, 7.0), (-5.3, 4.6), (-5.6, 9.6), (-2.7, 11.4), (2.6, 12.0), (5.6, 11.2), (5.8, 8.6), (5.8, 5.2), (-5.0, -6.8), (-6.0, -0.9)];
-    private static readonly (double X, double Z)[] FlowerSpots = [(1.5, 7.8), (1.5, 1.4), (5.6, -0.6), (-5.0, -5.2), (1.6, 11.8)];
+    private static readonly (double X, double Z)[] FlowerSpots = [(1.5, 7.8), (1.6, 5.0), (5.6, -0.6), (-5.0, -5.2), (1.6, 11.8)];
     private static readonly (double X, double Z)[] PotSpots = [(1.55, -5.5), (1.55, -2.5), (0.75, -5.5), (0.75, -2.5)];
     private static readonly (double X, double Z)[] LightSpots = [(2.1, -2.0), (2.1, -6.0), (-0.9, -3.0), (-2.6, 9.8), (4.4, 9.4)];
     private static readonly Point2 FastFoodSpot = new(-2.1, -3.9);
     private static readonly Point2 DonutSpot = new(3.2, -6.8);
-    private static readonly Point2 ParkSpot = new(1.5, 4.4);
+    private static readonly Point2 ParkSpot = new(1.5, 1.3);
     private static readonly JArray[] Petals = [Colour(0.95, 0.35, 0.5), Colour(0.98, 0.85, 0.3), Colour(0.7, 0.45, 0.95), Colour(1, 1, 1), Colour(0.95, 0.55, 0.25)];
 
     public static JObject Build(int city)
@@ -36,7 +36,7 @@ internal static class City
         JArray children =
         [
             Mesh("Ground", "Plane", p.Ground, (0, -0.01, 1.0), (3.0, 1, 3.8)),
-            Mesh("Field", "Box", Shade(p.Ground, 0.95), (0, 0.0, 0.6), (15.0, 0.02, 24.2)),
+            Mesh("Field", "Box", Shade(p.Ground, 0.95), (0, 0.0, -0.4), (15.0, 0.02, 26.2)),
             Mesh("River", "Box", p.Water, (river, 0.01, 2), (CityPlan.RiverWidth, 0.03, 40)),
             Mesh("BankLeft", "Box", Shade(p.Ground, 0.8), (river - CityPlan.RiverWidth / 2 - 0.07, 0.02, 2), (0.15, 0.03, 40)),
             Mesh("BankRight", "Box", Shade(p.Ground, 0.8), (river + CityPlan.RiverWidth / 2 + 0.07, 0.02, 2), (0.15, 0.03, 40)),

@@ -24,7 +24,7 @@ internal static class Track
         for (var variant = 0; variant < CityPlan.LineNames.Length; variant++)
         {
             var (points, _) = CityPlan.Track(city, level, variant);
-            children.Add(TrackLine(CityPlan.LineNames[variant], city, points, drawn));
+            children.Add(TrackLine(CityPlan.LineNames[variant], city, points, palette, drawn));
         }
         var stations = new JArray();
         var id = 1;
@@ -49,7 +49,7 @@ internal static class Track
     /// <summary>The yaw in degrees that turns an object's forward (+z) onto the heading.</summary>
     public static double Yaw(Point2 heading) => Math.Atan2(heading.X, heading.Z) * 180.0 / Math.PI;
 
-    private static JObject TrackLine(string name, int city, List<Point2> points, List<Point2> drawn)
+    private static JObject TrackLine(string name, int city, List<Point2> points, Palette palette, List<Point2> drawn)
     {
         var children = new JArray();
         var rails = CityPlan.Sample(points, RailStep);
@@ -61,7 +61,7 @@ internal static class Track
                 var side = at + heading.Left * offset;
                 rail.Add(Vector(side.X, 0.09, side.Z));
             }
-            children.Add(Line(railName, rail, 0.07, Palette.Rail, loop: false));
+            children.Add(Line(railName, rail, 0.07, palette.Rail, loop: false));
         }
         var sleepers = new JArray();
         var laid = new List<Point2>();
