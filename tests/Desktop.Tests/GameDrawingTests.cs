@@ -23,7 +23,8 @@ public sealed class GameDrawingTests : IDisposable
         { "a passenger's face right of the river", new Rectangle(270, 240, 450, 800), "face" },
     };
 
-    // The first bus brings passengers after its interval, so the run lasts well beyond it.
+    // Frames of the run are fixed steps, so the picture is the same every time: after 25 s the train has
+    // come in from off-screen and the first busload has walked to the stations.
     [Fact]
     public void The_first_city_shows_its_train_and_passengers()
     {
@@ -55,7 +56,8 @@ public sealed class GameDrawingTests : IDisposable
     private static bool Looks(string colour, Color c) => colour switch
     {
         "meadow" => c.G > 140 && c.R is > 80 and < 150 && c.B < 110,
-        "car red" => c.R > 150 && c.G < 70 && c.B < 70,
+        // The car's red has less green and blue to its red than the red passengers' coats and the roofs.
+        "car red" => c.R > 120 && c.G < 0.31f * c.R && c.B < 0.28f * c.R,
         "rail" => c.R > 200 && c.G > 200 && c.B > 200,
         "passenger blue" => c.B > 170 && c.R < 90 && c.G is > 90 and < 160,
         "face" => c.R > 225 && c.G is > 185 and < 228 && c.B is > 140 and < 200,
