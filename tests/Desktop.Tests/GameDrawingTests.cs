@@ -12,19 +12,18 @@ public sealed class GameDrawingTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // Areas in picture pixels from the top-left. The first city's first road level runs up the right, over
-    // the top and down the middle; the backdrop's roofs (reddish) lie above the areas and the river (blue)
-    // left of the passengers' area.
+    // the top and down the middle; the backdrop's houses lie above the areas. Passengers are found by their
+    // faces, which every kind shares: their coats' colours are drawn at random.
     public static TheoryData<string, Rectangle, string> Areas => new()
     {
         { "meadow ground inside the loop", new Rectangle(400, 560, 40, 60), "meadow" },
         { "light rails along the line", new Rectangle(480, 560, 60, 80), "rail" },
         { "a red car on the line", new Rectangle(0, 240, 720, 1040), "car red" },
-        { "a blue-coated passenger right of the river", new Rectangle(270, 240, 450, 800), "passenger blue" },
-        { "a passenger's face right of the river", new Rectangle(270, 240, 450, 800), "face" },
+        { "a passenger's face by the stations", new Rectangle(270, 240, 450, 800), "face" },
     };
 
-    // Frames of the run are fixed steps, so the picture is the same every time: after 25 s the train has
-    // come in from off-screen and the first busload has walked to the stations.
+    // Frames of the run are fixed steps, so the train keeps to its timetable: after 25 s it has come in
+    // from off-screen, and the first busload has walked to the stations.
     [Fact]
     public void The_first_city_shows_its_train_and_passengers()
     {
@@ -59,7 +58,6 @@ public sealed class GameDrawingTests : IDisposable
         // The car's red has less green and blue to its red than the red passengers' coats and the roofs.
         "car red" => c.R > 120 && c.G < 0.31f * c.R && c.B < 0.28f * c.R,
         "rail" => c.R > 200 && c.G > 200 && c.B > 200,
-        "passenger blue" => c.B > 170 && c.R < 90 && c.G is > 90 and < 160,
         "face" => c.R > 225 && c.G is > 185 and < 228 && c.B is > 140 and < 200,
         _ => throw new ArgumentException($"unknown colour {colour}"),
     };

@@ -74,10 +74,10 @@ internal static class CityPlan
 
     public static double River(int city) => RiverX[city - 1];
 
-    /// <summary>The middle of the bridge's deck, on the river's centre line halfway between the platforms of the fourth and fifth sites.</summary>
+    /// <summary>The middle of the bridge's deck: on the river's centre line, halfway up between the fourth and fifth sites.</summary>
     public static Point2 Bridge(int city) => new(RiverX[city - 1], (Sites[city - 1][3].Z + Sites[city - 1][4].Z) / 2);
 
-    /// <summary>The bezier points and delivery flags of the named track of a level.</summary>
+    /// <summary>The bezier points and delivery flags of a level's track, by its index in <see cref="LineNames"/>.</summary>
     public static (List<Point2> Points, bool[] Flags) Track(int city, int level, int variant)
     {
         var route = Route(city, level);
@@ -92,8 +92,8 @@ internal static class CityPlan
     }
 
     /// <summary>
-    /// Each station of the level: its end one unit to the left of its site, across the line's direction
-    /// there, and that direction, along which its platform lies.
+    /// Each station of the level: its end one unit to the right of its site across the line's direction
+    /// there (the outside of the loop, where bends leave room), and that direction, along which its platform lies.
     /// </summary>
     public static IEnumerable<(Point2 End, Point2 Heading)> Stations(int city, int level)
     {

@@ -14,6 +14,7 @@ internal static class Track
     private const double RailOffset = 0.22;
     private const double RailStep = 0.25;
     private const double SleeperStep = 0.55;
+
     // Sleepers of a later line this close to one already laid lie on the shared part.
     private const double SharedReach = SleeperStep * 0.6;
 
