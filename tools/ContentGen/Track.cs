@@ -12,8 +12,8 @@ namespace Railtown.ContentGen;
 internal static class Track
 {
     private const double RailOffset = 0.22;
-    private const double RailStep = 0.25;
-    private const double SleeperStep = 0.55;
+    private const double RailStep = 0.4;
+    private const double SleeperStep = 0.7;
 
     // Sleepers of a later line this close to one already laid lie on the shared part.
     private const double SharedReach = SleeperStep * 0.6;
