@@ -34,8 +34,9 @@ internal sealed class WorldPass : IDisposable
         var cameras = DrawRegistry.Current.CamerasByDepth();
         if (cameras.Count == 0)
             return false;
-        foreach (var camera in cameras)
-            DrawCamera(camera);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
+            DrawCamera(cameras[i]);
         return true;
     }
 
