@@ -13,6 +13,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private System.Numerics.Matrix4x4 localToWorld;
     private bool localToWorldStale = true;
+    private System.Numerics.Matrix4x4 worldToLocal;
+    private bool worldToLocalStale = true;
+    private bool worldToLocalExists;
 
     private static long lastPlacementStamp;
 
@@ -227,9 +230,28 @@ public sealed class Transform
                 var local = TransformMatrices.LocalMatrix(this);
                 localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
                 localToWorldStale = false;
+                LocalToWorldVersion++;
             }
             return ref localToWorld;
         }
+    }
+
+    /// <summary>Counts the compositions of <see cref="LocalToWorld"/>, so a value derived from it can tell when to follow; read the matrix first.</summary>
+    internal int LocalToWorldVersion { get; private set; }
+
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>, kept as long as it is; false when the transform is
+    /// flattened by a zero scale and has none.
+    /// </summary>
+    internal bool TryGetWorldToLocal(out System.Numerics.Matrix4x4 matrix)
+    {
+        if (worldToLocalStale)
+        {
+            worldToLocalExists = System.Numerics.Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+            worldToLocalStale = false;
+        }
+        matrix = worldToLocal;
+        return worldToLocalExists;
     }
 
     /// <summary>Takes the transform out of the tree when its object is destroyed.</summary>
@@ -251,6 +273,7 @@ public sealed class Transform
         if (localToWorldStale)
             return;
         localToWorldStale = true;
+        worldToLocalStale = true;
         foreach (var child in children)
             child.MarkLocalToWorldStale();
     }
