@@ -86,6 +86,9 @@ int RunWindow()
     var drawClock = new Stopwatch();
     var periodClock = new Stopwatch();
     var frame = 0;
+    var allocated = 0L;
+    var allocatingFrames = 0;
+    var allocatedAtFrame = 0L;
     loop.Draw = () =>
     {
         frame++;
@@ -98,6 +101,14 @@ int RunWindow()
         draw();
         if (frame > warmFrames)
             drawing.Add(drawClock.Elapsed);
+        // Per frame, so that a one-off (a font read on first use) shows apart from a steady cost.
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        if (frame > warmFrames && frame <= warmFrames + measuredFrames && allocatedNow > allocatedAtFrame)
+        {
+            allocated += allocatedNow - allocatedAtFrame;
+            allocatingFrames++;
+        }
+        allocatedAtFrame = allocatedNow;
     };
     using (window)
     {
@@ -107,5 +118,6 @@ int RunWindow()
     Console.WriteLine(drawing);
     Console.WriteLine(periods);
     Console.WriteLine($"frames per second: {1000.0 / periods.Median:0}");
+    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames, in {allocatingFrames} of them (coin texts included)");
     return 0;
 }

@@ -5,7 +5,8 @@ namespace Railtown.Engine.Raylib;
 
 /// <summary>
 /// Flat colours shaded by one directional light plus ambient, so primitive shapes read as solid. The
-/// light direction and colours are in the backend's right-handed space.
+/// light direction and colours are in the backend's right-handed space. The instanced form takes each
+/// model matrix from a per-instance attribute, so one draw call places many copies of a mesh.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -23,6 +24,26 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            // The inverse transpose up to scale: the cofactors, three cross products instead of an inverse per vertex.
+            mat3 model = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(model[1], model[2]), cross(model[2], model[0]), cross(model[0], model[1]));
+            fragNormal = normalize(sign(determinant(model)) * (cofactors * vertexNormal));
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -48,9 +69,12 @@ internal sealed class LitShader : IDisposable
     private readonly int lightColorLocation;
     private readonly int ambientColorLocation;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = LoadShaderFromMemory(instanced ? InstancedVertexCode : VertexCode, FragmentCode);
+        // Raylib feeds the instance matrices to whatever attribute the model-matrix slot names.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirectionLocation = GetShaderLocation(Shader, "lightDirection");
         lightColorLocation = GetShaderLocation(Shader, "lightColor");
         ambientColorLocation = GetShaderLocation(Shader, "ambientColor");

@@ -14,18 +14,24 @@ internal sealed class WorldPass : IDisposable
     private const int MaxLineVertices = 4096;
 
     private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(instanced: false);
+    private readonly LitShader litInstanced = new(instanced: true);
+    private readonly MeshBatches batches = new();
+    private readonly List<MeshRenderer> blended = [];
     private readonly TextureCache textures;
     private readonly List<SpriteRenderer> sprites = [];
     private readonly Engine.Vector3[] lineVertices = new Engine.Vector3[MaxLineVertices];
     private readonly Color[] lineColors = new Color[MaxLineVertices];
     private Raylib_cs.Material material;
+    private Raylib_cs.Material instancedMaterial;
 
     public WorldPass(TextureCache textures)
     {
         this.textures = textures;
         material = LoadMaterialDefault();
         material.Shader = lit.Shader;
+        instancedMaterial = LoadMaterialDefault();
+        instancedMaterial.Shader = litInstanced.Shader;
     }
 
     /// <summary>Draws every camera's view; false when no camera is enabled, so the caller clears instead.</summary>
@@ -34,8 +40,9 @@ internal sealed class WorldPass : IDisposable
         var cameras = DrawRegistry.Current.CamerasByDepth();
         if (cameras.Count == 0)
             return false;
-        foreach (var camera in cameras)
-            DrawCamera(camera);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
+            DrawCamera(cameras[i]);
         return true;
     }
 
@@ -43,6 +50,7 @@ internal sealed class WorldPass : IDisposable
     {
         meshes.Dispose();
         lit.Dispose();
+        litInstanced.Dispose();
     }
 
     private void DrawCamera(Camera camera)
@@ -78,21 +86,56 @@ internal sealed class WorldPass : IDisposable
         var lights = DrawRegistry.Current.Lights;
         if (lights.Count == 0)
         {
-            lit.SetLight(NVector3.UnitY, NVector3.Zero, new NVector3(1f, 1f, 1f));
+            SetLight(NVector3.UnitY, NVector3.Zero, new NVector3(1f, 1f, 1f));
             return;
         }
         var light = lights[0];
         var direction = light.Transform.Forward;
         var color = light.color * light.intensity;
-        lit.SetLight(new NVector3(direction.x, direction.y, direction.z), new NVector3(color.r, color.g, color.b), new NVector3(ambient.r, ambient.g, ambient.b));
+        SetLight(new NVector3(direction.x, direction.y, direction.z), new NVector3(color.r, color.g, color.b), new NVector3(ambient.r, ambient.g, ambient.b));
     }
 
+    private void SetLight(NVector3 direction, NVector3 color, NVector3 ambient)
+    {
+        lit.SetLight(direction, color, ambient);
+        litInstanced.SetLight(direction, color, ambient);
+    }
+
+    /// <summary>
+    /// Opaque untextured meshes first, one instanced call per mesh and colour; then the see-through and
+    /// textured ones one by one in creation order, so they blend over the opaque world.
+    /// </summary>
     private unsafe void DrawMeshes(Camera camera)
     {
+        batches.Clear();
+        blended.Clear();
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
             if (!camera.SeesLayer(renderer.Owner.Layer))
                 continue;
+            var source = renderer.material;
+            var color = ToRaylib(source?.color ?? Color.White);
+            if (source?.texture is not null || color.A < 255)
+            {
+                blended.Add(renderer);
+                continue;
+            }
+            ref readonly var toWorld = ref renderer.Transform.LocalToWorld;
+            var parts = meshes.Of(renderer.shape);
+            for (var i = 0; i < parts.Length; i++)
+                batches.Add(renderer.shape, i, color, Matrix4x4.Transpose(parts[i].Offset * toWorld));
+        }
+
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.White;
+        foreach (var batch in batches.InUse)
+        {
+            instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
+            fixed (Matrix4x4* transforms = batch.Transforms)
+                DrawMeshInstanced(meshes.Of(batch.Shape)[batch.Part].Mesh, instancedMaterial, transforms, batch.Count);
+        }
+
+        foreach (var renderer in blended)
+        {
             var source = renderer.material;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;

@@ -11,6 +11,11 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private System.Numerics.Matrix4x4 localToWorld;
+    private bool localToWorldStale = true;
+    private System.Numerics.Matrix4x4 worldToLocal;
+    private bool worldToLocalStale = true;
+    private bool worldToLocalExists;
 
     private static long lastPlacementStamp;
 
@@ -212,6 +217,43 @@ public sealed class Transform
             Activation.Propagate(Owner, nowActive);
     }
 
+    /// <summary>
+    /// The local-to-world matrix, composed again only after this transform or one above it moved. A
+    /// stale transform has only stale ones below it, because composing one composes its parent first.
+    /// </summary>
+    internal ref readonly System.Numerics.Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (localToWorldStale)
+            {
+                var local = TransformMatrices.LocalMatrix(this);
+                localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                localToWorldStale = false;
+                LocalToWorldVersion++;
+            }
+            return ref localToWorld;
+        }
+    }
+
+    /// <summary>Counts the compositions of <see cref="LocalToWorld"/>, so a value derived from it can tell when to follow; read the matrix first.</summary>
+    internal int LocalToWorldVersion { get; private set; }
+
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>, kept as long as it is; false when the transform is
+    /// flattened by a zero scale and has none.
+    /// </summary>
+    internal bool TryGetWorldToLocal(out System.Numerics.Matrix4x4 matrix)
+    {
+        if (worldToLocalStale)
+        {
+            worldToLocalExists = System.Numerics.Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+            worldToLocalStale = false;
+        }
+        matrix = worldToLocal;
+        return worldToLocalExists;
+    }
+
     /// <summary>Takes the transform out of the tree when its object is destroyed.</summary>
     internal void Detach()
     {
@@ -220,7 +262,21 @@ public sealed class Transform
         Touch();
     }
 
-    private void Touch() => PlacementStamp = Interlocked.Increment(ref lastPlacementStamp);
+    private void Touch()
+    {
+        PlacementStamp = Interlocked.Increment(ref lastPlacementStamp);
+        MarkLocalToWorldStale();
+    }
+
+    private void MarkLocalToWorldStale()
+    {
+        if (localToWorldStale)
+            return;
+        localToWorldStale = true;
+        worldToLocalStale = true;
+        foreach (var child in children)
+            child.MarkLocalToWorldStale();
+    }
 
     private static Vector3 DivideScale(Vector3 value, Vector3 scale) => new(
         scale.x == 0f ? 0f : value.x / scale.x,

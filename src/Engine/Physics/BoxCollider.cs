@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Railtown.Engine;
 
 /// <summary>
@@ -14,12 +12,20 @@ public sealed class BoxCollider : Collider
     /// <summary>The box's edge lengths, in local space.</summary>
     public Vector3 size = Vector3.One;
 
+    private Bounds worldBounds;
+    private int boundsVersion = -1;
+    private Vector3 boundsCenter;
+    private Vector3 boundsSize;
+
     internal override bool Intersect(in Ray ray, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = Vector3.Zero;
+        // Most rays pass most boxes: the world bounds turn those away without the local-space test.
+        if (MissesWorldBounds(ray))
+            return false;
         // A box flattened by a zero scale has no inside to hit.
-        if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix(), out var toLocal))
+        if (!Transform.TryGetWorldToLocal(out var toLocal))
             return false;
 
         // The mapping is affine and the world direction has length 1, so the ray parameter in local
@@ -78,5 +84,44 @@ public sealed class BoxCollider : Collider
         };
         normal = (normal * enterSide).Normalized;
         return true;
+    }
+
+    /// <summary>Whether the ray passes wide of the box's world bounds, kept until the box or its chain moves.</summary>
+    private bool MissesWorldBounds(in Ray ray)
+    {
+        ref readonly var toWorld = ref Transform.LocalToWorld;
+        if (boundsVersion != Transform.LocalToWorldVersion || boundsCenter != center || boundsSize != size)
+        {
+            worldBounds = TransformMatrices.TransformBounds(toWorld, new Bounds(center, size));
+            // A margin, so that rounding in the bounds never turns away a ray that grazes the box.
+            worldBounds.extents += worldBounds.extents * 1e-4f + new Vector3(1e-5f, 1e-5f, 1e-5f);
+            boundsVersion = Transform.LocalToWorldVersion;
+            boundsCenter = center;
+            boundsSize = size;
+        }
+        var min = worldBounds.Min;
+        var max = worldBounds.Max;
+        var enter = float.NegativeInfinity;
+        var exit = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var origin = ray.Origin[axis];
+            var direction = ray.Direction[axis];
+            if (direction == 0f)
+            {
+                if (origin < min[axis] || origin > max[axis])
+                    return true;
+                continue;
+            }
+            var near = (min[axis] - origin) / direction;
+            var far = (max[axis] - origin) / direction;
+            if (near > far)
+                (near, far) = (far, near);
+            enter = MathF.Max(enter, near);
+            exit = MathF.Min(exit, far);
+            if (enter > exit || exit < 0f)
+                return true;
+        }
+        return false;
     }
 }

@@ -14,7 +14,7 @@ public sealed class BoxCollider2D : Component
     internal bool Intersect(in Ray ray, out float distance)
     {
         distance = 0f;
-        if (!System.Numerics.Matrix4x4.Invert(Transform.LocalToWorldMatrix(), out var toLocal))
+        if (!Transform.TryGetWorldToLocal(out var toLocal))
             return false;
         var origin = System.Numerics.Vector3.Transform(ray.Origin.ToNumerics(), toLocal);
         var direction = System.Numerics.Vector3.TransformNormal(ray.Direction.ToNumerics(), toLocal);

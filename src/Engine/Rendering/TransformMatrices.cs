@@ -9,16 +9,11 @@ namespace Railtown.Engine;
 public static class TransformMatrices
 {
     /// <summary>
-    /// Local space of the transform to world space. Built level by level up the parent chain, so it places
-    /// points exactly where <see cref="Transform.TransformPoint"/> does, even under rotated non-uniform parents.
+    /// Local space of the transform to world space. Composed level by level down from the root, so it
+    /// places points where <see cref="Transform.TransformPoint"/> does, even under rotated non-uniform
+    /// parents; kept per transform until something on its chain moves.
     /// </summary>
-    public static Matrix4x4 LocalToWorldMatrix(this Transform transform)
-    {
-        var matrix = LocalMatrix(transform);
-        for (var parent = transform.Parent; parent is not null; parent = parent.Parent)
-            matrix *= LocalMatrix(parent);
-        return matrix;
-    }
+    public static Matrix4x4 LocalToWorldMatrix(this Transform transform) => transform.LocalToWorld;
 
     /// <summary>The axis-aligned box around <paramref name="local"/> once taken through <paramref name="matrix"/>.</summary>
     public static Bounds TransformBounds(in Matrix4x4 matrix, Bounds local)
@@ -33,7 +28,7 @@ public static class TransformMatrices
         return new Bounds(center.ToEngine(), extents * 2f);
     }
 
-    private static Matrix4x4 LocalMatrix(Transform transform) =>
+    internal static Matrix4x4 LocalMatrix(Transform transform) =>
         Matrix4x4.CreateScale(transform.LocalScale.ToNumerics())
         * Matrix4x4.CreateFromQuaternion(transform.LocalRotation.ToNumerics())
         * Matrix4x4.CreateTranslation(transform.LocalPosition.ToNumerics());

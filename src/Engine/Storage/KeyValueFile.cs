@@ -15,36 +15,17 @@ internal sealed class KeyValueFile : IDisposable
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
-    private readonly SqliteCommand deleteAll;
+    private readonly sqlite3 database;
+    private readonly KeyValueStatements statements;
+    // The UTF-8 bytes of the key or text being bound, kept from commit to commit.
+    private byte[] utf8 = new byte[256];
 
     private KeyValueFile(string filePath, SqliteConnection connection)
     {
         FilePath = filePath;
         this.connection = connection;
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) "
-            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        upsert.Prepare();
-
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM entries WHERE key = $key";
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        delete.Prepare();
-
-        deleteAll = connection.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM entries";
-        deleteAll.Prepare();
+        database = connection.Handle!;
+        statements = new KeyValueStatements(database);
     }
 
     public string FilePath { get; }
@@ -118,37 +99,77 @@ internal sealed class KeyValueFile : IDisposable
     /// <param name="deleteAllFirst">Whether every stored row goes before the changes apply.</param>
     /// <param name="changes">New values by key; a <c>default</c> value deletes the key.</param>
     /// <exception cref="SqliteException">Nothing was written.</exception>
+    /// <remarks>
+    /// Straight through SQLite's own statements rather than the driver's commands: the driver boxes every
+    /// value and allocates per statement, and this runs every frame that changed something.
+    /// </remarks>
     public void Write(bool deleteAllFirst, Dictionary<string, StoredValue> changes)
     {
-        using var transaction = connection.BeginTransaction();
-        upsert.Transaction = transaction;
-        delete.Transaction = transaction;
-        deleteAll.Transaction = transaction;
-
-        if (deleteAllFirst)
-            deleteAll.ExecuteNonQuery();
-        foreach (var (key, value) in changes)
+        Step(statements.Begin);
+        try
         {
-            if (value.Kind == ValueKind.None)
+            if (deleteAllFirst)
+                Step(statements.DeleteAll);
+            foreach (var (key, value) in changes)
             {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-                continue;
+                if (value.Kind == ValueKind.None)
+                {
+                    BindText(statements.Delete, 1, key);
+                    Step(statements.Delete);
+                    continue;
+                }
+                var upsert = statements.Upsert;
+                BindText(upsert, 1, key);
+                Check(raw.sqlite3_bind_int64(upsert, 2, (long)value.Kind));
+                Check(value.Kind switch
+                {
+                    ValueKind.Int => raw.sqlite3_bind_int64(upsert, 3, (long)value.Number),
+                    // SQLite stores NaN as NULL anyway; it reads back as NaN.
+                    ValueKind.Float when double.IsNaN(value.Number) => raw.sqlite3_bind_null(upsert, 3),
+                    ValueKind.Float => raw.sqlite3_bind_double(upsert, 3, value.Number),
+                    _ => BindText(upsert, 3, value.Text!),
+                });
+                Step(upsert);
             }
-            upsertKey.Value = key;
-            upsertKind.Value = (long)value.Kind;
-            upsertValue.Value = ToColumn(value);
-            upsert.ExecuteNonQuery();
+            Step(statements.Commit);
         }
-        transaction.Commit();
+        catch (SqliteException)
+        {
+            // Whatever the failure left open is undone, so the next commit starts clean.
+            if (raw.sqlite3_get_autocommit(database) == 0)
+                raw.sqlite3_exec(database, "ROLLBACK");
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
+        statements.Dispose();
         connection.Dispose();
+    }
+
+    private int BindText(sqlite3_stmt statement, int index, string text)
+    {
+        var length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (utf8.Length < length)
+            utf8 = new byte[Math.Max(length, utf8.Length * 2)];
+        var written = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        return Check(raw.sqlite3_bind_text(statement, index, utf8.AsSpan(0, written)));
+    }
+
+    private void Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (result != raw.SQLITE_DONE)
+            SqliteException.ThrowExceptionForRC(result, database);
+    }
+
+    private int Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+            SqliteException.ThrowExceptionForRC(result, database);
+        return result;
     }
 
     /// <summary>Null, with <paramref name="damage"/> set, when the file reads but fails its integrity check.</summary>
@@ -250,15 +271,6 @@ internal sealed class KeyValueFile : IDisposable
         ((long)ValueKind.Float, "null") => StoredValue.Of(float.NaN),
         ((long)ValueKind.String, "text") => StoredValue.Of(reader.GetString(2)),
         _ => null,
-    };
-
-    // The driver refuses to store NaN, so a NaN float is stored as NULL and read back as NaN.
-    private static object ToColumn(StoredValue value) => value.Kind switch
-    {
-        ValueKind.Int => (long)value.Number,
-        ValueKind.Float when double.IsNaN(value.Number) => DBNull.Value,
-        ValueKind.Float => value.Number,
-        _ => value.Text!,
     };
 
     private static bool IsInvalidStore(Exception ex) =>

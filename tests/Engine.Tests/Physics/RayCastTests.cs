@@ -107,6 +107,28 @@ public sealed class RayCastTests : HostedTest
         Assert.False(RayCasts.Cast(AlongZ, 500f, rayLayer, out _));
     }
 
+    [Fact]
+    public void A_box_is_hit_where_it_is_after_it_or_its_parent_moves_or_it_is_resized()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var box = Box(new Vector3(0f, 0f, 10f));
+        box.Transform.SetParent(parent, keepWorldPlacement: true);
+        var aside = new Ray(new Vector3(3f, 0f, 0f), Vector3.Forward);
+
+        // Each change follows a cast, so bounds kept from before it would show.
+        Assert.True(RayCasts.Cast(AlongZ, 500f, rayLayer, out _));
+        Assert.False(RayCasts.Cast(aside, 500f, rayLayer, out _));
+        parent.LocalPosition = new Vector3(3f, 0f, 0f);
+        Assert.False(RayCasts.Cast(AlongZ, 500f, rayLayer, out _));
+        Assert.True(RayCasts.Cast(aside, 500f, rayLayer, out _));
+        box.size = new Vector3(7f, 1f, 1f);
+        Assert.True(RayCasts.Cast(AlongZ, 500f, rayLayer, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 1e-5f);
+        box.center = new Vector3(0f, 0f, 2f);
+        Assert.True(RayCasts.Cast(AlongZ, 500f, rayLayer, out hit));
+        Assert.Equal(11.5f, hit.Distance, 1e-5f);
+    }
+
     // Turned a quarter about y, local +x points along world -z; about z, local +y points along world -x.
     public static TheoryData<string, Vector3, Vector3, Vector3, Vector3, Ray, float, Vector3> PlacedBoxes => new()
     {

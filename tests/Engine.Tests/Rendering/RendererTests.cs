@@ -75,6 +75,34 @@ public sealed class RendererTests : HostedTest
             MathsAssert.Near(child.TransformPoint(point), System.Numerics.Vector3.Transform(point.ToNumerics(), matrix).ToEngine(), 1e-5f);
     }
 
+    [Fact]
+    public void The_local_to_world_matrix_follows_every_move_above_it_once_read()
+    {
+        var top = new SceneObject("top").Transform;
+        var middle = new SceneObject("middle").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        var other = new SceneObject("other").Transform;
+        middle.SetParent(top, keepWorldPlacement: false);
+        leaf.SetParent(middle, keepWorldPlacement: false);
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
+        var point = new Vector3(0.5f, 0f, 0f);
+        void AssertPlaced() => MathsAssert.Near(leaf.TransformPoint(point), System.Numerics.Vector3.Transform(point.ToNumerics(), leaf.LocalToWorldMatrix()).ToEngine(), 1e-5f);
+
+        // Each move comes after a read, so a stale matrix kept from before it would show.
+        AssertPlaced();
+        top.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
+        AssertPlaced();
+        middle.LocalScale = new Vector3(2f, 2f, 2f);
+        AssertPlaced();
+        other.LocalPosition = new Vector3(5f, 0f, 0f);
+        middle.SetParent(other, keepWorldPlacement: false);
+        AssertPlaced();
+        other.LocalPosition = new Vector3(-3f, 1f, 0f);
+        AssertPlaced();
+        middle.SetParent(null, keepWorldPlacement: true);
+        AssertPlaced();
+    }
+
     [Theory]
     [MemberData(nameof(MeshBounds))]
     public void Mesh_world_bounds_hold_the_shape_as_placed(PrimitiveShape shape, Vector3 scale, Vector3 euler, Vector3 size)
