@@ -29,7 +29,7 @@ public static class UiSprites
         ["bt_yellow"] = () => Key("F6B93B", "D48F12"),
         ["bt_green"] = () => Key(Green, "36984F"),
         ["bt_grey"] = () => Key("B8BDC4", "8D939B"),
-        ["bt_get"] = () => Key(Blue, "336FAE"),
+        ["bt_get"] = () => CurrentCity(),
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)
             .Line(21, 19, 43, 41, 7, White).Line(43, 19, 21, 41, 7, White),
         ["bt_round"] = () => new Painter(96, 96).Circle(48, 51, 44, "2F5470").Circle(48, 47, 44, "4E80A6").Circle(48, 47, 38, "5E92B8"),
@@ -120,6 +120,12 @@ public static class UiSprites
     // A push button: the darker underside shows below the face, which reads as depth.
     private static Painter Key(string face, string under) => new Painter(64, 64)
         .RoundRect(0, 4, 64, 60, 18, under).RoundRect(0, 0, 64, 58, 18, face).RoundRect(6, 4, 52, 14, 7, "FFFFFF40");
+
+    // The current city's button has no text, so a tick on its face says "you are here". Drawn at the
+    // row button's own size: the sliced draw then maps it one to one and the tick keeps its shape.
+    private static Painter CurrentCity() => new Painter(190, 86)
+        .RoundRect(0, 4, 190, 82, 18, "336FAE").RoundRect(0, 0, 190, 80, 18, Blue).RoundRect(6, 4, 178, 14, 7, "FFFFFF40")
+        .Line(78, 42, 90, 54, 9, White).Line(90, 54, 113, 28, 9, White);
 
     private static Painter Badge(string background) => new Painter(96, 96).Circle(48, 48, 46, background);
 
