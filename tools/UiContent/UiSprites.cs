@@ -42,7 +42,6 @@ public static class UiSprites
         ["bar_fill"] = () => new Painter(280, 30).RoundRect(3, 3, 274, 24, 12, "7ED957").RoundRect(8, 5, 264, 7, 3.5f, "FFFFFF55"),
         ["switch_bg"] = () => new Painter(96, 48).RoundRect(0, 0, 96, 48, 24, White),
         ["toggle"] = () => new Painter(48, 48).Circle(24, 26, 21, "00000033").Circle(24, 24, 20, White),
-        ["cant_buy"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 16, White),
         ["can_up"] = () => new Painter(48, 48).Circle(24, 24, 22, White).Circle(24, 24, 19, Green)
             .Polygon(White, (24, 10), (36, 24), (28, 24), (28, 37), (20, 37), (20, 24), (12, 24)),
         ["tip_bubble"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 56, 16, "1F2D3AE6").Polygon("1F2D3AE6", (24, 55), (40, 55), (32, 64)),
@@ -103,7 +102,6 @@ public static class UiSprites
         ["bt_get"] = 22,
         ["bar_bg"] = 16,
         ["switch_bg"] = 24,
-        ["cant_buy"] = 18,
     };
 
     /// <summary>The PNG file of one picture.</summary>

@@ -62,6 +62,17 @@ public sealed class HudTests : GameScreenTest
     }
 
     [Fact]
+    public void An_unaffordable_park_button_greys_its_price_bar_but_leaves_every_text_readable()
+    {
+        var button = Button(UpgradeType.Speed);
+        Assert.Equal(UpgradeBtnState.CantUpgrade, button.state);
+        var grey = Child<Railtown.Engine.RectTransform>(button, "imgBG/imgCantBuy");
+
+        Assert.All(new[] { "imgBG/txtTitle", "imgBG/txtAdd" }, path => Assert.False(grey.ScreenRect.Overlaps(Child<Railtown.Engine.RectTransform>(button, path).ScreenRect), path));
+        Assert.All(new[] { "imgBG/txtCost", "imgBG/txtLv" }, path => Assert.True(Child<Railtown.Engine.RectTransform>(button, path).Transform.SiblingIndex > grey.Transform.SiblingIndex, path + " is drawn under the grey"));
+    }
+
+    [Fact]
     public void The_first_tap_on_the_city_hides_the_hint_and_is_remembered_and_speeds_the_city_up()
     {
         var heard = new List<SendType>();
