@@ -11,21 +11,25 @@ public sealed class GameDrawingTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // Areas in picture pixels from the top-left, where the first city's track, stations and bus loop lie.
+    // Areas in picture pixels from the top-left. The first city's first road level runs up the right, over
+    // the top and down the middle; the backdrop's houses lie above the areas. Passengers are found by their
+    // faces, which every kind shares: their coats' colours are drawn at random.
     public static TheoryData<string, Rectangle, string> Areas => new()
     {
-        { "meadow ground inside the track", new Rectangle(300, 500, 120, 120), "meadow" },
-        { "a red car on the track", new Rectangle(100, 250, 520, 760), "car red" },
-        { "a blue-coated passenger", new Rectangle(40, 260, 640, 800), "passenger blue" },
-        { "a yellow-coated passenger", new Rectangle(40, 260, 640, 800), "passenger yellow" },
+        { "meadow ground inside the loop", new Rectangle(410, 440, 40, 60), "meadow" },
+        { "light rails along the line", new Rectangle(480, 560, 60, 80), "rail" },
+        { "a red car on the line", new Rectangle(0, 240, 720, 1040), "car red" },
+        { "a passenger's face by the stations", new Rectangle(270, 240, 450, 800), "face" },
     };
 
-    [Fact(Skip = "The city looks are drawn on their own ground plan until they follow the simulation's paths.")]
+    // Frames of the run are fixed steps, so the train keeps to its timetable: after 25 s it has come in
+    // from off-screen, and the first busload has walked to the stations.
+    [Fact]
     public void The_first_city_shows_its_train_and_passengers()
     {
         Requirement.Need(ProgramRun.CanOpenWindow, "A display or xvfb-run");
         var shot = Path.Combine(folder, "city.png");
-        var (exitCode, output) = ProgramRun.Run(window: true, folder, "--frames", "600", "--screenshot", shot);
+        var (exitCode, output) = ProgramRun.Run(window: true, folder, "--frames", "1500", "--screenshot", shot);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         var image = Raylib.LoadImage(shot);
@@ -51,9 +55,10 @@ public sealed class GameDrawingTests : IDisposable
     private static bool Looks(string colour, Color c) => colour switch
     {
         "meadow" => c.G > 140 && c.R is > 80 and < 150 && c.B < 110,
-        "car red" => c.R > 150 && c.G < 70 && c.B < 70,
-        "passenger blue" => c.B > 170 && c.R < 90 && c.G is > 90 and < 160,
-        "passenger yellow" => c.R > 200 && c.G is > 150 and < 215 && c.B < 80,
+        // The car's red has less green and blue to its red than the red passengers' coats and the roofs.
+        "car red" => c.R > 120 && c.G < 0.31f * c.R && c.B < 0.28f * c.R,
+        "rail" => c.R > 200 && c.G > 200 && c.B > 200,
+        "face" => c.R > 225 && c.G is > 185 and < 228 && c.B is > 140 and < 200,
         _ => throw new ArgumentException($"unknown colour {colour}"),
     };
 }

@@ -38,7 +38,7 @@ public sealed class HudTapTests : IDisposable
         try
         {
             var coin = Raylib.GetImageColor(image, 66, 62);
-            var ground = Raylib.GetImageColor(image, 360, 400);
+            var ground = Raylib.GetImageColor(image, 430, 470);
             var upgradeMark = Raylib.GetImageColor(image, 193, 1123);
             Assert.True(coin.R > 200 && coin.G > 120 && coin.B < 90, $"no gold coin in the top band: {coin.R},{coin.G},{coin.B}");
             Assert.True(ground.G > ground.R && ground.G > ground.B, $"no city ground: {ground.R},{ground.G},{ground.B}");

@@ -19,4 +19,7 @@ internal readonly record struct Point2(double X, double Z)
 
     /// <summary>Turned a quarter to the left, seen from above.</summary>
     public Point2 Left => new(-Z, X);
+
+    /// <summary>Turned a quarter to the right, seen from above.</summary>
+    public Point2 Right => new(Z, -X);
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Railtown.Tools.CityGeometry;
 using static Railtown.ContentGen.Json;
 
 namespace Railtown.ContentGen;
@@ -6,9 +7,17 @@ namespace Railtown.ContentGen;
 /// <summary>A city's scenery: ground, river, backdrop, bus loop, stations, ornaments, facilities and track.</summary>
 internal static class City
 {
-    private static readonly (double X, double Z)[] TreeSpots = [(-5.0, -7.6), (-5.0, -5.2), (-5.0, -2.8), (-5.0, 2.4), (-5.0, 4.8), (-5.0, 7.4), (5.0, 7.6), (5.0, -7.8), (2.4, 8.8), (-2.6, 8.8)];
-    private static readonly (double X, double Z)[] FlowerSpots = [(-1.6, -3.2), (1.4, -3.2), (-1.6, 2.8), (1.4, 2.8), (-0.1, -3.4)];
-    private static readonly (double X, double Z)[] PotSpots = [(4.35, -1.9), (4.35, 1.1), (3.75, -1.9), (3.75, 1.1)];
+    // The delivery station stands this far to the right of the delivery point, clear of every level's line.
+    private const double MainStationGap = 1.15;
+
+    // Scenery spots clear of every city's lines, paths and buildings.
+    private static readonly (double X, double Z)[] TreeSpots = [(-5.4, 7.0), (-5.3, 4.6), (-5.6, 9.6), (-2.7, 11.4), (2.6, 12.0), (5.6, 11.2), (5.8, 8.6), (5.8, 5.2), (-5.0, -6.8), (-6.0, -0.9)];
+    private static readonly (double X, double Z)[] FlowerSpots = [(1.5, 7.8), (1.6, 5.0), (5.6, -0.6), (-5.0, -5.2), (1.6, 11.8)];
+    private static readonly (double X, double Z)[] PotSpots = [(1.55, -5.5), (1.55, -2.5), (0.75, -5.5), (0.75, -2.5)];
+    private static readonly (double X, double Z)[] LightSpots = [(2.1, -2.0), (2.1, -6.0), (-0.9, -3.0), (-2.6, 9.8), (4.4, 9.4)];
+    private static readonly Point2 FastFoodSpot = new(-2.1, -3.9);
+    private static readonly Point2 DonutSpot = new(3.2, -6.8);
+    private static readonly Point2 ParkSpot = new(1.5, 1.3);
     private static readonly JArray[] Petals = [Colour(0.95, 0.35, 0.5), Colour(0.98, 0.85, 0.3), Colour(0.7, 0.45, 0.95), Colour(1, 1, 1), Colour(0.95, 0.55, 0.25)];
 
     public static JObject Build(int city)
@@ -17,67 +26,56 @@ internal static class City
         var night = city == 5;
         var backdrop = new JArray();
         for (var i = 0; i < 6; i++)
-            backdrop.Add(House("House" + i, (-5.5 + i * 2.2, 12.6 + i % 2 * 1.1), p, 1.3, 1.0, 0.9 + 0.3 * (i % 3), night));
+            backdrop.Add(House("House" + i, (-5.5 + i * 2.2, 13.6 + i % 2 * 1.1), p, 1.3, 1.0, 0.9 + 0.3 * (i % 3), night));
+        var loop = CityPlan.BusLoop(city);
         var road = new JArray();
-        for (var i = 0; i < 48; i++)
-        {
-            var t = i / 48.0 * 2 * Math.PI;
-            road.Add(Vector(3.4 * Math.Sin(t), 0.03, -10.9 + 0.9 * Math.Cos(t)));
-        }
+        foreach (var (at, _) in CityPlan.Sample([.. loop, loop[0]], 0.3))
+            road.Add(Vector(at.X, 0.03, at.Z));
+        var river = CityPlan.River(city);
+        var delivery = CityPlan.Delivery;
         JArray children =
         [
-            Mesh("Ground", "Plane", p.Ground, (0, -0.01, 1.0), (2.4, 1, 3.8)),
-            Mesh("Field", "Box", Shade(p.Ground, 0.95), (-0.4, 0.0, -0.2), (10.4, 0.02, 19.0)),
-            Mesh("River", "Box", p.Water, (0, 0.01, 10.6), (24, 0.03, 1.4)),
-            Mesh("BankNear", "Box", Shade(p.Ground, 0.8), (0, 0.02, 9.85), (24, 0.03, 0.15)),
+            Mesh("Ground", "Plane", p.Ground, (0, -0.01, 1.0), (3.0, 1, 3.8)),
+            Mesh("Field", "Box", Shade(p.Ground, 0.95), (0, 0.0, -0.4), (15.0, 0.02, 26.2)),
+            Mesh("River", "Box", p.Water, (river, 0.01, 2), (CityPlan.RiverWidth, 0.03, 40)),
+            Mesh("BankLeft", "Box", Shade(p.Ground, 0.8), (river - CityPlan.RiverWidth / 2 - 0.07, 0.02, 2), (0.15, 0.03, 40)),
+            Mesh("BankRight", "Box", Shade(p.Ground, 0.8), (river + CityPlan.RiverWidth / 2 + 0.07, 0.02, 2), (0.15, 0.03, 40)),
             Group("Backdrop", backdrop),
-            Line("BusRoad", road, 0.55, p.Road),
-            BusLine(p),
-            Track.Station("MainStation", (Track.RightX + 0.95, -0.4), 0, p, 1.2, 3.4),
+            Line("BusRoad", road, 0.55, p.Road, loop: true),
+            BusLine(city, p),
+            Track.Station("MainStation", delivery + new Point2(MainStationGap, 0), new Point2(0, 1), p, 1.2, 3.4),
             Group("ornaments", Ornaments(p, night)),
-            Group("facilities", Facilities(p)),
-            Group("Track", [.. Enumerable.Range(1, 5).Select(level => Track.Level(level, p))]),
+            Group("facilities", Facilities(city, p)),
+            Group("Track", [.. Enumerable.Range(1, CityPlan.Levels).Select(level => Track.Level(city, level, p))]),
         ];
         return new JObject { ["name"] = "Scene_" + city, ["children"] = children };
     }
 
-    private static JObject BusLine(Palette p)
+    private static JObject BusLine(int city, Palette p)
     {
+        var loop = CityPlan.BusLoop(city);
         var flags = new JArray(true);
-        for (var i = 1; i < 12; i++)
+        for (var i = 1; i < loop.Count; i++)
             flags.Add(false);
         var path = new JObject
         {
             ["name"] = "path",
-            ["components"] = new JArray(Component("Railtown.Engine.BezierPath", new JObject { ["points"] = EllipseLoop(0, -10.9, 3.4, 0.9), ["closed"] = true, ["finalStation"] = flags })),
+            ["components"] = new JArray(Component("Railtown.Engine.BezierPath", new JObject
+            {
+                ["points"] = new JArray(loop.Select(at => Vector(at.X, 0, at.Z))),
+                ["closed"] = true,
+                ["finalStation"] = flags,
+            })),
         };
+        var shelter = Shelter(city);
         var button = Group("UpButton",
             [Mesh("Arrow", "Cone", p.Accent, (0, 0, 0), (0.5, 0.6, 0.5)), Mesh("Stem", "Box", p.Accent, (0, -0.45, 0), (0.22, 0.4, 0.22))],
-            position: (1.0, 2.2, -9.4), active: false);
+            position: (shelter.X, 2.2, shelter.Z), active: false);
         return Group("BusLine", [path, button], components: [Component("BusCtrl")]);
     }
 
-    // Four anchors, the first at the near side of the ellipse, with the usual circle controls.
-    private static JArray EllipseLoop(double centreX, double centreZ, double radiusX, double radiusZ)
-    {
-        const double k = 0.5523;
-        (double X, double Z)[] anchors = [(centreX, centreZ + radiusZ), (centreX + radiusX, centreZ), (centreX, centreZ - radiusZ), (centreX - radiusX, centreZ)];
-        ((double X, double Z) A, (double X, double Z) B)[] controls =
-        [
-            ((centreX + radiusX * k, centreZ + radiusZ), (centreX + radiusX, centreZ + radiusZ * k)),
-            ((centreX + radiusX, centreZ - radiusZ * k), (centreX + radiusX * k, centreZ - radiusZ)),
-            ((centreX - radiusX * k, centreZ - radiusZ), (centreX - radiusX, centreZ - radiusZ * k)),
-            ((centreX - radiusX, centreZ + radiusZ * k), (centreX - radiusX * k, centreZ + radiusZ)),
-        ];
-        var points = new JArray();
-        for (var i = 0; i < 4; i++)
-        {
-            points.Add(Vector(anchors[i].X, 0, anchors[i].Z));
-            points.Add(Vector(controls[i].A.X, 0, controls[i].A.Z));
-            points.Add(Vector(controls[i].B.X, 0, controls[i].B.Z));
-        }
-        return points;
-    }
+    // The shelter stands just behind where the passengers get off.
+    private static Point2 Shelter(int city) => CityPlan.BusStop(city) + new Point2(0, 0.9);
 
     private static JArray Ornaments(Palette p, bool night)
     {
@@ -102,19 +100,19 @@ internal static class City
                 position: (PotSpots[i].X, 0.24, PotSpots[i].Z), active: false));
         }
         var lights = new JArray();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < LightSpots.Length; i++)
         {
             lights.Add(Group("Light" + (i + 1),
             [
                 Mesh("Pole", "Cylinder", Colour(0.3, 0.3, 0.35), (0, 0.7, 0), (0.07, 0.7, 0.07)),
                 Mesh("Lamp", "Sphere", night ? Palette.Lit : Colour(0.98, 0.95, 0.8), (0, 1.45, 0), (0.22, 0.22, 0.22)),
                 ShadowOf(0.3, 0.3),
-            ], position: (2.45, 0, -3.4 + 1.6 * i), active: false));
+            ], position: (LightSpots[i].X, 0, LightSpots[i].Z), active: false));
         }
         return [Group("Tree", trees), Group("Flower", flowers), Group("PottedPlant", pots), Group("StreetLight", lights)];
     }
 
-    private static JArray Facilities(Palette p)
+    private static JArray Facilities(int city, Palette p)
     {
         var busStop = new JArray();
         for (var i = 0; i < 3; i++)
@@ -130,23 +128,23 @@ internal static class City
         ], active: false);
         return
         [
-            Group("BusStop", busStop, position: (-2.9, 0, -9.85)),
-            Group("Bridge", [bridge], position: (-0.6, 0, 10.6)),
+            Group("BusStop", busStop, position: (Shelter(city).X, 0, Shelter(city).Z)),
+            Group("Bridge", [bridge], position: (CityPlan.Bridge(city).X, 0, CityPlan.Bridge(city).Z), rotation: (0, 90, 0)),
             Group("FastFood",
             [
                 Mesh("Kiosk", "Box", Colour(0.95, 0.3, 0.25), (0, 0.5, 0), (1.3, 1.0, 1.1)),
                 Mesh("Awning", "Box", Colour(1, 0.85, 0.3), (-0.7, 0.95, 0), (0.5, 0.08, 1.2)),
                 Mesh("Sign", "Sphere", Colour(1, 0.85, 0.3), (0, 1.35, 0), (0.5, 0.5, 0.5)),
                 ShadowOf(1.5, 1.3),
-            ], position: (4.85, 0, 3.9), active: false),
+            ], position: (FastFoodSpot.X, 0, FastFoodSpot.Z), active: false),
             Group("Donut",
             [
                 Mesh("Shop", "Box", Colour(0.95, 0.6, 0.75), (0, 0.55, 0), (1.3, 1.1, 1.2)),
                 Mesh("Donut", "Cylinder", Colour(0.85, 0.45, 0.25), (0, 1.5, 0), (0.7, 0.12, 0.7)),
                 Mesh("Icing", "Cylinder", Colour(1, 0.55, 0.8), (0, 1.58, 0), (0.6, 0.05, 0.6)),
                 ShadowOf(1.5, 1.4),
-            ], position: (4.85, 0, -4.8), active: false),
-            Group("Park", park, position: (-0.1, 0, -0.2)),
+            ], position: (DonutSpot.X, 0, DonutSpot.Z), active: false),
+            Group("Park", park, position: (ParkSpot.X, 0, ParkSpot.Z), scale: 0.5),
         ];
     }
 

@@ -38,13 +38,15 @@ internal static class Json
     }
 
     public static JObject Group(string name, JArray? children = null, (double X, double Y, double Z) position = default, bool active = true,
-        JArray? components = null, (double X, double Y, double Z) rotation = default)
+        JArray? components = null, (double X, double Y, double Z) rotation = default, double scale = 1)
     {
         var group = new JObject { ["name"] = name };
         if (position != default)
             group["position"] = Vector(position.X, position.Y, position.Z);
         if (rotation != default)
             group["rotation"] = Vector(rotation.X, rotation.Y, rotation.Z);
+        if (scale != 1)
+            group["scale"] = Vector(scale, scale, scale);
         if (!active)
             group["active"] = false;
         if (components is not null)
@@ -64,14 +66,14 @@ internal static class Json
 
     public static JObject ShadowOf(double sizeX, double sizeZ) => Mesh("Shadow", "Box", Shadow, (0, 0.02, 0), (sizeX, 0.01, sizeZ));
 
-    public static JObject Line(string name, JArray positions, double width, JArray colour) => new()
+    public static JObject Line(string name, JArray positions, double width, JArray colour, bool loop) => new()
     {
         ["name"] = name,
         ["components"] = new JArray(Component("Railtown.Engine.LineRenderer", new JObject
         {
             ["positions"] = positions,
             ["useWorldSpace"] = false,
-            ["loop"] = true,
+            ["loop"] = loop,
             ["startWidth"] = width,
             ["endWidth"] = width,
             ["startColor"] = colour,

@@ -1,50 +1,42 @@
 using Newtonsoft.Json.Linq;
+using Railtown.Tools.CityGeometry;
 using static Railtown.ContentGen.Json;
 
 namespace Railtown.ContentGen;
 
 /// <summary>
-/// The track of each road level: a rounded rectangle whose right straight, where the delivery station
-/// stands, is the same for every level; with its rails, sleepers and boarding stations.
+/// The track of each road level, drawn along the simulation's own track paths: two light rails and
+/// dark sleepers per line (planks where a line crosses the river), and the level's station platforms
+/// at the stations' waiting places, each carrying the collider a tap finds.
 /// </summary>
 internal static class Track
 {
-    public const double RightX = 3.0;
-    private const double CornerRadius = 1.2;
-    private const double Step = 0.5;
     private const double RailOffset = 0.22;
+    private const double RailStep = 0.4;
+    private const double SleeperStep = 0.7;
 
-    public static (double Left, double Near, double Far) Edges(int level) =>
-        (-(2.4 + 0.4 * (level - 1)), -(4.2 + 0.85 * (level - 1)), 3.8 + 0.85 * (level - 1));
+    // Sleepers of a later line this close to one already laid lie on the shared part.
+    private const double SharedReach = SleeperStep * 0.6;
 
-    public static JObject Level(int level, Palette palette)
+    public static JObject Level(int city, int level, Palette palette)
     {
-        var points = Loop(level);
         var children = new JArray();
-        foreach (var (name, offset) in new[] { ("RailLeft", -RailOffset), ("RailRight", RailOffset) })
+        var drawn = new List<Point2>();
+        for (var variant = 0; variant < CityPlan.LineNames.Length; variant++)
         {
-            var rail = new JArray();
-            for (var i = 0; i < points.Count; i++)
-            {
-                var (dx, dz) = Tangent(points, i);
-                var length = Math.Sqrt(dx * dx + dz * dz);
-                rail.Add(Vector(points[i].X - dz / length * offset, 0.09, points[i].Z + dx / length * offset));
-            }
-            children.Add(Line(name, rail, 0.07, Palette.Rail));
+            var (points, _) = CityPlan.Track(city, level, variant);
+            children.Add(TrackLine(CityPlan.LineNames[variant], city, points, palette, drawn));
         }
-        var sleepers = new JArray();
-        for (var i = 0; i < points.Count; i += 3)
-        {
-            var (dx, dz) = Tangent(points, i);
-            var yaw = Math.Atan2(dx, dz) * 180.0 / Math.PI;
-            sleepers.Add(Mesh("Sleeper" + i, "Box", Palette.Sleeper, (points[i].X, 0.04, points[i].Z), (0.7, 0.06, 0.16), (0, yaw, 0)));
-        }
-        children.Add(Group("Sleepers", sleepers));
-        children.Add(Group("Stations", Stations(level, palette)));
+        var stations = new JArray();
+        var id = 1;
+        foreach (var (end, heading) in CityPlan.Stations(city, level))
+            stations.Add(Station("Station" + id++, end, heading, palette));
+        children.Add(Group("Stations", stations));
         return Group("Lv" + level, children, active: level == 1);
     }
 
-    public static JObject Station(string name, (double X, double Z) position, double yaw, Palette palette, double sizeX = 1.1, double sizeZ = 2.2) =>
+    /// <summary>A platform along the line's heading, its accent edge and roof posts on the track side.</summary>
+    public static JObject Station(string name, Point2 at, Point2 heading, Palette palette, double sizeX = 1.1, double sizeZ = 2.2) =>
         Group(name,
         [
             Mesh("Platform", "Box", Shade(palette.Road, 0.92), (0, 0.12, 0), (sizeX, 0.24, sizeZ), tag: "Station", layer: "Ray",
@@ -53,56 +45,40 @@ internal static class Track
             Mesh("PostA", "Box", Colour(0.4, 0.4, 0.45), (sizeX * 0.25, 0.6, -sizeZ * 0.35), (0.08, 0.8, 0.08)),
             Mesh("PostB", "Box", Colour(0.4, 0.4, 0.45), (sizeX * 0.25, 0.6, sizeZ * 0.35), (0.08, 0.8, 0.08)),
             Mesh("Roof", "Box", palette.Accent, (sizeX * 0.3, 1.02, 0), (sizeX * 0.45, 0.08, sizeZ * 0.9)),
-        ], position: (position.X, 0, position.Z), rotation: (0, yaw, 0));
+        ], position: (at.X, 0, at.Z), rotation: (0, Yaw(heading), 0));
 
-    private static JArray Stations(int level, Palette palette)
-    {
-        var (left, near, far) = Edges(level);
-        ((double, double) Spot, double Yaw)[] spots =
-        [
-            ((-0.4, near - 0.95), 90), ((left - 0.9, -0.4), 0), ((-0.4, far + 0.95), 90), ((left - 0.9, near * 0.55), 0), ((left - 0.9, far * 0.55), 0),
-        ];
-        var stations = new JArray();
-        for (var i = 0; i < Math.Min(level + 1, spots.Length); i++)
-            stations.Add(Station("Station" + (i + 1), spots[i].Spot, spots[i].Yaw, palette));
-        return stations;
-    }
+    /// <summary>The yaw in degrees that turns an object's forward (+z) onto the heading.</summary>
+    public static double Yaw(Point2 heading) => Math.Atan2(heading.X, heading.Z) * 180.0 / Math.PI;
 
-    private static (double X, double Z) Tangent(List<(double X, double Z)> points, int i)
+    private static JObject TrackLine(string name, int city, List<Point2> points, Palette palette, List<Point2> drawn)
     {
-        var before = points[(i - 1 + points.Count) % points.Count];
-        var after = points[(i + 1) % points.Count];
-        return (after.X - before.X, after.Z - before.Z);
-    }
-
-    // Counter-clockwise from the bottom of the right straight.
-    private static List<(double X, double Z)> Loop(int level)
-    {
-        var (left, near, far) = Edges(level);
-        const double r = CornerRadius;
-        var points = new List<(double X, double Z)>();
-        void Straight((double X, double Z) from, (double X, double Z) to)
+        var children = new JArray();
+        var rails = CityPlan.Sample(points, RailStep);
+        foreach (var (railName, offset) in new[] { ("RailLeft", RailOffset), ("RailRight", -RailOffset) })
         {
-            var count = Math.Max(1, (int)(Math.Sqrt((to.X - from.X) * (to.X - from.X) + (to.Z - from.Z) * (to.Z - from.Z)) / Step));
-            for (var i = 0; i < count; i++)
-                points.Add((from.X + (to.X - from.X) * i / count, from.Z + (to.Z - from.Z) * i / count));
-        }
-        void Corner(double centreX, double centreZ, double fromDegrees)
-        {
-            for (var i = 0; i < 6; i++)
+            var rail = new JArray();
+            foreach (var (at, heading) in rails)
             {
-                var angle = (fromDegrees + 90.0 * i / 6) * Math.PI / 180.0;
-                points.Add((centreX + r * Math.Cos(angle), centreZ + r * Math.Sin(angle)));
+                var side = at + heading.Left * offset;
+                rail.Add(Vector(side.X, 0.09, side.Z));
             }
+            children.Add(Line(railName, rail, 0.07, palette.Rail, loop: false));
         }
-        Straight((RightX, near + r), (RightX, far - r));
-        Corner(RightX - r, far - r, 0);
-        Straight((RightX - r, far), (left + r, far));
-        Corner(left + r, far - r, 90);
-        Straight((left, far - r), (left, near + r));
-        Corner(left + r, near + r, 180);
-        Straight((left + r, near), (RightX - r, near));
-        Corner(RightX - r, near + r, 270);
-        return points;
+        var sleepers = new JArray();
+        var laid = new List<Point2>();
+        var river = CityPlan.River(city);
+        foreach (var (at, heading) in CityPlan.Sample(points, SleeperStep))
+        {
+            if (drawn.Exists(other => (other - at).Length < SharedReach))
+                continue;
+            laid.Add(at);
+            var overWater = Math.Abs(at.X - river) < CityPlan.RiverWidth / 2 + 0.25;
+            sleepers.Add(overWater
+                ? Mesh("Plank" + sleepers.Count, "Box", Palette.Trunk, (at.X, 0.05, at.Z), (0.95, 0.08, SleeperStep + 0.02), (0, Yaw(heading), 0))
+                : Mesh("Sleeper" + sleepers.Count, "Box", Palette.Sleeper, (at.X, 0.04, at.Z), (0.7, 0.06, 0.16), (0, Yaw(heading), 0)));
+        }
+        drawn.AddRange(laid);
+        children.Add(Group("Sleepers", sleepers));
+        return Group(name, children);
     }
 }

@@ -58,11 +58,42 @@ public sealed class CityGeometryTests : HostedTest
                         Assert.True(GroundDistance(end, nearest) <= BoardingReach, $"{where}: station {station.Owner.Name} is out of reach of {line.Owner.Name}");
                     }
                 }
-                foreach (var station in levelStations)
+            }
+        }
+        // A tap must find only the stations drawn for the city and level on screen, so the paths carry no colliders.
+        Assert.Empty(World.FindRoot("[Paths]")!.GetComponentsInChildren<Collider>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Each_city_is_drawn_where_its_paths_run()
+    {
+        Host.Start("Main");
+        var walks = Assert.IsType<PeoplePathCtrl>(GamePresentation.PeoplePathCtrl);
+
+        for (var city = 1; city <= Cities; city++)
+        {
+            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
+            var bridge = look.Transform.Find("facilities/Bridge")!.Position;
+            var busLoop = look.Transform.Find("BusLine/path")!.Owner.GetComponent<BezierPath>()!;
+            var busStop = busLoop.GetPointAtFraction(BusCtrl.StationTime(busLoop));
+            for (var level = 1; level <= RoadLevels; level++)
+            {
+                var where = $"city {city} level {level}";
+                var levelStations = walks.pathDic["Scene_" + city].dic["Track_" + level];
+                var platforms = look.Transform.Find($"Track/Lv{level}/Stations")!.Owner.GetComponentsInChildren<Collider>(includeInactive: true);
+                Assert.Equal(levelStations.Count, platforms.Count);
+                for (var i = 0; i < levelStations.Count; i++)
                 {
-                    var collider = Assert.Single(station.Owner.GetComponentsInChildren<BoxCollider>());
-                    Assert.Equal(("Station", "Ray"), (collider.Owner.Tag, Layers.LayerToName(collider.Owner.Layer)));
+                    var platform = platforms[i].Owner;
+                    Assert.Equal(("Station", "Ray"), (platform.Tag, Layers.LayerToName(platform.Layer)));
+                    Assert.True(GroundDistance(platform.Transform.Position, levelStations[i].GetPointAtFraction(1)) < 0.01f, $"{where}: platform {i + 1} is not where its passengers wait");
+                    if (levelStations[i].Owner.CompareTag("Bridge"))
+                    {
+                        var overBridge = levelStations[i].GetPointAtDistance(levelStations[i].GetClosestDistance(bridge));
+                        Assert.True(GroundDistance(overBridge, bridge) < 0.05f, $"{where}: the walk to station {i + 1} misses the bridge");
+                    }
                 }
+                Assert.InRange(GroundDistance(levelStations[0].GetPointAtFraction(0), busStop), 0.5f, BoardingReach);
             }
         }
     }
