@@ -88,6 +88,28 @@ public sealed class HudTests : GameScreenTest
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.02f)]
+    [InlineData(0.98f)]
+    public void The_station_hint_points_at_the_bus_stop_and_stays_whole_on_screen(float across)
+    {
+        Send.SendMsg(SendType.HideStationTip);
+        var camera = CameraProxy.Instance.m_camera!;
+        var stop = new Railtown.Engine.Vector2(Railtown.Engine.Display.Width * across, Railtown.Engine.Display.Height * 0.5f);
+        SceneCtrl.Instance.GetFac(FacType.BusStop)!.Transform.Position = camera.ScreenToWorldPoint(new Railtown.Engine.Vector3(stop.x, stop.y, 30f));
+
+        Send.SendMsg(SendType.ShowStationTip);
+
+        var bubble = Child<Railtown.Engine.RectTransform>(Hud, "StationTip").ScreenRect;
+        Assert.Equal("Upgrade Station", Child<Railtown.Engine.Text>(Hud, "StationTip/Text").text);
+        Assert.InRange(bubble.xMin, 0f, bubble.xMax);
+        Assert.InRange(bubble.xMax, bubble.xMin, Railtown.Engine.Display.Width);
+        Assert.Equal(stop.y, bubble.y, 1f);
+        if (across == 0.5f)
+            Assert.Equal(stop.x, bubble.Center.x, 1f);
+    }
+
+    [Theory]
     [InlineData(SendType.CheckSceneCanUp, "ingame/bt_cities/imgTip")]
     [InlineData(SendType.CheckOrnamentCanUp, "ingame/bt_ornaments/imgTip")]
     [InlineData(SendType.CheckFaclityCanUp, "ingame/bt_facilities/imgTip")]
