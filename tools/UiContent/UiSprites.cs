@@ -29,7 +29,7 @@ public static class UiSprites
         ["bt_yellow"] = () => Key("F6B93B", "D48F12"),
         ["bt_green"] = () => Key(Green, "36984F"),
         ["bt_grey"] = () => Key("B8BDC4", "8D939B"),
-        ["bt_get"] = () => Key(Blue, "336FAE"),
+        ["bt_get"] = () => CurrentCity(),
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)
             .Line(21, 19, 43, 41, 7, White).Line(43, 19, 21, 41, 7, White),
         ["bt_round"] = () => new Painter(96, 96).Circle(48, 51, 44, "2F5470").Circle(48, 47, 44, "4E80A6").Circle(48, 47, 38, "5E92B8"),
@@ -42,7 +42,6 @@ public static class UiSprites
         ["bar_fill"] = () => new Painter(280, 30).RoundRect(3, 3, 274, 24, 12, "7ED957").RoundRect(8, 5, 264, 7, 3.5f, "FFFFFF55"),
         ["switch_bg"] = () => new Painter(96, 48).RoundRect(0, 0, 96, 48, 24, White),
         ["toggle"] = () => new Painter(48, 48).Circle(24, 26, 21, "00000033").Circle(24, 24, 20, White),
-        ["cant_buy"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 16, White),
         ["can_up"] = () => new Painter(48, 48).Circle(24, 24, 22, White).Circle(24, 24, 19, Green)
             .Polygon(White, (24, 10), (36, 24), (28, 24), (28, 37), (20, 37), (20, 24), (12, 24)),
         ["tip_bubble"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 56, 16, "1F2D3AE6").Polygon("1F2D3AE6", (24, 55), (40, 55), (32, 64)),
@@ -103,7 +102,6 @@ public static class UiSprites
         ["bt_get"] = 22,
         ["bar_bg"] = 16,
         ["switch_bg"] = 24,
-        ["cant_buy"] = 18,
     };
 
     /// <summary>The PNG file of one picture.</summary>
@@ -120,6 +118,12 @@ public static class UiSprites
     // A push button: the darker underside shows below the face, which reads as depth.
     private static Painter Key(string face, string under) => new Painter(64, 64)
         .RoundRect(0, 4, 64, 60, 18, under).RoundRect(0, 0, 64, 58, 18, face).RoundRect(6, 4, 52, 14, 7, "FFFFFF40");
+
+    // The current city's button has no text, so a tick on its face says "you are here". Drawn at the
+    // row button's own size: the sliced draw then maps it one to one and the tick keeps its shape.
+    private static Painter CurrentCity() => new Painter(190, 86)
+        .RoundRect(0, 4, 190, 82, 18, "336FAE").RoundRect(0, 0, 190, 80, 18, Blue).RoundRect(6, 4, 178, 14, 7, "FFFFFF40")
+        .Line(78, 42, 90, 54, 9, White).Line(90, 54, 113, 28, 9, White);
 
     private static Painter Badge(string background) => new Painter(96, 96).Circle(48, 48, 46, background);
 

@@ -135,10 +135,12 @@ public static class UiWindows
             Ui.Node("txtAdd").At(0, 1, 130, 30, 82, -46).Text("LV 1", 22, "MiddleLeft", Green, bold: true),
             Ui.Node("txtDesc").At(0, 1, 200, 28, 12, -82).Label("Price", 20, "MiddleLeft", Muted).Hidden(),
             Ui.Node("costBar").Band(0, 56, 8, 8).Image("bt_yellow", raycast: false),
+            // Greys the price bar only: a veil over the whole card washed the price out, which the player
+            // still needs to read while saving up.
+            Ui.Node("imgCantBuy").Band(0, 56, 8, 8).Image("bt_grey", raycast: false),
             Ui.Node("txtCost").Band(0, 50, 12, 8).Text("0", 28, "MiddleCenter", White, bold: true).Add(
                 Ui.Node("imgCoin").At(0, 0.5f, 36, 36, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false)),
-            Ui.Node("imgCantBuy").Fill().Image("cant_buy", "F2F4F7B8", raycast: false),
-            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", Green, bold: true),
+            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", White, bold: true),
             Ui.Node("imgCanUp").At(1, 1, 44, 44, -8, -8).Image("can_up", raycast: false)));
 
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(

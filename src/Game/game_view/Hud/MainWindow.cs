@@ -269,14 +269,19 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
         stationTip.SetActive(true);
     }
 
-    // The hint rests at its parent's centre, so the bus stop's screen point in the parent's box is where it goes.
+    // The hint rests at its parent's centre, so the bus stop's screen point in the parent's box is where it goes;
+    // sideways it stays inside that box, so a stop near the screen's edge does not cut the bubble off.
     private static void PlaceOverBusStop(RectTransform tip)
     {
         if (SceneCtrl.Instance.GetFac(FacType.BusStop) is not { } busStop || CameraProxy.Instance.m_camera is not { } camera)
             return;
         var screen = camera.WorldToScreenPoint(busStop.Transform.Position);
-        if (tip.ParentRect is { } parent && parent.ScreenPointToLocalPoint(new Vector2(screen.x, screen.y), out var local))
-            tip.anchoredPosition = local;
+        if (tip.ParentRect is not { } parent || !parent.ScreenPointToLocalPoint(new Vector2(screen.x, screen.y), out var local))
+            return;
+        var area = parent.Rect;
+        var left = tip.Rect.width * tip.pivot.x;
+        var right = tip.Rect.width - left;
+        tip.anchoredPosition = new Vector2(Math.Clamp(local.x, area.xMin + left, area.xMax - right), local.y);
     }
 
     private void OnHideStationTip(object?[] args)

@@ -62,6 +62,17 @@ public sealed class HudTests : GameScreenTest
     }
 
     [Fact]
+    public void An_unaffordable_park_button_greys_its_price_bar_but_leaves_every_text_readable()
+    {
+        var button = Button(UpgradeType.Speed);
+        Assert.Equal(UpgradeBtnState.CantUpgrade, button.state);
+        var grey = Child<Railtown.Engine.RectTransform>(button, "imgBG/imgCantBuy");
+
+        Assert.All(new[] { "imgBG/txtTitle", "imgBG/txtAdd" }, path => Assert.False(grey.ScreenRect.Overlaps(Child<Railtown.Engine.RectTransform>(button, path).ScreenRect), path));
+        Assert.All(new[] { "imgBG/txtCost", "imgBG/txtLv" }, path => Assert.True(Child<Railtown.Engine.RectTransform>(button, path).Transform.SiblingIndex > grey.Transform.SiblingIndex, path + " is drawn under the grey"));
+    }
+
+    [Fact]
     public void The_first_tap_on_the_city_hides_the_hint_and_is_remembered_and_speeds_the_city_up()
     {
         var heard = new List<SendType>();
@@ -74,6 +85,28 @@ public sealed class HudTests : GameScreenTest
         Assert.True(BattleMgr.Instance.Tutorial);
         Assert.Equal([SendType.TrainAcc, SendType.PeopleAcc], heard);
         Assert.Single(Hud.effectPool);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.02f)]
+    [InlineData(0.98f)]
+    public void The_station_hint_points_at_the_bus_stop_and_stays_whole_on_screen(float across)
+    {
+        Send.SendMsg(SendType.HideStationTip);
+        var camera = CameraProxy.Instance.m_camera!;
+        var stop = new Railtown.Engine.Vector2(Railtown.Engine.Display.Width * across, Railtown.Engine.Display.Height * 0.5f);
+        SceneCtrl.Instance.GetFac(FacType.BusStop)!.Transform.Position = camera.ScreenToWorldPoint(new Railtown.Engine.Vector3(stop.x, stop.y, 30f));
+
+        Send.SendMsg(SendType.ShowStationTip);
+
+        var bubble = Child<Railtown.Engine.RectTransform>(Hud, "StationTip").ScreenRect;
+        Assert.Equal("Upgrade Station", Child<Railtown.Engine.Text>(Hud, "StationTip/Text").text);
+        Assert.InRange(bubble.xMin, 0f, bubble.xMax);
+        Assert.InRange(bubble.xMax, bubble.xMin, Railtown.Engine.Display.Width);
+        Assert.Equal(stop.y, bubble.y, 1f);
+        if (across == 0.5f)
+            Assert.Equal(stop.x, bubble.Center.x, 1f);
     }
 
     [Theory]
