@@ -7,7 +7,8 @@ using Railtown.Engine.Raylib;
 // Runs the real game scene with the first city at its busiest and prints frame times.
 // "headless": the engine's own frame work and its allocations; "window": the drawing, under a display
 // or xvfb-run, with an optional picture of the last frame; "side": blocks of the engine's drawing
-// alternating with a bare Raylib drawing of a snapshot of the same scene, in one window.
+// alternating with a bare Raylib drawing of a snapshot of the same scene, in one window; "side 10" with
+// the city copied ten times.
 const int warmFrames = 240;
 const int measuredFrames = 1200;
 const float frameSeconds = 1f / 60f;
@@ -35,7 +36,7 @@ finally
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Railtown.Bench [headless | window [screenshot.png [city]] | side]");
+    Console.Error.WriteLine("usage: Railtown.Bench [headless | window [screenshot.png [city]] | side [times]]");
     return 2;
 }
 
@@ -128,6 +129,7 @@ int RunSideBySide()
 {
     const int blockFrames = 300;
     const int rounds = 5;
+    var times = args.Length > 1 && int.TryParse(args[1], out var chosenTimes) ? Math.Max(1, chosenTimes) : 1;
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
     WindowHost window;
     try
@@ -157,6 +159,8 @@ int RunSideBySide()
         frame++;
         if (frame == warmFrames / 2)
             new SceneObject("[Bench]").AddComponent<FullCityDriver>();
+        if (frame == warmFrames / 2 + 2)
+            CityCopies.Add(city: 1, copies: times - 1);
         draw();
         if (frame < warmFrames || (frame - warmFrames) % blockFrames != 0)
             return;
