@@ -69,8 +69,10 @@ public sealed class BusCtrl : Component
             bus.Name = BusTemplate;
         }
         var distance = Fraction(busTime, stationTime) * path.Length;
-        bus.Transform.Position = path.GetPointAtDistance(distance);
-        bus.Transform.Rotation = path.GetRotationAtDistance(distance);
+        // One locate on the path serves both the place and the heading.
+        path.GetPointAndDirectionAtDistance(distance, out var point, out var direction);
+        bus.Transform.Position = point;
+        bus.Transform.Rotation = Quaternion.LookRotation(direction);
     }
 
     private void OnBusSpawnPeople(object?[] args) => bus?.GetComponent<Animator>()?.Restart();
