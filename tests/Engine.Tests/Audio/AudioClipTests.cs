@@ -8,7 +8,7 @@ public sealed class AudioClipTests : ResourceTest
     [Fact]
     public void A_wav_clip_knows_its_sample_rate_and_length_from_its_header()
     {
-        var clip = new AudioClip("tone", Write("tone.wav", Wav(8000, 4000)));
+        var clip = new AudioClip("tone", Write("tone.wav", SilentWav.Bytes(8000, 4000, withLeadingChunk: true)));
 
         Assert.Equal((8000, 4000L, 0.5f), (clip.Frequency, clip.Samples, clip.Length));
     }
@@ -38,7 +38,7 @@ public sealed class AudioClipTests : ResourceTest
     public void Without_a_host_backend_a_clip_of_known_length_plays_that_long_and_reports_its_position()
     {
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
-        source.clip = new AudioClip("tone", Write("tone.wav", Wav(1000, 500)));
+        source.clip = new AudioClip("tone", Write("tone.wav", SilentWav.Bytes(1000, 500, withLeadingChunk: true)));
         source.Play();
 
         Host.RunFrames(10, 0.02f);
@@ -67,33 +67,6 @@ public sealed class AudioClipTests : ResourceTest
         UiSound.PlayButtonClick();
 
         Assert.Equal(["OneShot click volume 0.5"], backend.Calls);
-    }
-
-    private static byte[] Wav(int sampleRate, int samples)
-    {
-        using var bytes = new MemoryStream();
-        using (var writer = new BinaryWriter(bytes))
-        {
-            writer.Write("RIFF"u8);
-            writer.Write(36 + samples * 2);
-            writer.Write("WAVE"u8);
-            // A chunk the reader must step over before the format.
-            writer.Write("LIST"u8);
-            writer.Write(3);
-            writer.Write(new byte[4]);
-            writer.Write("fmt "u8);
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(sampleRate);
-            writer.Write(sampleRate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write("data"u8);
-            writer.Write(samples * 2);
-            writer.Write(new byte[samples * 2]);
-        }
-        return bytes.ToArray();
     }
 
     // Two pages: the identification packet, then a last page whose granule position is the length.

@@ -46,25 +46,5 @@ internal sealed class ResourceFolder : IDisposable
     }
 
     /// <summary>A silent 16-bit mono WAV file of the given length.</summary>
-    public void WriteSound(string path, int sampleRate, int samples)
-    {
-        using var bytes = new MemoryStream();
-        using (var writer = new BinaryWriter(bytes))
-        {
-            writer.Write("RIFF"u8);
-            writer.Write(36 + samples * 2);
-            writer.Write("WAVEfmt "u8);
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(sampleRate);
-            writer.Write(sampleRate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write("data"u8);
-            writer.Write(samples * 2);
-            writer.Write(new byte[samples * 2]);
-        }
-        Write(path + ".wav", bytes.ToArray());
-    }
+    public void WriteSound(string path, int sampleRate, int samples) => Write(path + ".wav", SilentWav.Bytes(sampleRate, samples));
 }
