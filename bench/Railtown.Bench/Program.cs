@@ -1,21 +1,25 @@
 using System.Diagnostics;
 using System.Reflection;
+using Harnwick;
 using Railtown.Bench;
 using Railtown.Engine;
 using Railtown.Engine.Raylib;
 
-// Runs the real game scene with the first city at its busiest and prints frame times.
+// Runs the real game scene with one city at its busiest and prints frame times. Every frame is 1/60 s
+// of game time however fast it is drawn.
 // "headless": the engine's own frame work and its allocations; "window": the drawing, under a display
 // or xvfb-run, with an optional picture of the last frame; "side": blocks of the engine's drawing
-// alternating with a bare Raylib drawing of a snapshot of the same scene, in one window; "side 10" with
-// the city copied ten times.
-const int warmFrames = 240;
+// alternating with a bare Raylib drawing of a snapshot of the same picture, in one window of the design
+// size; "side 10" with the city copied ten times.
 const int measuredFrames = 1200;
-const float frameSeconds = 1f / 60f;
+const int framesPerSecond = 60;
+const float frameSeconds = 1f / framesPerSecond;
 
 var mode = args.Length > 0 ? args[0] : "headless";
-var screenshot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
-var city = args.Length > 2 && int.TryParse(args[2], out var chosen) ? chosen : 1;
+var screenshot = mode == "window" && args.Length > 1 ? Path.GetFullPath(args[1]) : null;
+var city = mode == "window" && args.Length > 2 && int.TryParse(args[2], out var chosen) ? chosen : 1;
+var times = mode == "side" && args.Length > 1 && int.TryParse(args[1], out var chosenTimes) ? Math.Max(1, chosenTimes) : 1;
+var defaultFont = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf");
 var dataFolder = Path.Combine(Path.GetTempPath(), $"railtown-bench-{Environment.ProcessId}");
 AppFolders.Override(persistentData: dataFolder);
 try
@@ -44,9 +48,9 @@ int RunHeadless()
 {
     using var host = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder });
     host.Start("Main", Assembly.Load("Railtown.Game"));
-    host.RunFrames(warmFrames / 2, frameSeconds);
-    new SceneObject("[Bench]").AddComponent<FullCityDriver>();
-    host.RunFrames(warmFrames, frameSeconds);
+    var warm = new WarmUp(city);
+    while (!warm.Step())
+        host.RunFrame(frameSeconds);
 
     var frames = new FrameStats("engine frame work (headless)", measuredFrames);
     var clock = new Stopwatch();
@@ -58,70 +62,59 @@ int RunHeadless()
         frames.Add(clock.Elapsed);
     }
     var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    Console.WriteLine(Describe());
     Console.WriteLine(frames);
-    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames (coin texts included)");
+    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames");
     return 0;
 }
 
 int RunWindow()
 {
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
-    WindowHost window;
-    try
-    {
-        window = new WindowHost(loop, new WindowOptions
-        {
-            // An unreachable target, so the measured rate is what drawing allows.
-            FramesPerSecond = 1000,
-            FrameLimit = warmFrames + measuredFrames,
-            ScreenshotPath = screenshot,
-            DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
-        });
-    }
-    catch (InvalidOperationException exception)
-    {
-        Console.Error.WriteLine(exception.Message);
+    if (OpenWindow(loop) is not { } window)
         return 1;
-    }
     var drawing = new FrameStats("drawing (window)", measuredFrames);
     var periods = new FrameStats("whole frame (window)", measuredFrames);
     var draw = loop.Draw!;
     var drawClock = new Stopwatch();
     var periodClock = new Stopwatch();
-    var frame = 0;
+    var warm = new WarmUp(city);
+    var measured = 0;
     var allocated = 0L;
     var allocatingFrames = 0;
     var allocatedAtFrame = 0L;
     loop.Draw = () =>
     {
-        frame++;
-        if (frame == warmFrames / 2)
-            new SceneObject("[Bench]").AddComponent<FullCityDriver>().city = city;
-        if (frame > warmFrames)
+        var measuring = warm.Step() && measured < measuredFrames;
+        if (measuring)
             periods.Add(periodClock.Elapsed);
         periodClock.Restart();
         drawClock.Restart();
         draw();
-        if (frame > warmFrames)
-            drawing.Add(drawClock.Elapsed);
+        if (!measuring)
+            return;
+        drawing.Add(drawClock.Elapsed);
         // Per frame, so that a one-off (a font read on first use) shows apart from a steady cost.
         var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
-        if (frame > warmFrames && frame <= warmFrames + measuredFrames && allocatedNow > allocatedAtFrame)
+        if (measured > 0 && allocatedNow > allocatedAtFrame)
         {
             allocated += allocatedNow - allocatedAtFrame;
             allocatingFrames++;
         }
         allocatedAtFrame = allocatedNow;
+        if (++measured == measuredFrames)
+            loop.PostQuit();
     };
     using (window)
     {
         loop.Start([Assembly.Load("Railtown.Game")], "Main");
         window.Run();
     }
+    Console.WriteLine(Describe());
     Console.WriteLine(drawing);
     Console.WriteLine(periods);
     Console.WriteLine($"frames per second: {1000.0 / periods.Median:0}");
-    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames, in {allocatingFrames} of them (coin texts included)");
+    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames, in {allocatingFrames} of them");
     return 0;
 }
 
@@ -129,47 +122,39 @@ int RunSideBySide()
 {
     const int blockFrames = 300;
     const int rounds = 5;
-    var times = args.Length > 1 && int.TryParse(args[1], out var chosenTimes) ? Math.Max(1, chosenTimes) : 1;
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
-    WindowHost window;
-    try
-    {
-        window = new WindowHost(loop, new WindowOptions
-        {
-            FramesPerSecond = 1000,
-            FrameLimit = warmFrames + rounds * blockFrames + 1,
-            DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
-        });
-    }
-    catch (InvalidOperationException exception)
-    {
-        Console.Error.WriteLine(exception.Message);
+    if (OpenWindow(loop) is not { } window)
         return 1;
-    }
-    // The design size, so the engine presents without scaling and both draw the same pixels.
+    // The design size, so the engine draws straight to the window as the bare program does.
     Raylib_cs.Raylib.SetWindowSize(Display.DesignWidth, Display.DesignHeight);
 
     var engine = new BlockTotals("engine");
     var bare = new BlockTotals("bare");
     BareDrawing? bareDrawing = null;
     var draw = loop.Draw!;
-    var frame = 0;
+    var warm = new WarmUp(city);
+    var copied = false;
+    var blockFrame = 0;
+    var round = 0;
     loop.Draw = () =>
     {
-        frame++;
-        if (frame == warmFrames / 2)
-            new SceneObject("[Bench]").AddComponent<FullCityDriver>();
-        if (frame == warmFrames / 2 + 2)
-            CityCopies.Add(city: 1, copies: times - 1);
+        if (warm.Started && !copied)
+        {
+            CityCopies.Add(city, copies: times - 1);
+            copied = true;
+        }
+        var measuring = warm.Step();
         draw();
-        if (frame < warmFrames || (frame - warmFrames) % blockFrames != 0)
+        if (!measuring || ++blockFrame < blockFrames)
             return;
+        blockFrame = 0;
         // The first bare block warms the bare side up, as the warm frames did the engine.
         var timed = bareDrawing is not null;
         if (bareDrawing is null)
         {
-            bareDrawing = new BareDrawing(SceneSnapshot.Take(Camera.Main!));
-            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} instanced draw calls");
+            bareDrawing = new BareDrawing(SceneSnapshot.Take(Camera.Main!), UiSnapshot.Take(defaultFont));
+            Console.WriteLine(Describe());
+            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} instanced draw calls, {bareDrawing.Describe()}");
         }
         else
         {
@@ -180,6 +165,11 @@ int RunSideBySide()
             bareDrawing.DrawFrame();
         if (timed)
             bare.End(blockFrames);
+        if (timed && ++round == rounds)
+        {
+            loop.PostQuit();
+            return;
+        }
         engine.Begin();
     };
     using (window)
@@ -193,4 +183,47 @@ int RunSideBySide()
     Console.WriteLine(bare);
     Console.WriteLine($"ratio engine / bare: {engine.FramesPerSecond / bare.FramesPerSecond:0.00}");
     return 0;
+}
+
+WindowHost? OpenWindow(EngineLoop loop)
+{
+    try
+    {
+        var window = new WindowHost(loop, new WindowOptions
+        {
+            // A fixed game-time step, so the picture moves as it does at 60 frames a second.
+            FramesPerSecond = framesPerSecond,
+            FrameLimit = int.MaxValue,
+            ScreenshotPath = screenshot,
+            DefaultFontFile = defaultFont,
+        });
+        // No frame-rate cap: the measured rate is what drawing allows.
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        return window;
+    }
+    catch (InvalidOperationException exception)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return null;
+    }
+}
+
+static string Describe()
+{
+    var shown = SceneMgrTrain.Instance.CurSceneID;
+    var cars = MovePointMgr.Instance.pointDic.TryGetValue(shown, out var train) ? train.pointList.Count : 0;
+    var waiting = PeopleMgr.Instance.peopleDic.TryGetValue(shown, out var people) ? people.pointList.Count : 0;
+    var leaving = LeaveMgr.Instance.pointDic.TryGetValue(shown, out var leavers) ? leavers.pointList.Count : 0;
+    return $"city {shown}: {cars} cars, {waiting} passengers waiting or walking, {leaving} leaving, {DrawRegistry.Current.Meshes.Count} mesh renderers ({Blended()} blended or textured), {DrawRegistry.Current.CamerasByDepth().Count} cameras";
+}
+
+static int Blended()
+{
+    var count = 0;
+    foreach (var renderer in DrawRegistry.Current.Meshes)
+    {
+        if (renderer.material is { } material && (material.texture is not null || material.color.a < 1f))
+            count++;
+    }
+    return count;
 }

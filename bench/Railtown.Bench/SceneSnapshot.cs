@@ -1,15 +1,20 @@
 using Railtown.Engine;
 using Railtown.Engine.Raylib;
+using Raylib_cs;
+using Color = Railtown.Engine.Color;
 using Matrix4x4 = System.Numerics.Matrix4x4;
+using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 using RlColor = Raylib_cs.Color;
+using Vector3 = Railtown.Engine.Vector3;
 
 namespace Railtown.Bench;
 
 /// <summary>
 /// What the engine's world pass would draw through one camera, frozen: every mesh renderer's shape,
-/// world matrix and colour, the camera's matrices and the light. Textures are left out, as a bare
-/// program would bake them into flat colours too.
+/// world matrix and colour, the line and trail strips, the sprites in their drawing order, the camera's
+/// matrices and the light. Mesh textures are left out, as a bare program would bake them into flat
+/// colours too; short-lived particles are left out.
 /// </summary>
 internal sealed class SceneSnapshot
 {
@@ -27,6 +32,11 @@ internal sealed class SceneSnapshot
 
     public required List<(PrimitiveShape Shape, RlColor Color, Matrix4x4 ToWorld)> Meshes { get; init; }
 
+    /// <summary>Triangles of every line and trail, one vertex and colour each.</summary>
+    public required (NVector3[] Vertices, RlColor[] Colors) Strips { get; init; }
+
+    public required List<Sprite> Sprites { get; init; }
+
     public static SceneSnapshot Take(Camera camera)
     {
         var meshes = new List<(PrimitiveShape, RlColor, Matrix4x4)>();
@@ -36,6 +46,7 @@ internal sealed class SceneSnapshot
                 meshes.Add((renderer.shape, WorldPass.ToRaylib(renderer.material?.color ?? Color.White), renderer.Transform.LocalToWorld));
         }
         var lights = DrawRegistry.Current.Lights;
+        var eye = camera.Transform.Position;
         var direction = lights.Count > 0 ? lights[0].Transform.Forward : Vector3.Down;
         var light = lights.Count > 0 ? lights[0].color * lights[0].intensity : Color.Black;
         var ambient = lights.Count > 0 ? WorldLighting.Ambient : Color.White;
@@ -48,6 +59,65 @@ internal sealed class SceneSnapshot
             LightColor = new NVector3(light.r, light.g, light.b),
             Ambient = new NVector3(ambient.r, ambient.g, ambient.b),
             Meshes = meshes,
+            Strips = TakeStrips(camera, eye),
+            Sprites = TakeSprites(camera),
         };
     }
+
+    private static (NVector3[], RlColor[]) TakeStrips(Camera camera, Vector3 eye)
+    {
+        var vertices = new List<NVector3>();
+        var colors = new List<RlColor>();
+        var vertexBuffer = new Vector3[4096];
+        var colorBuffer = new Color[4096];
+        void Add(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                vertices.Add(new NVector3(vertexBuffer[i].x, vertexBuffer[i].y, vertexBuffer[i].z));
+                colors.Add(WorldPass.ToRaylib(colorBuffer[i]));
+            }
+        }
+        foreach (var line in DrawRegistry.Current.Lines)
+        {
+            if (camera.SeesLayer(line.Owner.Layer))
+                Add(line.BuildStrip(eye, vertexBuffer, colorBuffer));
+        }
+        foreach (var trail in DrawRegistry.Current.Trails)
+        {
+            if (camera.SeesLayer(trail.Owner.Layer))
+                Add(trail.BuildStrip(eye, vertexBuffer, colorBuffer));
+        }
+        return ([.. vertices], [.. colors]);
+    }
+
+    // Sorted by order as the engine draws them; equal orders keep their creation order.
+    private static List<Sprite> TakeSprites(Camera camera)
+    {
+        var sprites = new List<(int Order, Sprite Sprite)>();
+        foreach (var renderer in DrawRegistry.Current.Sprites)
+        {
+            if (renderer.sprite is not { Texture.BackendHandle: Texture2D texture } sprite || !camera.SeesLayer(renderer.Owner.Layer))
+                continue;
+            var rect = renderer.LocalRect;
+            var toWorld = renderer.Transform.LocalToWorldMatrix();
+            NVector3 Corner(float x, float y) => NVector3.Transform(new NVector3(x, y, 0f), toWorld);
+            var pixels = sprite.PixelRect;
+            float u0 = pixels.x / sprite.Texture.Width, u1 = pixels.xMax / sprite.Texture.Width;
+            float vBottom = 1f - pixels.y / sprite.Texture.Height, vTop = 1f - pixels.yMax / sprite.Texture.Height;
+            if (renderer.flipX)
+                (u0, u1) = (u1, u0);
+            if (renderer.flipY)
+                (vBottom, vTop) = (vTop, vBottom);
+            sprites.Add((renderer.sortingOrder, new Sprite(
+                texture.Id,
+                [Corner(rect.xMin, rect.yMin), Corner(rect.xMax, rect.yMin), Corner(rect.xMax, rect.yMax), Corner(rect.xMin, rect.yMax)],
+                [new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop)],
+                WorldPass.ToRaylib(renderer.color))));
+        }
+        return [.. sprites.OrderBy(entry => entry.Order).Select(entry => entry.Sprite)];
+    }
+
+    /// <summary>A sprite's quad in world space with its texture coordinates, corner by corner.</summary>
+    public sealed record Sprite(uint TextureId, NVector3[] Corners, NVector2[] Uvs, RlColor Color);
 }

@@ -14,6 +14,9 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
         return new Letterbox(scale, (windowWidth - gameWidth * scale) / 2f, (windowHeight - gameHeight * scale) / 2f, gameWidth, gameHeight);
     }
 
+    /// <summary>The picture fills the window pixel for pixel.</summary>
+    public bool IsIdentity => Scale == 1f && OffsetX == 0f && OffsetY == 0f;
+
     public Vector2 WindowToGame(float windowX, float windowY) =>
         new((windowX - OffsetX) / Scale, GameHeight - (windowY - OffsetY) / Scale);
 }

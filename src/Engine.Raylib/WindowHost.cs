@@ -16,6 +16,8 @@ public sealed class WindowHost : IDisposable
     private readonly FrameDrawer drawer;
     private readonly WindowInput input = new();
     private readonly RaylibAudio? audio;
+    private Letterbox letterbox;
+    private bool drawnToWindow;
     private bool focused = true;
     private bool minimised;
     private bool disposed;
@@ -72,12 +74,14 @@ public sealed class WindowHost : IDisposable
                 break;
 
             WatchWindowState();
-            var letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
+            letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
             input.Feed(Loop.Input, letterbox);
             PlayScriptedTaps(frame);
+            drawnToWindow = false;
             Loop.RunFrame(options.FrameLimit is null ? Math.Min(GetFrameTime(), 0.25f) : fixedFrame);
             audio?.Update();
-            Present(letterbox);
+            if (!drawnToWindow)
+                Present();
         }
         if (options.ScreenshotPath is { } path)
             SaveScreenshot(path);
@@ -115,12 +119,33 @@ public sealed class WindowHost : IDisposable
 
     private void DrawFrame()
     {
+        if (letterbox.IsIdentity)
+        {
+            // Saves a full-window copy a frame; the picture is redrawn when a capture asks for it.
+            BeginDrawing();
+            drawer.Draw();
+            EndDrawing();
+            drawnToWindow = true;
+            return;
+        }
+        DrawPicture();
+    }
+
+    private void DrawPicture()
+    {
         BeginTextureMode(picture);
         drawer.Draw();
         EndTextureMode();
     }
 
-    private void Present(Letterbox letterbox)
+    // The picture is only current when frames go through it.
+    private void RefreshPicture()
+    {
+        if (letterbox.IsIdentity)
+            DrawPicture();
+    }
+
+    private void Present()
     {
         BeginDrawing();
         ClearBackground(RlColor.Black);
@@ -148,6 +173,7 @@ public sealed class WindowHost : IDisposable
 
     private void SaveScreenshot(string path)
     {
+        RefreshPicture();
         var image = LoadImageFromTexture(picture.Texture);
         ImageFlipVertical(ref image);
         var full = Path.GetFullPath(path);
@@ -167,6 +193,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>A part of the game picture as PNG bytes of 8-bit RGB; y counts from the bottom.</summary>
     private unsafe byte[]? ReadPicture(int x, int y, int width, int height)
     {
+        RefreshPicture();
         var image = LoadImageFromTexture(picture.Texture);
         try
         {

@@ -24,6 +24,7 @@ internal sealed class WorldPass : IDisposable
     private readonly Color[] lineColors = new Color[MaxLineVertices];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private Matrix4x4[] runTransforms = new Matrix4x4[64];
 
     public WorldPass(TextureCache textures)
     {
@@ -102,16 +103,17 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>
-    /// Opaque untextured meshes first, one instanced call per mesh and colour; then the see-through and
-    /// textured ones one by one in creation order, so they blend over the opaque world.
+    /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour; then the
+    /// see-through and textured ones in creation order, so they blend over the opaque world.
     /// </summary>
     private unsafe void DrawMeshes(Camera camera)
     {
         batches.Clear();
         blended.Clear();
+        var frustum = ViewFrustum.Of(camera);
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
-            if (!camera.SeesLayer(renderer.Owner.Layer))
+            if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(renderer.WorldBounds))
                 continue;
             var source = renderer.material;
             var color = ToRaylib(source?.color ?? Color.White);
@@ -134,15 +136,61 @@ internal sealed class WorldPass : IDisposable
                 DrawMeshInstanced(meshes.Of(batch.Shape)[batch.Part].Mesh, instancedMaterial, transforms, batch.Count);
         }
 
-        foreach (var renderer in blended)
+        for (var start = 0; start < blended.Count;)
         {
-            var source = renderer.material;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;
-            var toWorld = renderer.Transform.LocalToWorldMatrix();
-            foreach (var part in meshes.Of(renderer.shape))
-                DrawMesh(part.Mesh, material, Matrix4x4.Transpose(part.Offset * toWorld));
+            var end = RunEnd(start);
+            if (end - start == 1)
+                DrawOne(blended[start]);
+            else
+                DrawRun(start, end);
+            start = end;
         }
+    }
+
+    /// <summary>
+    /// Where the run of blended meshes from <paramref name="start"/> ends: the following renderers of the
+    /// same one-part shape, colour and texture. Instances draw in order, so a run in one instanced call
+    /// blends exactly as the renderers would one by one; a shape of several parts would interleave them.
+    /// </summary>
+    private int RunEnd(int start)
+    {
+        var first = blended[start];
+        var end = start + 1;
+        if (meshes.Of(first.shape).Length != 1)
+            return end;
+        var color = first.material?.color ?? Color.White;
+        var texture = first.material?.texture;
+        while (end < blended.Count
+            && blended[end].shape == first.shape
+            && (blended[end].material?.color ?? Color.White) == color
+            && blended[end].material?.texture == texture)
+            end++;
+        return end;
+    }
+
+    private unsafe void DrawOne(MeshRenderer renderer)
+    {
+        var source = renderer.material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;
+        var toWorld = renderer.Transform.LocalToWorldMatrix();
+        foreach (var part in meshes.Of(renderer.shape))
+            DrawMesh(part.Mesh, material, Matrix4x4.Transpose(part.Offset * toWorld));
+    }
+
+    private unsafe void DrawRun(int start, int end)
+    {
+        var first = blended[start];
+        var part = meshes.Of(first.shape)[0];
+        if (runTransforms.Length < end - start)
+            runTransforms = new Matrix4x4[Math.Max(end - start, runTransforms.Length * 2)];
+        for (var i = start; i < end; i++)
+            runTransforms[i - start] = Matrix4x4.Transpose(part.Offset * blended[i].Transform.LocalToWorld);
+        var source = first.material;
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;
+        fixed (Matrix4x4* transforms = runTransforms)
+            DrawMeshInstanced(part.Mesh, instancedMaterial, transforms, end - start);
     }
 
     private void DrawLines(Camera camera)

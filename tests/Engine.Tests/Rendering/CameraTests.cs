@@ -125,6 +125,34 @@ public sealed class CameraTests : HostedTest
         Assert.Equal([c, a, b], DrawRegistry.Current.CamerasByDepth());
     }
 
+    // Cameras at the origin looking along +z; the orthographic one sees 3.6 x 6.4 units either side and,
+    // like the game's, clips 30 units in front of and behind itself.
+    public static TheoryData<CameraProjection, Vector3, float, bool> FrustumBoxes => new()
+    {
+        { Perspective, new(0f, 0f, 10f), 1f, true },
+        { Perspective, new(0f, 0f, -10f), 1f, false },
+        { Perspective, new(30f, 0f, 10f), 1f, false },
+        { Perspective, new(3.6f, 0f, 10f), 1f, true },
+        { Perspective, new(0f, 0f, 2000f), 1f, false },
+        { Perspective, Vector3.Zero, 100f, true },
+        { Orthographic, new(0f, 0f, -10f), 1f, true },
+        { Orthographic, new(0f, 0f, -40f), 1f, false },
+        { Orthographic, new(4f, 0f, 0f), 1f, true },
+        { Orthographic, new(0f, 8f, 0f), 1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrustumBoxes))]
+    public void The_frustum_keeps_boxes_in_sight_or_touching_it_and_drops_those_wholly_outside(
+        CameraProjection projection, Vector3 center, float size, bool expected)
+    {
+        var camera = MakeCamera(projection, Vector3.Zero, Vector3.Zero, size: 6.4f);
+        camera.nearClip = projection == Orthographic ? -30f : 0.3f;
+        camera.farClip = projection == Orthographic ? 30f : 1000f;
+
+        Assert.Equal(expected, ViewFrustum.Of(camera).MayContain(new Bounds(center, Vector3.One * size)));
+    }
+
     private static Camera MakeCamera(CameraProjection projection, Vector3 position, Vector3 euler, float size = 5f, string tag = SceneObject.DefaultTag)
     {
         var camera = new SceneObject("camera") { Tag = tag }.AddComponent<Camera>();
