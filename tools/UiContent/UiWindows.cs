@@ -96,8 +96,9 @@ public static class UiWindows
     private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
 
-    // The double-gold offer slides in from the right under the settings button; its countdown sits below it.
-    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 1, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
+    // The double-gold offer hangs from the band's bottom edge on the right, its countdown under it. While a
+    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place.
+    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
         Ui.Node("Time").At(0.5f, 1, 200, 56).Image("hud_plate", raycast: false).Hidden().Add(
             Ui.Node("icon").At(0, 0.5f, 40, 40, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
             Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
@@ -106,13 +107,15 @@ public static class UiWindows
             Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", White, bold: true),
             Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", Cream, bold: true).Component("LangProxy")));
 
-    // The ×2 boost offer and the countdowns of the boosts that run, on the right under the top band.
-    private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -190).Pivot(1, 1).Component("AdRewardPlane").Add(
-        Ui.Node("bt_bonus").At(0.5f, 1, 140, 170).Pivot(0.5f, 1).Button().Hidden().Add(
-            Ui.Node("ring").At(0.5f, 1, 130, 130).Image("bt_round", raycast: false),
-            Ui.Node("bonus_circle_fill").At(0.5f, 1, 130, 130).Filled("ring_fill", Accent, "Radial360"),
-            Ui.Node("icn_bonus").At(0.5f, 1, 90, 90, 0, -20).Image("bonus_money", raycast: false),
-            Ui.Node("bound_name").Band(0, 36).Image("hud_plate", raycast: false).Add(
+    // The x2 boost offer and the countdowns of the boosts that run, in the right-hand column below the
+    // double-gold offer. The offer button sits above the panel's origin, where the double-gold offer rests,
+    // and the countdowns below it; both make room for the offer by the distances the HUD moves them.
+    private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -325).Pivot(1, 1).Component("AdRewardPlane").Add(
+        Ui.Node("bt_bonus").At(0.5f, 1, 140, 140, 0, 120).Pivot(0.5f, 1).Button().Hidden().Add(
+            Ui.Node("ring").At(0.5f, 1, 112, 112).Image("bt_round", raycast: false),
+            Ui.Node("bonus_circle_fill").At(0.5f, 1, 112, 112).Filled("ring_fill", Accent, "Radial360"),
+            Ui.Node("icn_bonus").At(0.5f, 1, 76, 76, 0, -18).Image("bonus_money", raycast: false),
+            Ui.Node("bound_name").Band(0, 34).Image("hud_plate", raycast: false).Add(
                 Ui.Node("Text").Fill().Text("", 22, "MiddleCenter", White, bold: true).Component("LangProxy"))),
         Ui.Node("list").Band(1, 0, -50).Pivot(0.5f, 1).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("btnPrefab").At(0.5f, 1, 140, 64).Add(
