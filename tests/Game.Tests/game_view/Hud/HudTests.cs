@@ -123,6 +123,21 @@ public sealed class HudTests : GameScreenTest
     }
 
     [Fact]
+    public void An_opening_HUD_shows_the_red_dots_of_what_the_gold_affords_before_any_gold_change()
+    {
+        Railtown.Engine.World.FindRoot("BattleCtrl")!.SetActive(false);
+        WindowMgr.Instance.CloseWindow<MainWindow>();
+        RunSeconds(0.5f);
+        CurrencyMgr.Instance.CurGold.SetNumber(1e6);
+
+        WindowMgr.Instance.OpenWindow<MainWindow>();
+
+        Assert.True(Shows(Hud, "ingame/bt_ornaments/imgTip"));
+        Assert.True(Shows(Hud, "ingame/bt_facilities/imgTip"));
+        Assert.False(Shows(Hud, "ingame/bt_cities/imgTip"), "the second city needs a higher level");
+    }
+
+    [Fact]
     public void The_level_up_button_shows_when_a_level_up_is_due_and_opens_the_reward()
     {
         GradeMgr.Instance.CurExp = GradeMgr.Instance.m_maxExp;
