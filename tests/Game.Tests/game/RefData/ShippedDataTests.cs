@@ -156,6 +156,10 @@ public sealed class ShippedDataTests : HostedTest
     }
 
     [Fact]
+    public void Every_ornament_raises_the_ticket_price_the_only_bonus_the_game_applies() =>
+        Assert.All(RefOrnament.cacheMap.Values, static row => Assert.True(row.OrnUpgrade == OrnUpgrade.Ticket, row.OrnamentName + " would buy nothing"));
+
+    [Fact]
     public void The_station_upgrades_keyed_by_their_type_names_read_as_words_in_English()
     {
         RefLanguage.CurLang = SystemLanguage.English;
