@@ -92,8 +92,9 @@ public static class UiWindows
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
 
-    // The hint rests at the window's centre, where the bus stop's screen point maps to.
-    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
+    // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
+    // left of the line, over the river, so it hides neither the train nor a station.
+    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -185, 106).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
 
     // The double-gold offer hangs from the band's bottom edge on the right, its countdown under it. While a
@@ -123,11 +124,13 @@ public static class UiWindows
                     Ui.Node("imgIcon").At(0, 0.5f, 48, 48, 8).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
                     Ui.Node("txtTime").Fill(58, 0, 6, 0).Text("0:30", 26, "MiddleCenter", White, bold: true)))));
 
-    // The city, ornament and facility buttons sit in a row above the upgrade panel.
+    // The city, ornament and facility buttons sit in a row above the upgrade panel; each caption has a
+    // dark plate, so it reads over whatever the city shows behind it.
     private static Ui ListButton(string name, int index, string icon, string sprite, string label) =>
-        Ui.Node(name).At(0, 0, 116, 136, 24 + index * 132, 214).Pivot(0, 0).Add(
+        Ui.Node(name).At(0, 0, 116, 136, 24 + index * 142, 214).Pivot(0, 0).Add(
             Ui.Node("disc").At(0.5f, 1, 104, 104).Image("bt_round").Button(),
             Ui.Node(icon).At(0.5f, 1, 72, 72, 0, -14).Image(sprite, raycast: false),
+            Ui.Node("plate").Band(0, 34, 0, -9).Image("hud_plate", raycast: false),
             Ui.Node("label").Band(0, 34).Label(label, 22, color: White, bold: true),
             Ui.Node("imgTip").At(1, 1, 30, 30, -4, -2).Image("red_dot", raycast: false).Hidden());
 
