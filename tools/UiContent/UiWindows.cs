@@ -195,7 +195,7 @@ public static class UiWindows
         return row;
     }
 
-    private static Ui Settings() => Panel("setting", 580, 470, "Settings", closeButton: true).Add(
+    private static Ui Settings() => Panel("setting", 580, 410, "Settings", closeButton: true).Add(
         Ui.Node("plane").Fill(24, 24, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("prefab").At(0.5f, 1, 532, 112).Image("container_row").Add(
                 Ui.Node("imgIcon").At(0, 0.5f, 80, 80, 16).Pivot(0, 0.5f).Image("sound", raycast: false),
