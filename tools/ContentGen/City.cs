@@ -75,7 +75,9 @@ internal static class City
     }
 
     // The shelter stands beside the bus road, just behind where the passengers get off, its back to the stations.
-    private static Point2 Shelter(int city) => CityPlan.BusStop(city) + new Point2(-0.35, 0.9);
+    private static readonly Point2 ShelterOffset = new(-0.35, 0.9);
+
+    private static Point2 Shelter(int city) => CityPlan.BusStop(city) + ShelterOffset;
 
     private static JArray Ornaments(Palette p, bool night)
     {
@@ -128,7 +130,8 @@ internal static class City
         ], active: false);
         return
         [
-            Group("BusStop", busStop, position: (Shelter(city).X, 0, Shelter(city).Z), rotation: (0, -90, 0)),
+            // The facility itself stands where the passengers get off, which the station hint points at.
+            Group("BusStop", busStop, position: (CityPlan.BusStop(city).X, 0, CityPlan.BusStop(city).Z)),
             Group("Bridge", [bridge], position: (CityPlan.Bridge(city).X, 0, CityPlan.Bridge(city).Z), rotation: (0, 90, 0)),
             Group("FastFood",
             [
@@ -178,7 +181,7 @@ internal static class City
             parts.Add(Mesh("Bench", "Box", Palette.Trunk, (0, 0.3, 0.1 * s), (1.0 * s, 0.1, 0.3)));
         if (grade >= 2)
             parts.Add(Mesh("Sign", "Box", Colour(0.2, 0.45, 0.85), (0.95 * s, 1.0, 0), (0.1, 1.6, 0.5)));
-        return Group("Grade" + (grade + 1), parts, active: false);
+        return Group("Grade" + (grade + 1), parts, position: (ShelterOffset.X, 0, ShelterOffset.Z), active: false, rotation: (0, -90, 0));
     }
 
     private static JObject ParkPiece(int piece, Palette p)

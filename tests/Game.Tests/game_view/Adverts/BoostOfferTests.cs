@@ -112,6 +112,25 @@ public sealed class BoostOfferTests : GameScreenTest
         AssertApart("with a boost offer", showsBoostOffer: true);
     }
 
+    [Fact]
+    public void The_station_hint_over_the_bus_stop_stays_clear_of_the_offers_a_new_player_sees()
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        Send.SendMsg(SendType.HideStationTip);
+        Send.SendMsg(SendType.ShowStationTip);
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        RunSeconds(0.6f);
+        var hint = Box(MainWindow.Instance!.Transform.Find("StationTip")!);
+        Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer");
+
+        var offer = AdRewardMgr.Instance.adList[0];
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer moved down for the boost offer");
+        Assert.False(hint.Overlaps(Box(Plane.Transform.Find("bt_bonus")!)), "the hint covers the boost offer");
+    }
+
     private void AssertApart(string when, bool showsBoostOffer)
     {
         var hud = MainWindow.Instance!;
