@@ -113,8 +113,9 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         var texture = quad.Texture is null ? textures.White : textures.Get(quad.Texture);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
+        // Begin with a new mode resets the batch's texture to the blank one, so the texture comes after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i + 1 < count; i++)
         {

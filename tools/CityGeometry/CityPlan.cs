@@ -50,9 +50,12 @@ internal static class CityPlan
     // Per city the centre line of the river, along z.
     private static readonly double[] RiverX = [-3.6, -3.5, -3.6, -3.6, -3.5];
 
-    // The bus stops this far to the right of where its passengers set off, on a loop that runs off-screen.
-    private const double BusBay = 0.8;
-    private static readonly Point2 BusLoopRadii = new(3.0, 1.7);
+    // The bus stops this far to the right of where its passengers set off, on a narrow loop in the strip
+    // between the right-hand stations and the picture's edge: straight down past the stop and back up,
+    // with a half circle at either end.
+    private const double BusBay = 0.5;
+    private const double BusTurnRadius = 0.65;
+    private const double BusStraightHalf = 1.0;
 
     private static readonly Point2[] BusStops = [new(4.8, 2.7), new(4.8, 2.2), new(4.8, 3.2), new(4.8, 1.8), new(4.8, 2.5)];
 
@@ -126,26 +129,40 @@ internal static class CityPlan
     /// <summary>The closed loop the bus drives, as bezier points, its first anchor where it stops beside the bus stop.</summary>
     public static List<Point2> BusLoop(int city)
     {
-        const double k = 0.5523;
         var stop = BusStop(city) + new Point2(BusBay, 0);
-        var centre = stop + new Point2(BusLoopRadii.X, 0);
+        var far = stop.X + 2 * BusTurnRadius;
+        var low = new Point2(stop.X + BusTurnRadius, stop.Z - BusStraightHalf);
+        var high = new Point2(low.X, stop.Z + BusStraightHalf);
+        // From the stop down the near side, counter-clockwise seen from above.
         var points = new List<Point2>();
-        for (var i = 0; i < 4; i++)
-        {
-            // From the stop round the near side, counter-clockwise seen from above.
-            var from = Math.PI + i * Math.PI / 2;
-            var to = from + Math.PI / 2;
-            points.Add(Ellipse(centre, from));
-            points.Add(Ellipse(centre, from) + EllipseTangent(from) * k);
-            points.Add(Ellipse(centre, to) - EllipseTangent(to) * k);
-        }
+        Straight(points, stop, new Point2(stop.X, low.Z));
+        Turn(points, low, Math.PI);
+        Turn(points, low, 1.5 * Math.PI);
+        Straight(points, new Point2(far, low.Z), new Point2(far, high.Z));
+        Turn(points, high, 0);
+        Turn(points, high, 0.5 * Math.PI);
+        Straight(points, new Point2(stop.X, high.Z), stop);
         return points;
     }
 
-    private static Point2 Ellipse(Point2 centre, double angle) =>
-        centre + new Point2(BusLoopRadii.X * Math.Cos(angle), BusLoopRadii.Z * Math.Sin(angle));
+    private static void Straight(List<Point2> points, Point2 from, Point2 to)
+    {
+        points.Add(from);
+        points.Add(from + (to - from) * (1.0 / 3));
+        points.Add(from + (to - from) * (2.0 / 3));
+    }
 
-    private static Point2 EllipseTangent(double angle) => new(-BusLoopRadii.X * Math.Sin(angle), BusLoopRadii.Z * Math.Cos(angle));
+    // A quarter circle counter-clockwise round the centre from the angle given, as one bezier segment.
+    private static void Turn(List<Point2> points, Point2 centre, double from)
+    {
+        const double handle = 0.5523;
+        var to = from + Math.PI / 2;
+        var start = centre + new Point2(Math.Cos(from), Math.Sin(from)) * BusTurnRadius;
+        var end = centre + new Point2(Math.Cos(to), Math.Sin(to)) * BusTurnRadius;
+        points.Add(start);
+        points.Add(start + new Point2(-Math.Sin(from), Math.Cos(from)) * (handle * BusTurnRadius));
+        points.Add(end - new Point2(-Math.Sin(to), Math.Cos(to)) * (handle * BusTurnRadius));
+    }
 
     /// <summary>A smooth curve through the anchors (Catmull-Rom tangents), as bezier points.</summary>
     public static List<Point2> Curve(Point2[] anchors)

@@ -11,8 +11,8 @@ internal static class City
     private const double MainStationGap = 1.15;
 
     // Scenery spots clear of every city's lines, paths and buildings.
-    private static readonly (double X, double Z)[] TreeSpots = [(-5.4, 7.0), (-5.3, 4.6), (-5.6, 9.6), (-2.7, 11.4), (2.6, 12.0), (5.6, 11.2), (5.8, 8.6), (5.8, 5.2), (-5.0, -6.8), (-6.0, -0.9)];
-    private static readonly (double X, double Z)[] FlowerSpots = [(1.5, 7.8), (1.6, 5.0), (5.6, -0.6), (-5.0, -5.2), (1.6, 11.8)];
+    private static readonly (double X, double Z)[] TreeSpots = [(-5.4, 7.0), (-5.3, 4.6), (-5.6, 9.6), (-2.7, 11.4), (2.6, 12.0), (5.6, 11.2), (5.8, 8.6), (6.0, 6.6), (-5.0, -6.8), (-6.0, -0.9)];
+    private static readonly (double X, double Z)[] FlowerSpots = [(1.5, 7.8), (1.6, 5.0), (5.9, -1.3), (-5.0, -5.2), (1.6, 11.8)];
     private static readonly (double X, double Z)[] PotSpots = [(1.55, -5.5), (1.55, -2.5), (0.75, -5.5), (0.75, -2.5)];
     private static readonly (double X, double Z)[] LightSpots = [(2.1, -2.0), (2.1, -6.0), (-0.9, -3.0), (-2.6, 9.8), (4.4, 9.4)];
     private static readonly Point2 FastFoodSpot = new(-2.1, -3.9);
@@ -74,8 +74,10 @@ internal static class City
         return Group("BusLine", [path, button], components: [Component("BusCtrl")]);
     }
 
-    // The shelter stands just behind where the passengers get off.
-    private static Point2 Shelter(int city) => CityPlan.BusStop(city) + new Point2(0, 0.9);
+    // The shelter stands beside the bus road, just behind where the passengers get off, its back to the stations.
+    private static readonly Point2 ShelterOffset = new(-0.35, 0.9);
+
+    private static Point2 Shelter(int city) => CityPlan.BusStop(city) + ShelterOffset;
 
     private static JArray Ornaments(Palette p, bool night)
     {
@@ -128,7 +130,8 @@ internal static class City
         ], active: false);
         return
         [
-            Group("BusStop", busStop, position: (Shelter(city).X, 0, Shelter(city).Z)),
+            // The facility itself stands where the passengers get off, which the station hint points at.
+            Group("BusStop", busStop, position: (CityPlan.BusStop(city).X, 0, CityPlan.BusStop(city).Z)),
             Group("Bridge", [bridge], position: (CityPlan.Bridge(city).X, 0, CityPlan.Bridge(city).Z), rotation: (0, 90, 0)),
             Group("FastFood",
             [
@@ -178,7 +181,7 @@ internal static class City
             parts.Add(Mesh("Bench", "Box", Palette.Trunk, (0, 0.3, 0.1 * s), (1.0 * s, 0.1, 0.3)));
         if (grade >= 2)
             parts.Add(Mesh("Sign", "Box", Colour(0.2, 0.45, 0.85), (0.95 * s, 1.0, 0), (0.1, 1.6, 0.5)));
-        return Group("Grade" + (grade + 1), parts, active: false);
+        return Group("Grade" + (grade + 1), parts, position: (ShelterOffset.X, 0, ShelterOffset.Z), active: false, rotation: (0, -90, 0));
     }
 
     private static JObject ParkPiece(int piece, Palette p)

@@ -92,12 +92,14 @@ public static class UiWindows
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
 
-    // The hint rests at the window's centre, where the bus stop's screen point maps to.
-    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
+    // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
+    // left of the line, over the river, so it hides neither the train nor a station.
+    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -185, 106).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
 
-    // The double-gold offer slides in from the right under the settings button; its countdown sits below it.
-    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 1, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
+    // The double-gold offer hangs from the band's bottom edge on the right, its countdown under it. While a
+    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place.
+    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
         Ui.Node("Time").At(0.5f, 1, 200, 56).Image("hud_plate", raycast: false).Hidden().Add(
             Ui.Node("icon").At(0, 0.5f, 40, 40, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
             Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
@@ -106,13 +108,15 @@ public static class UiWindows
             Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", White, bold: true),
             Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", Cream, bold: true).Component("LangProxy")));
 
-    // The ×2 boost offer and the countdowns of the boosts that run, on the right under the top band.
-    private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -190).Pivot(1, 1).Component("AdRewardPlane").Add(
-        Ui.Node("bt_bonus").At(0.5f, 1, 140, 170).Pivot(0.5f, 1).Button().Hidden().Add(
-            Ui.Node("ring").At(0.5f, 1, 130, 130).Image("bt_round", raycast: false),
-            Ui.Node("bonus_circle_fill").At(0.5f, 1, 130, 130).Filled("ring_fill", Accent, "Radial360"),
-            Ui.Node("icn_bonus").At(0.5f, 1, 90, 90, 0, -20).Image("bonus_money", raycast: false),
-            Ui.Node("bound_name").Band(0, 36).Image("hud_plate", raycast: false).Add(
+    // The x2 boost offer and the countdowns of the boosts that run, in the right-hand column below the
+    // double-gold offer. The offer button sits above the panel's origin, where the double-gold offer rests,
+    // and the countdowns below it; both make room for the offer by the distances the HUD moves them.
+    private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -325).Pivot(1, 1).Component("AdRewardPlane").Add(
+        Ui.Node("bt_bonus").At(0.5f, 1, 140, 140, 0, 120).Pivot(0.5f, 1).Button().Hidden().Add(
+            Ui.Node("ring").At(0.5f, 1, 112, 112).Image("bt_round", raycast: false),
+            Ui.Node("bonus_circle_fill").At(0.5f, 1, 112, 112).Filled("ring_fill", Accent, "Radial360"),
+            Ui.Node("icn_bonus").At(0.5f, 1, 76, 76, 0, -18).Image("bonus_money", raycast: false),
+            Ui.Node("bound_name").Band(0, 34).Image("hud_plate", raycast: false).Add(
                 Ui.Node("Text").Fill().Text("", 22, "MiddleCenter", White, bold: true).Component("LangProxy"))),
         Ui.Node("list").Band(1, 0, -50).Pivot(0.5f, 1).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("btnPrefab").At(0.5f, 1, 140, 64).Add(
@@ -120,11 +124,13 @@ public static class UiWindows
                     Ui.Node("imgIcon").At(0, 0.5f, 48, 48, 8).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
                     Ui.Node("txtTime").Fill(58, 0, 6, 0).Text("0:30", 26, "MiddleCenter", White, bold: true)))));
 
-    // The city, ornament and facility buttons sit in a row above the upgrade panel.
+    // The city, ornament and facility buttons sit in a row above the upgrade panel; each caption has a
+    // dark plate, so it reads over whatever the city shows behind it.
     private static Ui ListButton(string name, int index, string icon, string sprite, string label) =>
-        Ui.Node(name).At(0, 0, 116, 136, 24 + index * 132, 214).Pivot(0, 0).Add(
+        Ui.Node(name).At(0, 0, 116, 136, 24 + index * 142, 214).Pivot(0, 0).Add(
             Ui.Node("disc").At(0.5f, 1, 104, 104).Image("bt_round").Button(),
             Ui.Node(icon).At(0.5f, 1, 72, 72, 0, -14).Image(sprite, raycast: false),
+            Ui.Node("plate").Band(0, 34, 0, -9).Image("hud_plate", raycast: false),
             Ui.Node("label").Band(0, 34).Label(label, 22, color: White, bold: true),
             Ui.Node("imgTip").At(1, 1, 30, 30, -4, -2).Image("red_dot", raycast: false).Hidden());
 
@@ -189,7 +195,7 @@ public static class UiWindows
         return row;
     }
 
-    private static Ui Settings() => Panel("setting", 580, 470, "Settings", closeButton: true).Add(
+    private static Ui Settings() => Panel("setting", 580, 410, "Settings", closeButton: true).Add(
         Ui.Node("plane").Fill(24, 24, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("prefab").At(0.5f, 1, 532, 112).Image("container_row").Add(
                 Ui.Node("imgIcon").At(0, 0.5f, 80, 80, 16).Pivot(0, 0.5f).Image("sound", raycast: false),

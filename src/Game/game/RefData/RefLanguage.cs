@@ -2,8 +2,9 @@ using System.Globalization;
 using Railtown.Engine;
 
 /// <summary>
-/// A language row: the English text is the key, <see cref="CN"/> its Chinese text. Every text the game
-/// shows goes through <see cref="GetValue"/>.
+/// A language row: the English text is the key, <see cref="CN"/> its Chinese text, and <see cref="EN"/> the
+/// English text where the key is a code name (the station upgrades are keyed by theirs). Every text the
+/// game shows goes through <see cref="GetValue"/>.
 /// </summary>
 public sealed class RefLanguage : RefBase
 {
@@ -19,6 +20,7 @@ public sealed class RefLanguage : RefBase
 
     public string Key = "";
     public string CN = "";
+    public string EN = "";
 
     /// <summary>Setting it re-applies every shown text through <c>LangChange</c>.</summary>
     public static SystemLanguage CurLang
@@ -38,13 +40,15 @@ public sealed class RefLanguage : RefBase
         base.LoadByLine(row, line);
         Key = GetString("Key");
         CN = GetString("CN");
+        EN = GetString("EN");
     }
 
     public static RefLanguage? GetRef(string key) => cacheMap.GetValueOrDefault(key);
 
     /// <summary>
     /// The key's text in the current language, with every backslash-n made a line break; the key itself
-    /// when the table lacks it or its text is empty. Traditional Chinese shows the English text.
+    /// when the table lacks it or its text is empty. Traditional Chinese shows the English text, which is
+    /// the key unless the row gives one of its own.
     /// </summary>
     public static string GetValue(string? key)
     {
@@ -52,7 +56,7 @@ public sealed class RefLanguage : RefBase
             return "";
         if (!cacheMap.TryGetValue(key, out var row))
             return key;
-        var text = curLang is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified ? row.CN : row.Key;
+        var text = curLang is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified ? row.CN : row.EN.Length > 0 ? row.EN : row.Key;
         text = text.Replace("\\n", "\n", StringComparison.Ordinal);
         return text.Length == 0 ? key : text;
     }

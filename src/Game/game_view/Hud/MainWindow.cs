@@ -69,6 +69,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
         OnGoldChange([]);
         OnSceneChange([]);
         OnCanLevelUp([]);
+        // The counts otherwise come with the next gold change, so a fresh HUD would show no dot until then.
+        ShowDot(cityTip, SceneMgrTrain.Instance.GetCanUpgradeCount());
+        ShowDot(ornTip, OrnamentMgr.Instance.GetCanUpgradeCount());
+        ShowDot(facilityTip, FacilityMgr.Instance.GetCanUpgradeCount());
     }
 
     public override void OnOpen()
@@ -237,7 +241,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
 
     private void OnCheckFacilityCanUp(object?[] args) => ShowDot(facilityTip, args);
 
-    private static void ShowDot(SceneObject? dot, object?[] args) => dot?.SetActive(args.Length > 0 && args[0] is int count && count > 0);
+    private static void ShowDot(SceneObject? dot, object?[] args) => ShowDot(dot, args.Length > 0 && args[0] is int count ? count : 0);
+
+    private static void ShowDot(SceneObject? dot, int count) => dot?.SetActive(count > 0);
 
     private void OnShowCoin(object?[] args)
     {

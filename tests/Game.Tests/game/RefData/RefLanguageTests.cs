@@ -6,7 +6,7 @@ public sealed class RefLanguageTests : HostedTest
 {
     public RefLanguageTests()
     {
-        const string table = "texts\nKey\tCN\nBridge\t桥梁\nTwo lines\\nhere\t两行\\n文字\nUntranslated\t\nTicket {0}\t票价 {0}\n";
+        const string table = "texts\nKey\tCN\tEN\nBridge\t桥梁\nTwo lines\\nhere\t两行\\n文字\nUntranslated\t\nTicket {0}\t票价 {0}\nBusSpeed\t公交车速\tBus speed\n";
         D2TableMgr.LoadByTable(RefLanguage.cacheMap, D2TableMgr.LoadTableByText("language", table, 2, 3));
     }
 
@@ -19,6 +19,9 @@ public sealed class RefLanguageTests : HostedTest
     [InlineData(SystemLanguage.English, "Two lines\\nhere", "Two lines\nhere")]
     [InlineData(SystemLanguage.ChineseSimplified, "Untranslated", "Untranslated")]
     [InlineData(SystemLanguage.ChineseSimplified, "Not in the table", "Not in the table")]
+    [InlineData(SystemLanguage.English, "BusSpeed", "Bus speed")]
+    [InlineData(SystemLanguage.ChineseTraditional, "BusSpeed", "Bus speed")]
+    [InlineData(SystemLanguage.ChineseSimplified, "BusSpeed", "公交车速")]
     [InlineData(SystemLanguage.English, "", "")]
     [InlineData(SystemLanguage.English, null, "")]
     public void GetValue_answers_in_the_current_language(SystemLanguage language, string? key, string text)

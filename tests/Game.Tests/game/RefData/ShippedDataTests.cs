@@ -155,6 +155,18 @@ public sealed class ShippedDataTests : HostedTest
         Assert.All(RefLanguage.cacheMap.Values, static row => Assert.False(string.IsNullOrWhiteSpace(row.CN), $"\"{row.Key}\" has no Chinese text"));
     }
 
+    [Fact]
+    public void Every_ornament_raises_the_ticket_price_the_only_bonus_the_game_applies() =>
+        Assert.All(RefOrnament.cacheMap.Values, static row => Assert.True(row.OrnUpgrade == OrnUpgrade.Ticket, row.OrnamentName + " would buy nothing"));
+
+    [Fact]
+    public void The_station_upgrades_keyed_by_their_type_names_read_as_words_in_English()
+    {
+        RefLanguage.CurLang = SystemLanguage.English;
+
+        Assert.All(Enum.GetNames<StationType>(), name => Assert.Contains(' ', RefLanguage.GetValue(name)));
+    }
+
     private static int Level(int taskId) => taskId == 0 ? 0 : RefTask.cacheMap[taskId].Condition;
 
     // As the game computes it: the 32-bit base in single precision times 1000 to the power (city - 1).

@@ -93,4 +93,67 @@ public sealed class BoostOfferTests : GameScreenTest
         var shown = Plane.adRewardViews.Where(view => view.go.ActiveSelf).Select(view => Child<Text>(view.go, "bg/txtTime").text);
         Assert.Equal(["0:12", "0:25"], shown);
     }
+    [Fact]
+    public void The_offers_countdowns_and_settings_button_never_cover_each_other_with_or_without_a_boost_offer()
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        // Double gold running, with the offer of fifteen minutes more.
+        Send.SendMsg(SendType.DoubleGoldTime, 120f, true);
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 900f);
+        foreach (var boost in AdRewardMgr.Instance.adList)
+            Send.SendMsg(SendType.GetADReward, boost.type, true);
+        RunSeconds(0.6f);
+        AssertApart("without a boost offer", showsBoostOffer: false);
+
+        var offer = AdRewardMgr.Instance.adList[0];
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        AssertApart("with a boost offer", showsBoostOffer: true);
+    }
+
+    [Fact]
+    public void The_station_hint_over_the_bus_stop_stays_clear_of_the_offers_a_new_player_sees()
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        Send.SendMsg(SendType.HideStationTip);
+        Send.SendMsg(SendType.ShowStationTip);
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        RunSeconds(0.6f);
+        var hint = Box(MainWindow.Instance!.Transform.Find("StationTip")!);
+        Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer");
+
+        var offer = AdRewardMgr.Instance.adList[0];
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer moved down for the boost offer");
+        Assert.False(hint.Overlaps(Box(Plane.Transform.Find("bt_bonus")!)), "the hint covers the boost offer");
+    }
+
+    private void AssertApart(string when, bool showsBoostOffer)
+    {
+        var hud = MainWindow.Instance!;
+        var boxes = new List<(string Name, Rect Box)>
+        {
+            ("settings", Box(hud.Transform.Find("ingame/top_container/btn_setting")!)),
+            ("double-gold offer", Box(DoubleAD.Find("Button")!)),
+            ("double-gold countdown", Box(DoubleAD.Find("Time")!)),
+        };
+        boxes.AddRange(Plane.adRewardViews.Select((view, i) => ("boost countdown " + i, Box(view.go.Transform))));
+        Assert.Equal(showsBoostOffer, Shows(Plane, "bt_bonus"));
+        if (showsBoostOffer)
+            boxes.Add(("boost offer", Box(Plane.Transform.Find("bt_bonus")!)));
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Box.Overlaps(boxes[j].Box), $"{when}: the {boxes[i].Name} {boxes[i].Box} covers the {boxes[j].Name} {boxes[j].Box}");
+        }
+    }
+
+    private static Rect Box(Transform transform)
+    {
+        Assert.True(transform.Owner.ActiveInHierarchy, transform.Owner.Name + " is hidden");
+        return transform.Owner.GetComponent<RectTransform>()!.ScreenRect;
+    }
 }

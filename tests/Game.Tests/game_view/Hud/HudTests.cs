@@ -23,6 +23,31 @@ public sealed class HudTests : GameScreenTest
     }
 
     [Fact]
+    public void The_first_tap_hint_rests_clear_of_the_track_and_stations_a_new_player_sees()
+    {
+        // The hint shows until the first tap ever, which comes long before the road grows.
+        const string level = "Track_1";
+        var hint = Child<Railtown.Engine.RectTransform>(Hud, "StationTip").ScreenRect;
+        var camera = CameraProxy.Instance.m_camera!;
+        var covered = new List<string>();
+        foreach (var line in Assert.IsType<PathCtrl>(GamePresentation.PathCtrl).pathDic["Scene_1"].dic[level])
+        {
+            for (var step = 0; step <= 200; step++)
+                Cover(line.GetPointAtFraction(step / 200f), $"{line.Owner.Name} at {step / 2f}%");
+        }
+        foreach (var station in Assert.IsType<PeoplePathCtrl>(GamePresentation.PeoplePathCtrl).pathDic["Scene_1"].dic[level])
+            Cover(station.GetPointAtFraction(1), "station " + station.Owner.Name);
+        Assert.True(covered.Count == 0, "the hint " + hint + " covers " + string.Join(", ", covered));
+
+        void Cover(Railtown.Engine.Vector3 point, string what)
+        {
+            var screen = camera.WorldToScreenPoint(point);
+            if (hint.Contains(new Railtown.Engine.Vector2(screen.x, screen.y)))
+                covered.Add(what);
+        }
+    }
+
+    [Fact]
     public void A_tap_on_an_affordable_price_button_buys_one_level_and_an_unaffordable_one_buys_nothing()
     {
         var cost = CityWorld.ValueOf(Upgrades.GetCost(UpgradeType.Price));
@@ -120,6 +145,21 @@ public sealed class HudTests : GameScreenTest
 
         Send.SendMsg(message, 0);
         Assert.False(Shows(Hud, dot));
+    }
+
+    [Fact]
+    public void An_opening_HUD_shows_the_red_dots_of_what_the_gold_affords_before_any_gold_change()
+    {
+        Railtown.Engine.World.FindRoot("BattleCtrl")!.SetActive(false);
+        WindowMgr.Instance.CloseWindow<MainWindow>();
+        RunSeconds(0.5f);
+        CurrencyMgr.Instance.CurGold.SetNumber(1e6);
+
+        WindowMgr.Instance.OpenWindow<MainWindow>();
+
+        Assert.True(Shows(Hud, "ingame/bt_ornaments/imgTip"));
+        Assert.True(Shows(Hud, "ingame/bt_facilities/imgTip"));
+        Assert.False(Shows(Hud, "ingame/bt_cities/imgTip"), "the second city needs a higher level");
     }
 
     [Fact]

@@ -98,6 +98,26 @@ public sealed class CityGeometryTests : HostedTest
         }
     }
 
+    [Fact]
+    public void Each_citys_bus_drives_its_whole_loop_inside_the_picture()
+    {
+        Host.Start("Main");
+        var camera = CameraProxy.Instance.m_camera!;
+        var margin = Display.Width * 0.025f;
+
+        for (var city = 1; city <= Cities; city++)
+        {
+            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
+            var busLoop = look.Transform.Find("BusLine/path")!.Owner.GetComponent<BezierPath>()!;
+            for (var step = 0; step <= 50; step++)
+            {
+                var screen = camera.WorldToScreenPoint(busLoop.GetPointAtFraction(step / 50f));
+                Assert.True(screen.x >= margin && screen.x <= Display.Width - margin && screen.y >= 0 && screen.y <= Display.Height,
+                    $"city {city}: the bus loop leaves the picture at {step * 2}% of its length, at ({screen.x}, {screen.y})");
+            }
+        }
+    }
+
     private static Vector3? DeliveryAnchor(BezierPath path)
     {
         Vector3? anchor = null;
