@@ -23,10 +23,28 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private const int RepeatedPushDays = 15;
 
     private readonly Dictionary<string, double> timeEventStatisticDict = new(StringComparer.Ordinal);
+    private readonly (uint Id, Action<object?> Handler)[] channelAnswers;
     private TimerInfo? videoAdCheckTimer;
     private Action<bool>? onVideoAdStateFunc;
     private Action<bool>? videoAdCallBack;
     private Action<bool>? interstitialAdCallBack;
+
+    // One delegate per answer, so removing finds the very one that was added.
+    public ChannelMgr() =>
+        channelAnswers =
+        [
+            (ChannelRawMsg.OnLoginBindToken, OnLoginBindToken),
+            (ChannelRawMsg.SendAdwords, SendAdwords),
+            (ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose),
+            (ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart),
+            (ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded),
+            (ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded),
+            (ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen),
+            (ChannelRawMsg.OnVideoAdClick, OnVideoAdClick),
+            (ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded),
+            (ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed),
+            (ChannelRawMsg.OnAdEvent, OnAdEvent),
+        ];
 
     /// <summary>Last known readiness of the channel's rewarded video.</summary>
     public bool isVideoAdFinish { get; private set; }
@@ -274,17 +292,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
         if (ChannelDispatcher.Instance is { } channel)
         {
-            channel.AddListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
-            channel.AddListener(ChannelRawMsg.SendAdwords, SendAdwords);
-            channel.AddListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
-            channel.AddListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
-            channel.AddListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
-            channel.AddListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
-            channel.AddListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
-            channel.AddListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
-            channel.AddListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
-            channel.AddListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
-            channel.AddListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
+            foreach (var (id, handler) in channelAnswers)
+                channel.AddListener(id, handler);
         }
         AppDispatcher.Instance.AddListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTipsUI);
         WSNetDispatcher.Instance?.AddListener(nameof(S2C_push), OnS2CPush);
@@ -294,17 +303,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
         if (ChannelDispatcher.Instance is { } channel)
         {
-            channel.RemoveListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
-            channel.RemoveListener(ChannelRawMsg.SendAdwords, SendAdwords);
-            channel.RemoveListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
-            channel.RemoveListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
-            channel.RemoveListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
+            foreach (var (id, handler) in channelAnswers)
+                channel.RemoveListener(id, handler);
         }
         AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTipsUI);
         WSNetDispatcher.Instance?.RemoveListener(nameof(S2C_push), OnS2CPush);
