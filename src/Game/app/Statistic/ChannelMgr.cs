@@ -29,7 +29,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private Action<bool>? videoAdCallBack;
     private Action<bool>? interstitialAdCallBack;
 
-    // One delegate per answer, so removing finds the very one that was added.
+    // The channel answers this manager hears, added and removed together.
     public ChannelMgr() =>
         channelAnswers =
         [
