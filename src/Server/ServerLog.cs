@@ -61,4 +61,7 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} answered with the admin's error \"{Err}\"")]
     public static partial void InjectedLoginError(ILogger log, string peer, string err);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Ads]{Peer} uid {Uid} {Sdk} {AdType} {AdEvent} at {Entry}")]
+    public static partial void AdEvent(ILogger log, string peer, string uid, string sdk, string adType, string adEvent, string entry);
 }

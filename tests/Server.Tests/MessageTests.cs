@@ -101,4 +101,23 @@ public sealed class MessageTests : ServerTest
         Assert.Equal(2, (int)later["login_days"]!);
         Assert.Equal(3, (int)later["login_cnt"]!);
     }
+
+    [Fact]
+    public async Task An_advert_event_is_logged_and_a_record_with_a_bad_member_is_refused()
+    {
+        var (client, first) = await LoginAsync();
+        var uid = (string)first["uid"]!;
+        await client.SendAsync("C2S_ad_event", AdEvent("click"));
+        await client.SendAsync("C2S_ad_event", AdEvent("click\n[Login]forged line"));
+        await client.SendAsync("C2S_ad_event", new JObject { ["sdk"] = "tolvanek", ["type"] = "video" });
+        await client.SyncAsync();
+
+        Assert.True(Log.Has($"uid {uid} tolvanek video click at wheel"));
+        Assert.Equal(2, Log.Lines.Count(line => line.Contains("C2S_ad_event refused: \"", StringComparison.Ordinal)));
+        Assert.False(Log.Has("forged line"));
+        Assert.False(Log.Has("C2S_ad_event has no handler"));
+    }
+
+    private static JObject AdEvent(string adEvent) =>
+        new() { ["sdk"] = "tolvanek", ["type"] = "video", ["id"] = "wheel", ["name"] = "wheel", ["event"] = adEvent };
 }

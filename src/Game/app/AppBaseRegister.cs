@@ -38,16 +38,17 @@ public static class AppBaseRegister
         Add(TimerMgr.Instance);
         Add(VersionUpdateMgr.Instance);
         Add(WorldSpaceMgr.Instance);
-        Add(new PlaceholderMgr("ChannelMgr"));
+        Add(ChannelMgr.Instance);
         Add(new PlaceholderMgr("PreferencesMgr"));
     }
 
-    // The registers of models and controllers join as those exist.
     private static void AutoRegister()
     {
         SceneMgrRegister.AutoRegisterScene();
         ConfigMgrRegister.AutoRegisterConfig();
         WSNetMgrRegister.AutoRegisterProtoType();
+        ModuleMgrRegister.AutoRegisterModel();
+        ModuleMgrRegister.AutoRegisterCtrl();
     }
 
     // A component manager is null only while the app quits, and then nothing is started.

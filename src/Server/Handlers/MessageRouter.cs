@@ -17,6 +17,7 @@ public sealed class MessageRouter
     private readonly CounterHandler counters;
     private readonly PreferencesHandler preferences;
     private readonly PersonalHandler personal;
+    private readonly AdvertHandler adEvents;
 
     public MessageRouter(ServerContext context)
     {
@@ -27,6 +28,7 @@ public sealed class MessageRouter
         counters = new CounterHandler(context);
         preferences = new PreferencesHandler(context);
         personal = new PersonalHandler(context);
+        adEvents = new AdvertHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -79,6 +81,9 @@ public sealed class MessageRouter
                 break;
             case "C2S_set_personal":
                 await personal.HandleAsync(connection, uid, data);
+                break;
+            case "C2S_ad_event":
+                adEvents.Handle(connection, uid, data);
                 break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);

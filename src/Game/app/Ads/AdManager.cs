@@ -1,4 +1,5 @@
 using Brambleket;
+using ProjectApp.Protocol;
 using Railtown.Engine;
 using TolvanekNS;
 
@@ -15,6 +16,8 @@ public sealed class AdManager : Component, TolvanekRewardedVideoListener, Tolvan
     public const string ad_event_request = "request";
     public const string ad_event_impression = "impression";
     public const string ad_event_click = "click";
+
+    private const string AdEventSdk = "tolvanek";
 
     /// <summary>A showing that has not closed by then is taken as failed, so an advert that never answers cannot hold a boost for ever.</summary>
     public const float ShowTimeoutSeconds = 120;
@@ -74,9 +77,18 @@ public sealed class AdManager : Component, TolvanekRewardedVideoListener, Tolvan
         TolvanekSdk.getInstance().showInterstitialAd(interstitialEntry);
     }
 
-    /// <summary>Reports an advert event to analytics. The game server's copy waits for the connection manager.</summary>
-    public void SendAdEvent(string adType, string adEvent, string gameEntry) =>
-        Channel.Current?.onEventParam(adType + "_sdk_" + adEvent, "tolvanek");
+    /// <summary>
+    /// Reports an advert event to the game server and to analytics. A send the connection refuses (not
+    /// connected, not logged in) is lost; analytics hears of the event either way.
+    /// </summary>
+    public void SendAdEvent(string adType, string adEvent, string gameEntry)
+    {
+        new C2S_ad_event
+        {
+            data = new C2S_ad_event_data { sdk = AdEventSdk, type = adType, id = gameEntry, name = gameEntry, @event = adEvent },
+        }.Send();
+        Channel.Current?.onEventParam(adType + "_sdk_" + adEvent, AdEventSdk);
+    }
 
     public void onRewardedVideoStarted(string gameEntry)
     {

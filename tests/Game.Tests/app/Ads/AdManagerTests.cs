@@ -83,6 +83,16 @@ public sealed class AdManagerTests : HostedTest
     }
 
     [Fact]
+    public void An_advert_event_goes_to_the_server_and_reaches_analytics_even_when_the_send_is_refused()
+    {
+        ads.onInterstitialClicked("wheel");
+
+        var refused = Assert.Single(Log.Texts, line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_ad_event", StringComparison.Ordinal));
+        Assert.EndsWith("""{"type":"C2S_ad_event","data":{"sdk":"tolvanek","type":"interstitial","id":"wheel","name":"wheel","event":"click"}}""", refused);
+        Assert.Equal(["event interstitial_sdk_click tolvanek"], calls);
+    }
+
+    [Fact]
     public void A_showing_that_never_closes_fails_after_the_time_out_and_a_late_close_pays_nothing()
     {
         DesktopAdverts.VideoSeconds = 10_000;
