@@ -42,12 +42,13 @@ public static class AppBaseRegister
         Add(new PlaceholderMgr("PreferencesMgr"));
     }
 
-    // The registers of models and controllers join as those exist.
     private static void AutoRegister()
     {
         SceneMgrRegister.AutoRegisterScene();
         ConfigMgrRegister.AutoRegisterConfig();
         WSNetMgrRegister.AutoRegisterProtoType();
+        ModuleMgrRegister.AutoRegisterModel();
+        ModuleMgrRegister.AutoRegisterCtrl();
     }
 
     // A component manager is null only while the app quits, and then nothing is started.
