@@ -47,7 +47,9 @@ public sealed class LoginCtrl : BaseCtrl
 
     public override void OnDispose()
     {
-        TimerUtil.GamePlaySimpleTimer?.RemoveTimer(OnMustDelayEnd);
+        // Asked only while a wait runs: the game-play timer is made on first request.
+        if (isDelayLogining)
+            TimerUtil.GamePlaySimpleTimer?.RemoveTimer(OnMustDelayEnd);
         if (Instance == this)
             Instance = null;
     }

@@ -45,6 +45,29 @@ public sealed class MainSceneTests : ConnectionTest
     }
 
     [Fact]
+    public void A_connection_lost_in_the_background_is_logged_in_again_one_second_after_the_return()
+    {
+        var server = Own(new InProcessServer());
+        StartApp(server.Url, server.CertificateSha256);
+        Pump(() => AppGlobal.IsLoginSucceed);
+        Host.Loop.PostPause(true);
+        Host.RunFrame();
+
+        server.Admin.DropConnections(App.UserInfo!.userId!);
+        Pump(() => !Mgr.isConnected);
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkStatusChanged_True, null);
+        Advance(3f);
+        Assert.Equal(1, ConnectLoginLines());
+
+        Host.Loop.PostPause(false);
+        Advance(0.9f);
+        Assert.Equal(1, ConnectLoginLines());
+        Advance(0.3f);
+        Assert.Equal(2, ConnectLoginLines());
+        Pump(() => AppGlobal.IsLoginSucceed);
+    }
+
+    [Fact]
     public void Without_a_server_the_game_runs_on_at_the_login_step_with_one_clear_line_per_attempt()
     {
         using var unused = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
@@ -77,6 +100,8 @@ public sealed class MainSceneTests : ConnectionTest
         NetConst.LocalServerCertificateSha256 = certificate;
         UseAddress(url);
     }
+
+    private int ConnectLoginLines() => Log.Texts.Count(line => line == "[LoginCtrl]ConnectLogin");
 
     private void Advance(float seconds)
     {
