@@ -97,20 +97,20 @@ public sealed class LoginCtrl : BaseCtrl
     {
         if (respMsg is not S2C_reg_login resp)
             return;
+        switch (resp.err)
+        {
+            case MustDelayErr:
+                OnMustDelay(resp.data?.must_delay ?? 0);
+                return;
+            case MustUpdateErr:
+                _ = CheckApkUpdate(resp);
+                return;
+        }
         if (resp.data is null)
         {
             // Nothing can be taken over from such a reply: the login stays open until the connection ends.
             LogUtil.LogErrorFormat("[LoginCtrl]Login reply without data, err: {0}", resp.err);
             return;
-        }
-        switch (resp.err)
-        {
-            case MustDelayErr:
-                OnMustDelay(resp.data.must_delay);
-                return;
-            case MustUpdateErr:
-                _ = CheckApkUpdate(resp);
-                return;
         }
         if (!CheckApkUpdate(resp))
             LoginProcess(resp);
