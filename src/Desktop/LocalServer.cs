@@ -37,6 +37,16 @@ internal static class LocalServer
     }
 
     /// <summary>
+    /// Pins the certificate of the server started here, so the game logs in to it with no setting; a pin
+    /// given in the environment is left as it is.
+    /// </summary>
+    public static void TrustOwnCertificate(GameServer? server)
+    {
+        if (server is not null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerCertificateSetting)))
+            Environment.SetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerCertificateSetting, server.Thumbprint);
+    }
+
+    /// <summary>
     /// Stops the server off the calling thread: the engine's main-thread context, which no longer runs once
     /// the game has quit, must not be where the server's stop resumes.
     /// </summary>

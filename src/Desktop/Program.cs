@@ -85,6 +85,7 @@ void Start(EngineLoop loop)
     {
         // The desktop game runs the LocalDebug channel (its app info), whose server address is the test address.
         server = LocalServer.StartIfAbsent(ProjectApp.AppProjectInfo.WebSocketTestUrl, dataFolder);
+        LocalServer.TrustOwnCertificate(server);
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
     }
     else

@@ -2,11 +2,24 @@ using Brambleket;
 
 namespace ProjectApp;
 
-/// <summary>Constructs the app's models and controllers and adds each under its class name.</summary>
+/// <summary>Constructs the app's models and controllers in their binding order and registers each under its class name.</summary>
 public static class ModuleMgrRegister
 {
-    public static void AutoRegisterModel() => ModuleMgr.Instance.AddModel(nameof(LoginModel), new LoginModel());
+    public static void AutoRegisterModel()
+    {
+        var modules = ModuleMgr.Instance;
+        modules.AddModel(nameof(InfoModel), new InfoModel());
+        modules.AddModel(nameof(LoginModel), new LoginModel());
+    }
 
-    // Construction initialises a controller, so each one finds the models and the controllers made before it.
-    public static void AutoRegisterCtrl() => ModuleMgr.Instance.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
+    // A controller's construction registers its listeners and finds the models and the controllers made before it.
+    public static void AutoRegisterCtrl()
+    {
+        var modules = ModuleMgr.Instance;
+        modules.AddCtrl(nameof(HeartBeatCtrl), new HeartBeatCtrl());
+        modules.AddCtrl(nameof(InfoCtrl), new InfoCtrl());
+        modules.AddCtrl(nameof(LoginCtrl), new LoginCtrl());
+        modules.AddCtrl(nameof(ReconnectCtrl), new ReconnectCtrl());
+        modules.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
+    }
 }

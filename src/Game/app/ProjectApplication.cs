@@ -47,6 +47,7 @@ public sealed class ProjectApplication : BApplication
         AppConst.Init();
         Tweens.Init();
         AppBaseRegister.Register();
+        AppRegister.Register();
         GlobalMgr.Instance.StartUp();
         AppConst.AfterInit();
         NetConst.AfterInit();

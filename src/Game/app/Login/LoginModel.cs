@@ -3,13 +3,13 @@ using ProjectApp.Protocol;
 
 namespace ProjectApp;
 
-/// <summary>The last accepted login reply, for every part of the app that reads it.</summary>
+/// <summary>The last accepted login reply, for every part of the app that needs the player's login facts.</summary>
 public sealed class LoginModel : BaseModel
 {
-    /// <summary>The data of the last accepted reply, the very object the reply carried.</summary>
+    /// <summary>The reply's own data record, so later changes to it (the preferences) show through here.</summary>
     public S2C_reg_login_data? loginData;
 
-    /// <summary>The last accepted reply was the player's first login on their first day.</summary>
+    /// <summary>The first login on the first login day.</summary>
     public bool isNewUser;
 
     public override void OnInit()

@@ -221,7 +221,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         var current = sender == webSocket;
         var text = current ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError";
-        LogUtil.LogError(exception is null ? text : text + "\n" + exception);
+        LogUtil.LogError(exception is null ? text : text + "\n" + WebSocketHelpers.Describe(exception));
         if (!current)
         {
             _ = sender.Close();

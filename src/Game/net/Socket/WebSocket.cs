@@ -99,7 +99,7 @@ public sealed class WebSocket : IWebSocket
         catch (Exception exception)
         {
             OnErrorEvent?.Invoke(this, exception);
-            OnCloseEvent?.Invoke(this, WebSocketCloseCode.Abnormal, exception.ToString());
+            OnCloseEvent?.Invoke(this, WebSocketCloseCode.Abnormal, WebSocketHelpers.Describe(exception));
         }
         finally
         {
@@ -160,7 +160,7 @@ public sealed class WebSocket : IWebSocket
         catch (Exception exception)
         {
             m_TokenSource?.Cancel();
-            OnCloseEvent?.Invoke(this, WebSocketCloseCode.Abnormal, exception.ToString());
+            OnCloseEvent?.Invoke(this, WebSocketCloseCode.Abnormal, WebSocketHelpers.Describe(exception));
         }
     }
 

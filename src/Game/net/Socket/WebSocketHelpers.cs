@@ -18,4 +18,16 @@ public static class WebSocketHelpers
         -7 => new WebSocketInvalidArgumentException("Cannot close WebSocket. An invalid code was specified or reason is too long.", inner),
         _ => new WebSocketUnexpectedException("Unknown error.", inner),
     };
+
+    /// <summary>
+    /// The exception's messages, outermost first, on one line: a connection that cannot be made is an
+    /// everyday event (no server, no network), not a fault whose stack trace the log needs.
+    /// </summary>
+    public static string Describe(Exception exception)
+    {
+        var text = new System.Text.StringBuilder(exception.Message);
+        for (var inner = exception.InnerException; inner is not null; inner = inner.InnerException)
+            text.Append(" ---> ").Append(inner.Message);
+        return text.ToString();
+    }
 }

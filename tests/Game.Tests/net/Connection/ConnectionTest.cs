@@ -78,9 +78,7 @@ public abstract class ConnectionTest : HostedTest
                 item.Dispose();
             try
             {
-                // A client ends with its close event, or, closed by the manager as it opens late, silently.
-                Pump(() => Count("[WSNetMgr]OnWebSocketClosed") + Count("[WSNetMgr]LastWebSocket OnWebSocketClosed")
-                    + Count("[WSNetMgr]LastWebSocket OnWebSocketOpen") >= Count("[WSNetMgr]Connect:"));
+                Pump(AllClientsEnded);
             }
             catch (TimeoutException)
             {
@@ -89,6 +87,20 @@ public abstract class ConnectionTest : HostedTest
         }
         base.Dispose(disposing);
     }
+
+    /// <summary>
+    /// Closes the connection and steps frames until every client has ended. A real server answers the close
+    /// handshake, which it cannot do once it is being stopped: such a test ends its connection first.
+    /// </summary>
+    protected void CloseAndAwaitClients()
+    {
+        Mgr.Close();
+        Pump(AllClientsEnded);
+    }
+
+    // A client ends with its close event, or, closed by the manager as it opens late, silently.
+    private bool AllClientsEnded() => Count("[WSNetMgr]OnWebSocketClosed") + Count("[WSNetMgr]LastWebSocket OnWebSocketClosed")
+        + Count("[WSNetMgr]LastWebSocket OnWebSocketOpen") >= Count("[WSNetMgr]Connect:");
 
     private int Count(string start) => Log.Texts.Count(line => line.StartsWith(start, StringComparison.Ordinal));
 

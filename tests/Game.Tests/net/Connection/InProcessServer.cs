@@ -20,6 +20,9 @@ internal sealed class InProcessServer : IDisposable
     /// <summary>The SHA-256 hash of the server's certificate, as the client's pinning setting takes it.</summary>
     public string CertificateSha256 => server.Thumbprint;
 
+    /// <summary>The server's controls: login errors, withheld heartbeats, dropped connections.</summary>
+    public Railtown.Server.Admin.AdminControls Admin => server.Admin;
+
     public void Dispose()
     {
         Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();

@@ -61,7 +61,9 @@ public sealed class WebSocketTests : HostedTest
 
         Assert.Equal(["error", "close"], session.Kinds);
         Assert.Equal(WebSocketCloseCode.Abnormal, session.Close!.Value.Code);
-        Assert.Contains("WebSocketException", session.Close.Value.Reason);
+        // The reason says why in one line, without a stack trace: a refused connection is an everyday event.
+        Assert.StartsWith("Unable to connect to the remote server ---> ", session.Close.Value.Reason);
+        Assert.DoesNotContain("\n", session.Close.Value.Reason);
     }
 
     [Fact]

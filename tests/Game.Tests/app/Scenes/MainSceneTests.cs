@@ -1,0 +1,111 @@
+using Brambleket;
+using ProjectApp;
+using Railtown.Game.Tests.net.Connection;
+
+namespace Railtown.Game.Tests.app.Scenes;
+
+/// <summary>The whole app started as the launcher starts it, its boot walking against the local server or without one.</summary>
+public sealed class MainSceneTests : ConnectionTest
+{
+    private readonly List<string> loading = [];
+    private readonly List<string> gameStart = [];
+
+    public MainSceneTests()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, text => loading.Add((string)text!));
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIProgress, progress => loading[^1] += " " + progress);
+        AppDispatcher.Instance.AddListener(AppMsg.UI_HideLoadingUI, _ => gameStart.Add("hide loading"));
+    }
+
+    [Fact]
+    public void The_boot_logs_in_waits_for_the_preferences_and_then_starts_the_game_once()
+    {
+        var server = Own(new InProcessServer());
+        StartApp(server.Url, server.CertificateSha256);
+
+        Pump(() => loading.Count == 5);
+        Assert.Equal(["VersionUpdate 0", "AssetsInit 20", "PermanentAssetsInit 25", "ConnectLogin 30", "PreferencesInit 60"], loading);
+        Advance(2f);
+        Assert.Equal(5, loading.Count);
+
+        // The preferences' own step announces itself so; the configuration step and the game start follow.
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
+        Assert.Equal("ConfigInit 70", loading[^1]);
+        Advance(0.4f);
+        Assert.Empty(gameStart);
+        Advance(0.2f);
+        Assert.Equal(["8 started:False", "9 started:True", "10 started:True", "hide loading"], gameStart);
+
+        server.Admin.DropConnections(App.UserInfo!.userId!);
+        Pump(() => Log.Texts.Count(line => line == "[LoginCtrl]LoginSucceed") == 2);
+        Advance(1f);
+        Assert.Equal(6, loading.Count);
+        Assert.Equal(4, gameStart.Count);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_connection_lost_in_the_background_is_logged_in_again_one_second_after_the_return()
+    {
+        var server = Own(new InProcessServer());
+        StartApp(server.Url, server.CertificateSha256);
+        Pump(() => AppGlobal.IsLoginSucceed);
+        Host.Loop.PostPause(true);
+        Host.RunFrame();
+
+        server.Admin.DropConnections(App.UserInfo!.userId!);
+        Pump(() => !Mgr.isConnected);
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkStatusChanged_True, null);
+        Advance(3f);
+        Assert.Equal(1, ConnectLoginLines());
+
+        Host.Loop.PostPause(false);
+        Advance(0.9f);
+        Assert.Equal(1, ConnectLoginLines());
+        Advance(0.3f);
+        Assert.Equal(2, ConnectLoginLines());
+        Pump(() => AppGlobal.IsLoginSucceed);
+    }
+
+    [Fact]
+    public void Without_a_server_the_game_runs_on_at_the_login_step_with_one_clear_line_per_attempt()
+    {
+        using var unused = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        unused.Start();
+        var port = ((System.Net.IPEndPoint)unused.LocalEndpoint).Port;
+        unused.Stop();
+        StartApp($"wss://127.0.0.1:{port}/8056/", "");
+
+        Pump(() => Log.Errors.Count >= 3);
+
+        Assert.Equal("ConnectLogin 30", loading[^1]);
+        Assert.All(Log.Errors, line => Assert.StartsWith("[WSNetMgr]OnWebSocketError\nUnable to connect to the remote server", line));
+        Assert.All(Log.Errors, line => Assert.DoesNotContain("   at ", line));
+        Assert.False(Host.Loop.HasQuit);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            CloseAndAwaitClients();
+        base.Dispose(disposing);
+    }
+
+    private void StartApp(string url, string certificate)
+    {
+        foreach (var id in new[] { CtrlMsg.Game_StartBefore, CtrlMsg.Game_Start, CtrlMsg.Game_StartLater })
+            CtrlDispatcher.Instance.AddListener(id, _ => gameStart.Add(id + " started:" + AppGlobal.IsGameStart));
+        Host.Start(null, typeof(MainLauncher).Assembly);
+        // The address and its pin are settings read at start-up; the boot connects only frames later.
+        NetConst.LocalServerCertificateSha256 = certificate;
+        UseAddress(url);
+    }
+
+    private int ConnectLoginLines() => Log.Texts.Count(line => line == "[LoginCtrl]ConnectLogin");
+
+    private void Advance(float seconds)
+    {
+        for (; seconds > 0.001f; seconds -= 0.1f)
+            Host.RunFrame(Math.Min(seconds, 0.1f));
+    }
+}
