@@ -97,18 +97,12 @@ internal sealed class SceneSnapshot
         var sprites = new List<(int Order, Sprite Sprite)>();
         foreach (var renderer in DrawRegistry.Current.Sprites)
         {
-            if (renderer.sprite is not { Texture.BackendHandle: Texture2D texture } sprite || !camera.SeesLayer(renderer.Owner.Layer))
+            if (renderer.sprite is not { Texture.BackendHandle: Texture2D texture } || !camera.SeesLayer(renderer.Owner.Layer))
                 continue;
             var rect = renderer.LocalRect;
             var toWorld = renderer.Transform.LocalToWorldMatrix();
             NVector3 Corner(float x, float y) => NVector3.Transform(new NVector3(x, y, 0f), toWorld);
-            var pixels = sprite.PixelRect;
-            float u0 = pixels.x / sprite.Texture.Width, u1 = pixels.xMax / sprite.Texture.Width;
-            float vBottom = 1f - pixels.y / sprite.Texture.Height, vTop = 1f - pixels.yMax / sprite.Texture.Height;
-            if (renderer.flipX)
-                (u0, u1) = (u1, u0);
-            if (renderer.flipY)
-                (vBottom, vTop) = (vTop, vBottom);
+            var (u0, u1, vBottom, vTop) = WorldPass.TextureCoordinates(renderer);
             sprites.Add((renderer.sortingOrder, new Sprite(
                 texture.Id,
                 [Corner(rect.xMin, rect.yMin), Corner(rect.xMax, rect.yMin), Corner(rect.xMax, rect.yMax), Corner(rect.xMin, rect.yMax)],

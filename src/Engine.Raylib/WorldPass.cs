@@ -288,13 +288,7 @@ internal sealed class WorldPass : IDisposable
         var rect = renderer.LocalRect;
         var toWorld = renderer.Transform.LocalToWorldMatrix();
         var texture = textures.Get(sprite.Texture);
-        var pixels = sprite.PixelRect;
-        float u0 = pixels.x / sprite.Texture.Width, u1 = pixels.xMax / sprite.Texture.Width;
-        float vBottom = 1f - pixels.y / sprite.Texture.Height, vTop = 1f - pixels.yMax / sprite.Texture.Height;
-        if (renderer.flipX)
-            (u0, u1) = (u1, u0);
-        if (renderer.flipY)
-            (vBottom, vTop) = (vTop, vBottom);
+        var (u0, u1, vBottom, vTop) = TextureCoordinates(renderer);
 
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -306,6 +300,20 @@ internal sealed class WorldPass : IDisposable
         Corner(toWorld, rect.xMin, rect.yMax, u0, vTop);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The sprite's part of its texture, flips applied: left and right u, bottom and top v.</summary>
+    internal static (float U0, float U1, float VBottom, float VTop) TextureCoordinates(SpriteRenderer renderer)
+    {
+        var sprite = renderer.sprite!;
+        var pixels = sprite.PixelRect;
+        float u0 = pixels.x / sprite.Texture.Width, u1 = pixels.xMax / sprite.Texture.Width;
+        float vBottom = 1f - pixels.y / sprite.Texture.Height, vTop = 1f - pixels.yMax / sprite.Texture.Height;
+        if (renderer.flipX)
+            (u0, u1) = (u1, u0);
+        if (renderer.flipY)
+            (vBottom, vTop) = (vTop, vBottom);
+        return (u0, u1, vBottom, vTop);
     }
 
     private static void Corner(in Matrix4x4 toWorld, float x, float y, float u, float v)
