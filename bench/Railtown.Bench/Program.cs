@@ -5,8 +5,8 @@ using Railtown.Bench;
 using Railtown.Engine;
 using Railtown.Engine.Raylib;
 
-// Runs the real game scene with one city at its busiest and prints frame times. Every frame is 1/60 s
-// of game time however fast it is drawn.
+// Runs the real game scene, logged in to a game server of its own, with one city at its busiest and
+// prints frame times. Every frame is 1/60 s of game time however fast it is drawn.
 // "headless": the engine's own frame work and its allocations; "window": the drawing, under a display
 // or xvfb-run, with an optional picture of the last frame; "side": blocks of the engine's drawing
 // alternating with a bare Raylib drawing of a snapshot of the same picture, in one window of the design
@@ -22,6 +22,7 @@ var times = mode == "side" && args.Length > 1 && int.TryParse(args[1], out var c
 var defaultFont = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf");
 var dataFolder = Path.Combine(Path.GetTempPath(), $"railtown-bench-{Environment.ProcessId}");
 AppFolders.Override(persistentData: dataFolder);
+var server = BenchServer.Start(dataFolder);
 try
 {
     return mode switch
@@ -34,6 +35,7 @@ try
 }
 finally
 {
+    server.Dispose();
     if (Directory.Exists(dataFolder))
         Directory.Delete(dataFolder, recursive: true);
 }
