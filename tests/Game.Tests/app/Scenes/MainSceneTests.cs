@@ -18,19 +18,18 @@ public sealed class MainSceneTests : ConnectionTest
     }
 
     [Fact]
-    public void The_boot_logs_in_waits_for_the_preferences_and_then_starts_the_game_once()
+    public void The_boot_logs_in_takes_the_preferences_and_starts_the_game_once_half_a_second_after_the_tables()
     {
         var server = Own(new InProcessServer());
         StartApp(server.Url, server.CertificateSha256);
 
-        Pump(() => loading.Count == 5);
-        Assert.Equal(["VersionUpdate 0", "AssetsInit 20", "PermanentAssetsInit 25", "ConnectLogin 30", "PreferencesInit 60"], loading);
-        Advance(2f);
-        Assert.Equal(5, loading.Count);
-
-        // The preferences' own step announces itself so; the configuration step and the game start follow.
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
-        Assert.Equal("ConfigInit 70", loading[^1]);
+        Pump(() => loading.Count == 6);
+        // The preferences step and the table step run inside the login's own announcement.
+        Assert.Equal(["VersionUpdate 0", "AssetsInit 20", "PermanentAssetsInit 25", "ConnectLogin 30", "PreferencesInit 60", "ConfigInit 70"], loading);
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!;
+        var record = PreferencesMgr.Instance.preferences;
+        Assert.Same(login.loginData!.preferences, record);
+        Assert.Equal((500.0, 1), (PreferencesMgr.Instance.Coin, PreferencesMgr.Instance.Level));
         Advance(0.4f);
         Assert.Empty(gameStart);
         Advance(0.2f);
@@ -41,6 +40,8 @@ public sealed class MainSceneTests : ConnectionTest
         Advance(1f);
         Assert.Equal(6, loading.Count);
         Assert.Equal(4, gameStart.Count);
+        // A relogin's record is not taken: the one of the first login holds the changes still pending.
+        Assert.Same(record, PreferencesMgr.Instance.preferences);
         Assert.Empty(Log.Errors);
     }
 
