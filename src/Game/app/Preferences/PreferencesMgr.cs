@@ -23,6 +23,7 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     });
     private readonly List<KeyValue> autoDelaySaveList = [];
     private readonly List<KeyValue> generalSaveList = [];
+    private readonly (string Type, Action<BaseS2CJsonProto> Handler)[] serverPushes;
     private TimerInfo? autoDelaySaveTimer;
     private TimerInfo? saveTimer;
     private InfoModel? infoModel;
@@ -45,9 +46,17 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     private int propUseCount;
     private int propUseCountInDaily;
 
-    // Until the login hands its record over, a new record's values stand in, so nothing reads a null.
+    // The server pushes this manager hears, added and removed together. Until the login hands its record
+    // over, a new record's values stand in, so nothing reads a null.
     public PreferencesMgr()
     {
+        serverPushes =
+        [
+            (nameof(S2C_info), OnInfoResp),
+            (nameof(S2C_update_usd), OnUSDUpdate),
+            (nameof(S2C_update_credit), OnCreditUpdate),
+            (nameof(S2C_update_spec_coin), OnSpecCoinUpdate),
+        ];
         preferences = new Preferences();
         CopyMirrors();
     }
@@ -108,10 +117,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         base.Init();
         if (WSNetDispatcher.Instance is { } server)
         {
-            server.AddListener(nameof(S2C_info), OnInfoResp);
-            server.AddListener(nameof(S2C_update_usd), OnUSDUpdate);
-            server.AddListener(nameof(S2C_update_credit), OnCreditUpdate);
-            server.AddListener(nameof(S2C_update_spec_coin), OnSpecCoinUpdate);
+            foreach (var (type, handler) in serverPushes)
+                server.AddListener(type, handler);
         }
         AppDispatcher.Instance.AddListener(AppMsg.App_Pause_True, ImmediatelySendSave);
     }
@@ -136,10 +143,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         base.Dispose();
         if (WSNetDispatcher.Instance is { } server)
         {
-            server.RemoveListener(nameof(S2C_info), OnInfoResp);
-            server.RemoveListener(nameof(S2C_update_usd), OnUSDUpdate);
-            server.RemoveListener(nameof(S2C_update_credit), OnCreditUpdate);
-            server.RemoveListener(nameof(S2C_update_spec_coin), OnSpecCoinUpdate);
+            foreach (var (type, handler) in serverPushes)
+                server.RemoveListener(type, handler);
         }
         AppDispatcher.Instance.RemoveListener(AppMsg.App_Pause_True, ImmediatelySendSave);
         autoDelaySaveTimer?.Dispose();

@@ -102,6 +102,37 @@ public sealed class PreferencesMgrTests : AppFlowTest
     }
 
     [Fact]
+    public void The_local_server_keeps_every_kind_of_value_an_update_carries_and_hands_it_back_at_the_next_login()
+    {
+        ServeFromServer();
+        Login.ConnectLogin();
+        Pump(() => CtrlIds.Contains(CtrlMsg.Login_Succeed));
+        mgr.InitPreferences();
+
+        mgr.Coin = 480.5;
+        mgr._Coin = "12345678901234567890123";
+        mgr.PropUseCount = 3;
+        mgr.Date = "2026-12-27";
+        mgr.PpCardAlreadyRedeemIds.Add(2);
+        mgr.SavePpCardAlreadyRedeemIds();
+        mgr.Life["city_1"] = 4;
+        mgr.SaveLife();
+        mgr.OnAutoDelaySave(null);
+        // One connection's messages are handled in order: the heartbeat's answer means the update is stored.
+        var heartBeat = (HeartBeatCtrl)ModuleMgr.Instance.GetCtrl(nameof(HeartBeatCtrl))!;
+        heartBeat.hasServerHeartBeat = false;
+        Assert.True(Mgr.Send(heartBeat.heartBeatMsg));
+        Pump(() => heartBeat.hasServerHeartBeat);
+        Login.ConnectLogin();
+        Pump(() => CtrlIds.Contains(CtrlMsg.Login_ReloginSucceed));
+
+        var stored = LoginModel.loginData!.preferences!;
+        Assert.Equal((480.5, "12345678901234567890123", 3, "2026-12-27", 1L), (stored.coin, stored._coin, stored.propUseCount, stored.date, stored.data_ver));
+        Assert.Equal([2], stored.ppCardAlreadyRedeemIds);
+        Assert.Equal(4, stored.life!["city_1"]);
+    }
+
+    [Fact]
     public void Balance_pushes_keep_the_balances_a_credit_rise_counts_into_the_credits_gained_and_info_takes_only_what_it_names()
     {
         InfoModel.infoData.basic = new Basic { USD = 1, SPEC_COIN = new SPEC_COIN_Basic() };
