@@ -34,6 +34,10 @@ public sealed class MainSceneTests : ConnectionTest
         Assert.Empty(gameStart);
         Advance(0.2f);
         Assert.Equal(["8 started:False", "9 started:True", "10 started:True", "hide loading"], gameStart);
+        // The boot's timed and plain events around the login's own; a first install has them under both names.
+        Assert.Equal(
+            ["init_loading_page", "networkavailable_connect_delay", "loading_time", "new_user_loading_time", "init_main_page", "new_user_init_main_page"],
+            Log.Texts.Where(line => line.StartsWith("[Channel]友盟", StringComparison.Ordinal)).Select(line => line.Split("key:")[1].Split(' ')[0]));
 
         server.Admin.DropConnections(App.UserInfo!.userId!);
         Pump(() => Log.Texts.Count(line => line == "[LoginCtrl]LoginSucceed") == 2);
