@@ -39,7 +39,7 @@ public static class AppBaseRegister
         Add(VersionUpdateMgr.Instance);
         Add(WorldSpaceMgr.Instance);
         Add(ChannelMgr.Instance);
-        Add(new PlaceholderMgr("PreferencesMgr"));
+        Add(PreferencesMgr.Instance);
     }
 
     private static void AutoRegister()

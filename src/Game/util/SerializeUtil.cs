@@ -60,6 +60,21 @@ public static class SerializeUtil
         return tree;
     }
 
+    /// <summary>
+    /// The object found by following <paramref name="path"/> from the top of <paramref name="json"/>, or null
+    /// when the text is empty or a step is missing or not an object. Presence of a member in a received
+    /// message is read this way, as a typed record cannot tell an absent member from its default.
+    /// </summary>
+    public static JObject? GetJObjectByPath(string? json, params string[] path)
+    {
+        if (string.IsNullOrEmpty(json))
+            return null;
+        JToken? token = GetJObjectByJson(json);
+        foreach (var name in path)
+            token = (token as JObject)?[name];
+        return token as JObject;
+    }
+
     public static JObject GetJObjectByObject(object value) => JObject.FromObject(value, JObjectJsonSettings);
 
     private static JsonSerializerSettings CreateSettings(Formatting formatting) => new()

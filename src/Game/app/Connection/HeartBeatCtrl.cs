@@ -12,6 +12,8 @@ public sealed class HeartBeatCtrl : BaseCtrl
 {
     public const int DefaultHeartBeatTime = 6;
 
+    private const double DelayMaxMilliseconds = 60000;
+
     public LoginModel? userModel;
     public int heartBeatTime = DefaultHeartBeatTime;
     public bool hasServerHeartBeat = true;
@@ -57,7 +59,8 @@ public sealed class HeartBeatCtrl : BaseCtrl
         if (!hasServerHeartBeat)
             return;
         hasServerHeartBeat = false;
-        _ = WSNetMgr.Instance.Send(heartBeatMsg);
+        if (WSNetMgr.Instance.Send(heartBeatMsg))
+            ChannelMgr.Instance.StartStatisticTimeEvent(StatisticConst.networkavailable_delay);
     }
 
     private void OnS2C_heartbeat(BaseS2CJsonProto message)
@@ -67,6 +70,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
         hasServerHeartBeat = true;
         if (message is S2C_heartbeat { data: { } data })
             DateTimeMgr.SetServerCurrTimestamp(data.time);
+        ChannelMgr.Instance.EndStatisticTimeEvent(StatisticConst.networkavailable_delay, DelayMaxMilliseconds, false);
     }
 
     private void OnNetDisconnect(object? argument) => heartBeatTimer?.Dispose();

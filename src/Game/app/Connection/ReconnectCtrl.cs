@@ -34,7 +34,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnTrigger);
         AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnTrigger);
         AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnTrigger);
-        AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnTrigger);
+        AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionException);
         MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
     }
 
@@ -43,7 +43,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnTrigger);
         AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnTrigger);
         AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnTrigger);
-        AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnTrigger);
+        AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionException);
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
     }
 
@@ -96,6 +96,12 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         ResumeAutoReConnectState();
         AutoReConnectLogin();
+    }
+
+    private void OnConnectionException(object? argument)
+    {
+        ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.networkavailable_connect_error, Channel.Current?.network);
+        OnTrigger(argument);
     }
 
     private void OnAppResume(object? argument)

@@ -60,7 +60,7 @@ public sealed class InfoCtrl : BaseCtrl
         if (!string.IsNullOrEmpty(loginMsg.err))
             return;
         if (loginMsg.data?.extra_fields is { } extra)
-            Merge(extra, RawMember(loginMsg.GetJson(), "data", "extra_fields", "basic"), isInfoMessage: false);
+            Merge(extra, SerializeUtil.GetJObjectByPath(loginMsg.GetJson(), "data", "extra_fields", "basic"), isInfoMessage: false);
         ctrlDispatcher.Dispatch(CtrlMsg.Info_Updated, loginMsg);
     }
 
@@ -68,7 +68,7 @@ public sealed class InfoCtrl : BaseCtrl
     {
         if (protoMsg is not S2C_info { data: { } data } message || !string.IsNullOrEmpty(message.err))
             return;
-        Merge(data, RawMember(message.GetJson(), "data", "basic"), isInfoMessage: true);
+        Merge(data, SerializeUtil.GetJObjectByPath(message.GetJson(), "data", "basic"), isInfoMessage: true);
         ctrlDispatcher.Dispatch(CtrlMsg.Info_Updated, null);
     }
 
@@ -145,16 +145,5 @@ public sealed class InfoCtrl : BaseCtrl
                     break;
             }
         }
-    }
-
-    // The typed record cannot tell an absent member from its default, so presence is read from the raw text.
-    private static JObject? RawMember(string? json, params string[] path)
-    {
-        if (string.IsNullOrEmpty(json))
-            return null;
-        JToken? token = SerializeUtil.GetJObjectByJson(json);
-        foreach (var name in path)
-            token = (token as JObject)?[name];
-        return token as JObject;
     }
 }

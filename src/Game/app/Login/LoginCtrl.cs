@@ -19,6 +19,9 @@ public sealed class LoginCtrl : BaseCtrl
     public const string ProxyNetwork = "Proxy";
     public const string VpnNetwork = "VPN";
 
+    // The connect delay has no upper bound: the largest unsigned 32-bit number of milliseconds.
+    private const double ConnectDelayMaxMilliseconds = uint.MaxValue;
+
     static LoginCtrl() => StaticResets.Register(static () => Instance = null);
 
     public static LoginCtrl? Instance { get; private set; }
@@ -79,7 +82,10 @@ public sealed class LoginCtrl : BaseCtrl
         var mgr = WSNetMgr.Instance;
         var started = mgr.Connect(SendNetLoginReq);
         if (started || NetConst.IsNetAvailable || mgr.isConnected)
+        {
+            ChannelMgr.Instance.StartStatisticTimeEvent(StatisticConst.networkavailable_connect_delay);
             return started;
+        }
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectNoNetwork, null);
         return false;
     }
@@ -123,10 +129,13 @@ public sealed class LoginCtrl : BaseCtrl
         WSNetMgr.Instance.state = WSNetState.LoginSuccess;
         AppGlobal.IsLoginSucceed = true;
         loginTimes++;
+        var channel = ChannelMgr.Instance;
+        channel.SendAdwords();
         if (isReLogin)
             ctrlDispatcher.Dispatch(CtrlMsg.Login_ReloginSucceed, loginTimes);
         else
             ctrlDispatcher.Dispatch(CtrlMsg.Login_Succeed, null);
+        channel.SendFBEvent(FBStatisticConst.EVENT_NAME_ACTIVATED_APP);
     }
 
     private C2S_reg_login BuildLoginReq()
@@ -135,6 +144,7 @@ public sealed class LoginCtrl : BaseCtrl
         var data = new C2S_reg_login_data { crypt_info = new CryptInfo() };
         LoginLocalData.CheckApkInstall();
         LoginLocalData.ReadLocalOperationConfig(data);
+        ChannelMgr.Instance.EndStatisticTimeEvent(StatisticConst.networkavailable_connect_delay, ConnectDelayMaxMilliseconds, true);
         data.ver_code = channel.ver_code;
         data.pg = channel.pg;
         data.d = channel.debug;

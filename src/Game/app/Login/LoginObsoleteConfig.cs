@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleket;
 using ProjectApp.Protocol;
 using Railtown.Engine;
@@ -19,6 +20,7 @@ public static class LoginObsoleteConfig
     private const float BackgroundDelay = 10f;
     private const string JsonExtension = ".json";
     private const string FileExtension = ".bytes";
+    private const double DownloadTimeMaxMilliseconds = uint.MaxValue;
 
     private static readonly Action SendBackgroundDownload = static () =>
         HttpMgr.Instance?.Send(configCurrUrl ?? "", OnDownSaveConfig, BackgroundTimeout, false, null);
@@ -61,19 +63,29 @@ public static class LoginObsoleteConfig
     {
         AppDispatcher.Instance.Dispatch(AppMsg.Http_RequestConfiging, null);
         sendConfigUrlTimes++;
+        // Timed before the request: an address that cannot be used answers inside the send.
+        var channel = ChannelMgr.Instance;
+        channel.SendStatisticEventWithParam(StatisticConst.game_settings_url_request, sendConfigUrlTimes.ToString(CultureInfo.InvariantCulture));
+        channel.StartStatisticTimeEvent(StatisticConst.game_settings_url_success);
+        channel.StartStatisticTimeEvent(StatisticConst.game_settings_url_fail);
         HttpMgr.Instance?.Send(configCurrUrl ?? "", OnDownUpdateConfig, DownloadTimeout, false, null);
         LogUtil.Log("[LoginObsoleteConfig]SendDownConfig: " + configCurrUrl);
     }
 
     public static void OnDownUpdateConfig(bool isError, HttpDownloadHandler downloadHandler)
     {
+        var channel = ChannelMgr.Instance;
         if (!isError)
         {
+            channel.EndStatisticTimeEvent(StatisticConst.game_settings_url_success, DownloadTimeMaxMilliseconds, true);
+            channel.DeleteStatisticTimeEvent(StatisticConst.game_settings_url_fail);
             SaveObsoleteConfig(configCurrUrl, downloadHandler.data);
             LogUtil.Log("[LoginObsoleteConfig]Update Config Succeed");
             loginSucceedFunc?.Invoke();
             return;
         }
+        channel.DeleteStatisticTimeEvent(StatisticConst.game_settings_url_success);
+        channel.EndStatisticTimeEvent(StatisticConst.game_settings_url_fail, DownloadTimeMaxMilliseconds, true);
         if (sendConfigUrlTimes < maxSendConfigUrlTimes)
         {
             SendDownConfig();

@@ -24,6 +24,7 @@ public sealed class MainScene : BaseScene
     }
 
     private const float SplashHideDelay = 0.5f;
+    private const double LoadingTimeMaxMilliseconds = 120000;
     private const float GameStartDelay = 0.5f;
     private const string DefaultButtonSound = "ui_ButtonDefault";
     private const string MainSceneBgm = "bgm_MainScene";
@@ -65,6 +66,11 @@ public sealed class MainScene : BaseScene
 
     public override void OnSwitchSceneComplete(object? param)
     {
+        var channel = ChannelMgr.Instance;
+        channel.StartStatisticTimeEvent(StatisticConst.loading_time);
+        if (IsNewInstall)
+            channel.StartStatisticTimeEvent(StatisticConst.new_user_loading_time);
+        channel.SendStatisticEvent(StatisticConst.init_loading_page);
         StartUpAppProcess();
         TimerUtil.GlobalSimpleTimer?.AddTimer(SplashHideDelay, HideSplashPage);
     }
@@ -86,6 +92,8 @@ public sealed class MainScene : BaseScene
         ctrl.Dispatch(CtrlMsg.Game_Start, null);
         ctrl.Dispatch(CtrlMsg.Game_StartLater, null);
     }
+
+    private static bool IsNewInstall => ProjectApplication.Instance?.isNewInstall ?? false;
 
     private static void SetLoading(ProgressState state) => App.SetLoadingUI(state.ToString(), (int)state, true);
 
@@ -121,7 +129,16 @@ public sealed class MainScene : BaseScene
         _ = LoginCtrl.Instance?.ConnectLogin();
     }
 
-    private void OnLoginSucceed(object? argument) => SetLoading(ProgressState.PreferencesInit);
+    // The preferences announce themselves before this returns, so the configuration step runs inside it.
+    private void OnLoginSucceed(object? argument)
+    {
+        SetLoading(ProgressState.PreferencesInit);
+        PreferencesMgr.Instance.InitPreferences();
+        var channel = ChannelMgr.Instance;
+        channel.EndStatisticTimeEvent(StatisticConst.loading_time, LoadingTimeMaxMilliseconds, true);
+        if (IsNewInstall)
+            channel.EndStatisticTimeEvent(StatisticConst.new_user_loading_time, LoadingTimeMaxMilliseconds, true);
+    }
 
     private void OnPreferencesInited(object? argument)
     {
@@ -139,5 +156,9 @@ public sealed class MainScene : BaseScene
         AudioMgr.Instance?.PlayBGM(MainSceneBgm);
         ShowScene();
         HideLoadingUI(false);
+        var channel = ChannelMgr.Instance;
+        channel.SendStatisticEvent(StatisticConst.init_main_page);
+        if (IsNewInstall)
+            channel.SendStatisticEvent(StatisticConst.new_user_init_main_page);
     }
 }

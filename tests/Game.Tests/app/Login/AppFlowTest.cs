@@ -1,9 +1,11 @@
+using System.Text;
 using Brambleket;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using Railtown.Game.Tests.net.Codec;
 using Railtown.Game.Tests.net.Connection;
 using Railtown.Game.Tests.net.Socket;
+using NetSockets = System.Net.WebSockets;
 
 namespace Railtown.Game.Tests.app.Login;
 
@@ -13,6 +15,8 @@ namespace Railtown.Game.Tests.app.Login;
 /// </summary>
 public abstract class AppFlowTest : ConnectionTest
 {
+    private static readonly TimeSpan NothingMore = TimeSpan.FromMilliseconds(300);
+
     protected AppFlowTest()
     {
         TestProjectKey.Install();
@@ -58,6 +62,22 @@ public abstract class AppFlowTest : ConnectionTest
         for (; seconds > 0.001f; seconds -= 0.25f)
             Host.RunFrame(Math.Min(seconds, 0.25f));
     }
+
+    /// <summary>A frame of the peer's next message, heard while the test steps frames itself.</summary>
+    internal static Task<(NetSockets.WebSocketMessageType Kind, byte[] Bytes)> Listen(LoopbackPeer peer) => Task.Run(peer.Receive);
+
+    /// <summary>Whether a message reaches the peer soon; a wrong send would arrive within this, nothing waits longer.</summary>
+    internal static bool ArrivesSoon(Task heard) => heard.Wait(NothingMore);
+
+    internal string Heard(Task<(NetSockets.WebSocketMessageType Kind, byte[] Bytes)> heard)
+    {
+        Pump(() => heard.IsCompleted);
+        return JsonEncryptUtil.DecodeBinaryFrame(heard.Result.Bytes)!;
+    }
+
+    /// <summary>The peer answers as the server does: a plain binary frame.</summary>
+    internal static void Answer(LoopbackPeer peer, string json) =>
+        peer.Send([0, .. Encoding.UTF8.GetBytes(json)], NetSockets.WebSocketMessageType.Binary);
 
     /// <summary>The next message the peer hears, as JSON.</summary>
     internal JObject HearJson(LoopbackPeer peer) => JObject.Parse(JsonEncryptUtil.DecodeBinaryFrame(Hear(peer).Bytes)!);

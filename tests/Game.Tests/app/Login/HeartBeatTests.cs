@@ -1,17 +1,12 @@
-using System.Text;
 using Brambleket;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using Railtown.Engine;
-using Railtown.Game.Tests.net.Socket;
-using NetSockets = System.Net.WebSockets;
 
 namespace Railtown.Game.Tests.app.Login;
 
 public sealed class HeartBeatTests : AppFlowTest
 {
-    private static readonly TimeSpan NothingMore = TimeSpan.FromMilliseconds(300);
-
     [Fact]
     public void One_heartbeat_is_out_at_a_time_and_a_late_answer_lets_the_next_tick_send_again()
     {
@@ -37,6 +32,7 @@ public sealed class HeartBeatTests : AppFlowTest
         Answer(peer, """{"type":"S2C_heartbeat","err":"","data":{"time":1700000600}}""");
         Pump(() => HeartBeat.hasServerHeartBeat);
         Assert.Equal(1700000600, DateTimeMgr.GetServerCurrTimestamp());
+        Assert.Equal("timed networkavailable_delay N False", Device.EventsWithoutDurations.Last());
         Advance(6f);
         Assert.Equal("C2S_heartbeat", (string?)JObject.Parse(Heard(next))["type"]);
         // Heartbeats stay out of the log both ways.
@@ -65,18 +61,4 @@ public sealed class HeartBeatTests : AppFlowTest
     }
 
     private static HeartBeatCtrl HeartBeat => (HeartBeatCtrl)ModuleMgr.Instance.GetCtrl(nameof(HeartBeatCtrl))!;
-
-    private static Task<(NetSockets.WebSocketMessageType Kind, byte[] Bytes)> Listen(LoopbackPeer peer) => Task.Run(peer.Receive);
-
-    // A wrong send would reach the peer within this; nothing waits longer.
-    private static bool ArrivesSoon(Task heard) => heard.Wait(NothingMore);
-
-    private string Heard(Task<(NetSockets.WebSocketMessageType Kind, byte[] Bytes)> heard)
-    {
-        Pump(() => heard.IsCompleted);
-        return JsonEncryptUtil.DecodeBinaryFrame(heard.Result.Bytes)!;
-    }
-
-    private static void Answer(LoopbackPeer peer, string json) =>
-        peer.Send([0, .. Encoding.UTF8.GetBytes(json)], NetSockets.WebSocketMessageType.Binary);
 }

@@ -16,6 +16,7 @@ public sealed class LocalServerFlowTests : AppFlowTest
 
         var first = LoginModel.loginData!;
         Assert.True(LoginModel.isNewUser);
+        Assert.Equal(["timed networkavailable_connect_delay N True", "fb fb_mobile_activate_app"], Device.EventsWithoutDurations);
         Assert.Equal(first.uid, LoginLocalData.GetLocalUid());
         Assert.Equal(first.conf_hash, PrefsUtil.ReadString(LoginLocalData.OperationConfigLocalHashKey));
         var settingsVersion = PathConst.WssGameConfigFilePrefix + first.game_settings_info!.hash;

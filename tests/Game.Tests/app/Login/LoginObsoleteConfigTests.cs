@@ -22,6 +22,7 @@ public sealed class LoginObsoleteConfigTests : AppFlowTest
         Assert.Equal("cfg_12", AppConst.ConfigServerVersion);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(PathConst.ObsoleteConfigDir + "cfg_12.bytes"));
         Assert.Equal(url, LoginObsoleteConfig.ReadObsoleteConfigLocalUrl());
+        Assert.Equal(["event game_settings_url_request 1", "timed game_settings_url_success N True"], Device.EventsWithoutDurations);
 
         // The same URL with its copy in place needs no download.
         LoginObsoleteConfig.UpdateGameConfig(new S2C_reg_login_data { game_settings_url = url }, () => completions++);
@@ -38,10 +39,22 @@ public sealed class LoginObsoleteConfigTests : AppFlowTest
         Pump(() => completions == 1);
         Assert.Equal(2, http.Received.Count);
         Assert.Contains("[LoginObsoleteConfig]Update Config Failed", Log.Texts);
+        Assert.Equal(
+            ["event game_settings_url_request 1", "timed game_settings_url_fail N True", "event game_settings_url_request 2", "timed game_settings_url_fail N True"],
+            Device.EventsWithoutDurations);
 
         Advance(10.5f);
         Pump(() => http.Received.Count == 3);
         Assert.Equal(1, completions);
         Assert.False(Directory.Exists(PathConst.ObsoleteConfigDir) && Directory.EnumerateFiles(PathConst.ObsoleteConfigDir).Any());
+    }
+
+    [Fact]
+    public void An_address_that_answers_inside_the_request_still_counts_each_attempt_once()
+    {
+        LoginObsoleteConfig.UpdateGameConfig(new S2C_reg_login_data { game_settings_url = "cfg_14.json" }, () => completions++);
+
+        Assert.Equal(["event game_settings_url_request 1", "event game_settings_url_request 2"], Device.Events.Where(line => line.StartsWith("event ", StringComparison.Ordinal)));
+        Assert.Equal(1, completions);
     }
 }

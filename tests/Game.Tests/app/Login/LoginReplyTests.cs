@@ -29,6 +29,9 @@ public sealed class LoginReplyTests : AppFlowTest
         Assert.Equal(4, JsonEncryptUtil.ReadFormLocalFile<Conf>(PathConst.OperationConfigPath)!.daily_free);
         Assert.Equal(["sendUID u1", "onProfileSignIn CODE"], Device.Calls);
         Assert.Equal(1, Login.loginTimes);
+        // No install referrer on this device: nothing goes to the server for it.
+        Assert.Single(Device.Events, line => line == "fb fb_mobile_activate_app");
+        Assert.DoesNotContain(Log.Texts, line => line.StartsWith("[ChannelMgr]SendAdwords", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -74,5 +74,17 @@ public sealed class ReconnectTests : AppFlowTest
         Assert.True(ReconnectCtrl.Instance!.isAutoReConnecting);
     }
 
+    [Fact]
+    public void A_failed_connection_is_reported_with_the_network_type_and_tried_again_one_second_later()
+    {
+        UseAddress(Own(new SilentPeer()).Url);
+
+        AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
+        Advance(1.2f);
+
+        Assert.Equal(["event networkavailable_connect_error wifi"], Device.Events);
+        Assert.Equal(1, ConnectLoginLines());
+    }
+
     private int ConnectLoginLines() => Log.Texts.Count(line => line == "[LoginCtrl]ConnectLogin");
 }

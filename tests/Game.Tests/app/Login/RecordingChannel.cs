@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brambleket;
 
 namespace Railtown.Game.Tests.app.Login;
@@ -6,6 +8,12 @@ namespace Railtown.Game.Tests.app.Login;
 internal sealed class RecordingChannel(Func<bool> networkAvailable) : BaseChannel
 {
     public List<string> Calls { get; } = [];
+
+    /// <summary>The analytics the app sent, apart from its other calls.</summary>
+    public List<string> Events { get; } = [];
+
+    /// <summary>The analytics with every timed event's milliseconds written "N": the clock is the machine's.</summary>
+    public IEnumerable<string> EventsWithoutDurations => Events.Select(static e => Regex.Replace(e, @"^(timed \S+) \d+", "$1 N"));
 
     public int VerCode { get; set; } = Test_VerCode;
 
@@ -30,4 +38,15 @@ internal sealed class RecordingChannel(Func<bool> networkAvailable) : BaseChanne
     public override void setAdConfig(string? adsConfig) => Calls.Add("setAdConfig " + adsConfig);
 
     public override void hideSplashPage() => Calls.Add("hideSplashPage");
+
+    public override void onEvent(string? key) => Events.Add("event " + key);
+
+    public override void onEventParam(string? key, string? value) => Events.Add($"event {key} {value}");
+
+    public override void onEventValue(string? key, int value, bool isLog) => Events.Add($"timed {key} {value} {isLog}");
+
+    public override void onFBEvent(string? key) => Events.Add("fb " + key);
+
+    public override void onFBEvent(string? key, double valueToSum, string? parametersJson) =>
+        Events.Add($"fb {key} {valueToSum.ToString("R", CultureInfo.InvariantCulture)} {parametersJson}");
 }

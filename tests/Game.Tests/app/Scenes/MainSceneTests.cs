@@ -18,29 +18,34 @@ public sealed class MainSceneTests : ConnectionTest
     }
 
     [Fact]
-    public void The_boot_logs_in_waits_for_the_preferences_and_then_starts_the_game_once()
+    public void The_boot_logs_in_takes_the_preferences_and_starts_the_game_once_half_a_second_after_the_tables()
     {
         var server = Own(new InProcessServer());
         StartApp(server.Url, server.CertificateSha256);
 
-        Pump(() => loading.Count == 5);
-        Assert.Equal(["VersionUpdate 0", "AssetsInit 20", "PermanentAssetsInit 25", "ConnectLogin 30", "PreferencesInit 60"], loading);
-        Advance(2f);
-        Assert.Equal(5, loading.Count);
-
-        // The preferences' own step announces itself so; the configuration step and the game start follow.
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
-        Assert.Equal("ConfigInit 70", loading[^1]);
+        Pump(() => loading.Count == 6);
+        // The preferences step and the table step run inside the login's own announcement.
+        Assert.Equal(["VersionUpdate 0", "AssetsInit 20", "PermanentAssetsInit 25", "ConnectLogin 30", "PreferencesInit 60", "ConfigInit 70"], loading);
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!;
+        var record = PreferencesMgr.Instance.preferences;
+        Assert.Same(login.loginData!.preferences, record);
+        Assert.Equal((500.0, 1), (PreferencesMgr.Instance.Coin, PreferencesMgr.Instance.Level));
         Advance(0.4f);
         Assert.Empty(gameStart);
         Advance(0.2f);
         Assert.Equal(["8 started:False", "9 started:True", "10 started:True", "hide loading"], gameStart);
+        // The boot's timed and plain events around the login's own; a first install has them under both names.
+        Assert.Equal(
+            ["init_loading_page", "networkavailable_connect_delay", "loading_time", "new_user_loading_time", "init_main_page", "new_user_init_main_page"],
+            Log.Texts.Where(line => line.StartsWith("[Channel]友盟", StringComparison.Ordinal)).Select(line => line.Split("key:")[1].Split(' ')[0]));
 
         server.Admin.DropConnections(App.UserInfo!.userId!);
         Pump(() => Log.Texts.Count(line => line == "[LoginCtrl]LoginSucceed") == 2);
         Advance(1f);
         Assert.Equal(6, loading.Count);
         Assert.Equal(4, gameStart.Count);
+        // A relogin's record is not taken: the one of the first login holds the changes still pending.
+        Assert.Same(record, PreferencesMgr.Instance.preferences);
         Assert.Empty(Log.Errors);
     }
 
