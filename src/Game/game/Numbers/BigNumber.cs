@@ -368,6 +368,20 @@ public class BigNumber
         return Format(FixNumberLowerThan1000(), "0") + GetUnit();
     }
 
+    /// <summary>The text of <see cref="ToSimpleString"/> written into <paramref name="destination"/>, allocating nothing; false when it does not fit.</summary>
+    public bool TryFormatSimple(Span<char> destination, out int written)
+    {
+        BalanceUnits();
+        written = 0;
+        if (!FixNumberLowerThan1000().TryFormat(destination, out var digits, "0", CultureInfo.InvariantCulture))
+            return false;
+        var unit = GetUnit();
+        if (!unit.TryCopyTo(destination[digits..]))
+            return false;
+        written = digits + unit.Length;
+        return true;
+    }
+
     public string Get3LengthNum()
     {
         var pattern = Number < 10 ? "#,0.00" : Number < 100 ? "#,0.0" : "#,0";
