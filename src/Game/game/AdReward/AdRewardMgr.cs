@@ -18,7 +18,6 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     private const int FlyWaitMaxExclusive = 90;
 
     private static readonly object True = true;
-    private static readonly object False = false;
 
     /// <summary>The short boosts: Exp, InCome, Speed, in this order.</summary>
     public readonly List<AdRewardInfo> adList = [];
@@ -46,8 +45,8 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     public float flyTime;
     public float flyMaxTime = 30;
 
-    // The countdown message goes out every step; its array is reused so the step allocates only the float's box.
-    private readonly object?[] doubleGoldTimeArgs = new object?[2];
+    // The countdown message goes out every step.
+    private static readonly SendArgs DoubleGoldTimeArgs = new(SendType.DoubleGoldTime, 2);
 
     /// <summary>The factor applied to every passenger's ticket.</summary>
     public float gold_Multiple => goldRewardMul * m_doubleGold;
@@ -195,9 +194,7 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
             else
                 showDouble = false;
         }
-        doubleGoldTimeArgs[0] = m_doubleTime;
-        doubleGoldTimeArgs[1] = m_showDouble ? True : False;
-        Send.SendMsg(SendType.DoubleGoldTime, doubleGoldTimeArgs);
+        DoubleGoldTimeArgs.Set(0, m_doubleTime).Set(1, m_showDouble).Send();
     }
 
     /// <summary>The flying reward: first after 30 s, then 30 to 89 s after the previous one went away.</summary>
