@@ -136,11 +136,11 @@ public sealed class GroupInfo : PointGroup
         return null;
     }
 
-    /// <summary>The ticket price times the boosts, in a number reused for every payout.</summary>
     /// <summary>The coin text over car <paramref name="car"/> for <paramref name="tickets"/> tickets at the current price.</summary>
     internal void ShowCoin(int car, int tickets) =>
         EffectCoinArgs.Set(0, car).SetObject(1, coinAmount.SetNumber(price).Times(tickets).BalanceUnits()).Send();
 
+    /// <summary>The ticket price times the boosts, in a number reused for every payout.</summary>
     internal BigNumber Fare(float multiple) => fare.SetNumber(price).Times(multiple).BalanceUnits();
 
     // A lap time of zero (a bad upgrade row) would make the cars jump; they stand instead.
