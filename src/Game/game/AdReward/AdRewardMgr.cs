@@ -17,7 +17,6 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     private const int FlyWaitMin = 30;
     private const int FlyWaitMaxExclusive = 90;
 
-
     /// <summary>The short boosts: Exp, InCome, Speed, in this order.</summary>
     public readonly List<AdRewardInfo> adList = [];
 
