@@ -109,7 +109,7 @@ public abstract class Component
         Created = true;
         CreationOrder = Runtime.Current.Components.NextCreationOrder();
         Runtime.Current.Components.Add(this);
-        Guard(OnCreate);
+        Guard(this, static component => component.OnCreate());
     }
 
     internal void RunEnable()
@@ -117,7 +117,7 @@ public abstract class Component
         if (EnableSignalled || !IsAlive)
             return;
         EnableSignalled = true;
-        Guard(OnEnable);
+        Guard(this, static component => component.OnEnable());
     }
 
     internal void RunDisable()
@@ -125,13 +125,13 @@ public abstract class Component
         if (!EnableSignalled)
             return;
         EnableSignalled = false;
-        Guard(OnDisable);
+        Guard(this, static component => component.OnDisable());
     }
 
     internal void RunStart()
     {
         Started = true;
-        Guard(OnStart);
+        Guard(this, static component => component.OnStart());
     }
 
     internal void RunDestroyed()
@@ -141,7 +141,7 @@ public abstract class Component
         IsAlive = false;
         Runtime.Current.Tasks.StopAll(this);
         if (Created)
-            Guard(OnDestroyed);
+            Guard(this, static component => component.OnDestroyed());
     }
 
     // Per-step calls go straight to the override; the registry catches what they throw.
@@ -151,11 +151,11 @@ public abstract class Component
 
     internal void RunLateFrame() => OnLateFrame();
 
-    internal void RunFocus(bool focused) => Guard(focused, OnFocus);
+    internal void RunFocus(bool focused) => Guard(this, focused, static (component, focused) => component.OnFocus(focused));
 
-    internal void RunPause(bool paused) => Guard(paused, OnPause);
+    internal void RunPause(bool paused) => Guard(this, paused, static (component, paused) => component.OnPause(paused));
 
-    internal void RunQuit() => Guard(OnQuit);
+    internal void RunQuit() => Guard(this, static component => component.OnQuit());
 
     /// <summary>A throwing callback is logged and the frame goes on, as a player would expect.</summary>
     internal static void Guard(Action callback)
@@ -170,11 +170,24 @@ public abstract class Component
         }
     }
 
-    private static void Guard(bool argument, Action<bool> callback)
+    // The callbacks are static lambdas, so a call allocates no delegate.
+    private static void Guard(Component component, Action<Component> callback)
     {
         try
         {
-            callback(argument);
+            callback(component);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+
+    private static void Guard(Component component, bool argument, Action<Component, bool> callback)
+    {
+        try
+        {
+            callback(component, argument);
         }
         catch (Exception exception)
         {

@@ -17,9 +17,6 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     private const int FlyWaitMin = 30;
     private const int FlyWaitMaxExclusive = 90;
 
-    private static readonly object True = true;
-    private static readonly object False = false;
-
     /// <summary>The short boosts: Exp, InCome, Speed, in this order.</summary>
     public readonly List<AdRewardInfo> adList = [];
 
@@ -46,8 +43,9 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     public float flyTime;
     public float flyMaxTime = 30;
 
-    // The countdown message goes out every step; its array is reused so the step allocates only the float's box.
-    private readonly object?[] doubleGoldTimeArgs = new object?[2];
+    // The countdown message goes out every step, the double-gold offer every 5 s.
+    private static readonly SendArgs DoubleGoldTimeArgs = new(SendType.DoubleGoldTime, 2);
+    private static readonly SendArgs ShowGoldADBtnArgs = new(SendType.ShowGoldADBtn, 2);
 
     /// <summary>The factor applied to every passenger's ticket.</summary>
     public float gold_Multiple => goldRewardMul * m_doubleGold;
@@ -171,11 +169,11 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
         if (m_doubleGold == 1)
         {
             showDouble = true;
-            Send.SendMsg(SendType.ShowGoldADBtn, True, maxDoubleTime);
+            OfferDoubleGold(maxDoubleTime);
         }
         else if (!m_double15)
         {
-            Send.SendMsg(SendType.ShowGoldADBtn, True, maxDoubleTime_15);
+            OfferDoubleGold(maxDoubleTime_15);
         }
     }
 
@@ -191,14 +189,14 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
             doubleTime = 0;
             double_15 = false;
             if (VideoReady)
-                Send.SendMsg(SendType.ShowGoldADBtn, True, maxDoubleTime);
+                OfferDoubleGold(maxDoubleTime);
             else
                 showDouble = false;
         }
-        doubleGoldTimeArgs[0] = m_doubleTime;
-        doubleGoldTimeArgs[1] = m_showDouble ? True : False;
-        Send.SendMsg(SendType.DoubleGoldTime, doubleGoldTimeArgs);
+        DoubleGoldTimeArgs.Set(0, m_doubleTime).Set(1, m_showDouble).Send();
     }
+
+    private static void OfferDoubleGold(float seconds) => ShowGoldADBtnArgs.Set(0, true).Set(1, seconds).Send();
 
     /// <summary>The flying reward: first after 30 s, then 30 to 89 s after the previous one went away.</summary>
     public void FlyReward()

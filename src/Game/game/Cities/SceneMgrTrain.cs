@@ -10,6 +10,9 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
 {
     public const string CUR_SCENE_ID_KEY = SaveKeys.CurSceneID;
 
+    // Recounted at every gold change.
+    private static readonly SendArgs CheckSceneCanUpArgs = new(SendType.CheckSceneCanUp, 1);
+
     public int m_curID = 1;
 
     /// <summary>One record per city row, in the table's row order.</summary>
@@ -102,7 +105,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
         return count;
     }
 
-    public void CheckSceneCanUp(object?[] args) => Send.SendMsg(SendType.CheckSceneCanUp, GetCanUpgradeCount());
+    public void CheckSceneCanUp(object?[] args) => CheckSceneCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
 
     /// <summary>Offers every city whose level condition the player's level now meets.</summary>
     public void GradeChange(object?[] args)
@@ -115,7 +118,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
             canUnlockNewScene = true;
             info.CanBuy = true;
         }
-        Send.SendMsg(SendType.CheckSceneCanUp, GetCanUpgradeCount());
+        CheckSceneCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
     }
 
     public SceneInfo? GetLastCanUse()

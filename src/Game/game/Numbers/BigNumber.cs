@@ -14,13 +14,14 @@ public class BigNumber
 
     private const double Limit = 1_000_000;
 
-    private readonly string? str;
+    // The store keys of a bound number, made once: gold changes many times a second.
+    private readonly string? numberKey;
+    private readonly string? unitsKey;
     private double m_number;
     private int m_units;
 
     public BigNumber(string? key, double num)
     {
-        str = key;
         if (key is null)
         {
             Number = num;
@@ -28,10 +29,13 @@ public class BigNumber
             return;
         }
 
+        numberKey = NUMBER_KEY + key;
+        unitsKey = UNITS_KEY + key;
+
         // Read without writing back: a key that was never saved stays absent until the first change.
         var start = double.IsFinite(num) ? num : 0;
         var defaultText = MantissaText(start);
-        var text = LocalSave.GetString(NUMBER_KEY + key, defaultText);
+        var text = LocalSave.GetString(numberKey, defaultText);
         if (TryParseMantissa(text, out var stored))
         {
             m_number = stored;
@@ -39,11 +43,11 @@ public class BigNumber
         else
         {
             // A corrupt save must not become NaN gold; the caller's starting value is the safe reading.
-            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {NUMBER_KEY + key} is not a number, using {defaultText}; {KeepDamagedText(key, text)}");
+            EngineLog.Error($"BigNumber: stored mantissa \"{text}\" under {numberKey} is not a number, using {defaultText}; {KeepDamagedText(key, text)}");
             m_number = start;
         }
 
-        m_units = LocalSave.GetInt(UNITS_KEY + key, 0);
+        m_units = LocalSave.GetInt(unitsKey, 0);
     }
 
     /// <summary>An unbound copy.</summary>
@@ -66,8 +70,8 @@ public class BigNumber
                 return;
 
             m_number = value;
-            if (str is not null)
-                LocalSave.SetString(NUMBER_KEY + str, MantissaText(value));
+            if (numberKey is not null)
+                LocalSave.SetString(numberKey, MantissaText(value));
         }
     }
 
@@ -77,8 +81,8 @@ public class BigNumber
         set
         {
             m_units = value;
-            if (str is not null)
-                LocalSave.SetInt(UNITS_KEY + str, value);
+            if (unitsKey is not null)
+                LocalSave.SetInt(unitsKey, value);
         }
     }
 
@@ -366,6 +370,20 @@ public class BigNumber
     {
         BalanceUnits();
         return Format(FixNumberLowerThan1000(), "0") + GetUnit();
+    }
+
+    /// <summary>The text of <see cref="ToSimpleString"/> written into <paramref name="destination"/>, allocating nothing; false when it does not fit.</summary>
+    public bool TryFormatSimple(Span<char> destination, out int written)
+    {
+        BalanceUnits();
+        written = 0;
+        if (!FixNumberLowerThan1000().TryFormat(destination, out var digits, "0", CultureInfo.InvariantCulture))
+            return false;
+        var unit = GetUnit();
+        if (!unit.TryCopyTo(destination[digits..]))
+            return false;
+        written = digits + unit.Length;
+        return true;
     }
 
     public string Get3LengthNum()

@@ -6,11 +6,14 @@ public sealed class OrnamentMgr : CityItemMgr<OrnamentMgr, OrnamentInfo>
     /// <summary>What one grade of an ornament adds to the ticket price factor of its kind.</summary>
     public const float AddPerGrade = 0.02f;
 
+    // Recounted at every gold change.
+    private static readonly SendArgs CheckOrnamentCanUpArgs = new(SendType.CheckOrnamentCanUp, 1);
+
     public override void InitMsg() => RecountMessages.Register(CheckOrnamentCanUp);
 
     public override void ClearMsg() => RecountMessages.Unregister(CheckOrnamentCanUp);
 
-    public void CheckOrnamentCanUp(object?[] args) => Send.SendMsg(SendType.CheckOrnamentCanUp, GetCanUpgradeCount());
+    public void CheckOrnamentCanUp(object?[] args) => CheckOrnamentCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
 
     /// <summary>Grade x 0.02 summed over the city's ornaments of that kind; 0 for a city without a list.</summary>
     public float GetOrnTypeAdd(int city, OrnUpgrade kind) => SumAdd(city, (int)kind);

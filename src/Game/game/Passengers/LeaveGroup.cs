@@ -3,6 +3,9 @@ public sealed class LeaveGroup : PointGroup
 {
     private static readonly SendArgs RemoveLeaveArgs = new(SendType.RemoveLeave, 1);
 
+    // Walkers at the end of their walk, set off again by the next deliveries so that a delivery allocates none.
+    private readonly Stack<LeaveInfo> arrived = new();
+
     public LeaveGroup(int city)
     {
         sceneID = city;
@@ -14,14 +17,19 @@ public sealed class LeaveGroup : PointGroup
         var path = GamePresentation.LeaveCtrl?.GetPath();
         if (path is null)
             return;
-        pointList.Add(new LeaveInfo(pointList.Count, this, path, delay, colorNum));
+        if (arrived.TryPop(out var walker))
+            walker.SetOff(pointList.Count, path, delay, colorNum);
+        else
+            walker = new LeaveInfo(pointList.Count, this, path, delay, colorNum);
+        pointList.Add(walker);
     }
 
     public void Remove(LeaveInfo walker)
     {
         if (IsThisScene())
             RemoveLeaveArgs.Set(0, walker.index).Send();
-        pointList.Remove(walker);
+        if (pointList.Remove(walker))
+            arrived.Push(walker);
         RefreshIndex();
     }
 }

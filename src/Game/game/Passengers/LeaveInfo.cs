@@ -19,11 +19,19 @@ public sealed class LeaveInfo : PointInfo
 
     public LeaveInfo(int index, LeaveGroup group, BezierPath path, float delay, int colorNum)
     {
+        this.group = group;
+        SetOff(index, path, delay, colorNum);
+    }
+
+    /// <summary>Starts the walker afresh: one taken back after its walk keeps nothing of it.</summary>
+    public void SetOff(int index, BezierPath path, float delay, int colorNum)
+    {
         speed = 1;
         this.index = index;
         this.path = path;
-        this.group = group;
         this.colorNum = colorNum;
+        remove = false;
+        euler = m_dir = Vector3.Zero;
         curTime = -delay;
         SetSpeed();
         RandomPos();

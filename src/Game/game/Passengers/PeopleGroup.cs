@@ -26,6 +26,9 @@ public sealed class PeopleGroup : PointGroup
     // The station ids of the latest pick, reused so that a bus allocates no list.
     private readonly List<int> candidates = [];
 
+    // Passengers who boarded, set off again by the next buses so that a bus allocates none.
+    private readonly Stack<PeopleInfo> boarded = new();
+
     public PeopleGroup(int city)
     {
         sceneID = city;
@@ -129,7 +132,16 @@ public sealed class PeopleGroup : PointGroup
     {
         if (!stationDic.TryGetValue(stationID, out var station))
             return;
-        var people = new PeopleInfo(pointList.Count, this, station.curvePath, progress);
+        PeopleInfo people;
+        if (boarded.TryPop(out var again))
+        {
+            people = again;
+            people.SetOff(pointList.Count, station.curvePath, progress);
+        }
+        else
+        {
+            people = new PeopleInfo(pointList.Count, this, station.curvePath, progress);
+        }
         pointList.Add(people);
         station.peopleList.Add(people);
     }
@@ -178,6 +190,7 @@ public sealed class PeopleGroup : PointGroup
             queue.RemoveAt(i);
             RefreshIndex();
             TrainPeopleChangeArgs.Set(0, sceneID).Set(1, trainID).Set(2, people.colorNum).Send();
+            boarded.Push(people);
             idleCount--;
         }
     }

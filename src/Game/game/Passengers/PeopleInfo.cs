@@ -23,14 +23,23 @@ public sealed class PeopleInfo : PointInfo
 
     public PeopleInfo(int index, PeopleGroup group, BezierPath? path, float progress)
     {
-        this.index = index;
         this.group = group;
+        SetOff(index, path, progress);
+    }
+
+    /// <summary>Starts the passenger afresh on <paramref name="path"/>: one taken back from boarding keeps nothing of its last walk.</summary>
+    public void SetOff(int index, BezierPath? path, float progress)
+    {
+        this.index = index;
         this.path = path;
+        pos = euler = m_dir = Vector3.Zero;
+        lastPos = targetPos = lastDir = targetDir = Vector3.Zero;
+        targetTime = 0;
+        waiting = false;
         speed = 1;
         typeNum = SharedRandom.Range(1, 4);
         colorNum = SharedRandom.Range(1, 4);
-        if (progress > 0 && path is not null)
-            curTime = path.Length * progress;
+        curTime = progress > 0 && path is not null ? path.Length * progress : 0;
         SetSpeed();
     }
 

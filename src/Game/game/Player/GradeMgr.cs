@@ -9,6 +9,9 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     public const string GRADE = SaveKeys.Grade;
     public const string EXP = SaveKeys.Exp;
 
+    // Sent at every boarding and delivery.
+    private static readonly SendArgs ExpChangeArgs = new(SendType.ExpChange, 3);
+
     public int m_curGrade;
     public int m_maxExp;
     public int m_curExp;
@@ -47,7 +50,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
                 canLvUp = true;
                 Send.SendMsg(SendType.CanLevelUp);
             }
-            Send.SendMsg(SendType.ExpChange, value - old, value, m_maxExp);
+            ExpChangeArgs.Set(0, value - old).Set(1, value).Set(2, m_maxExp).Send();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
     /// <summary>The same sound again within this many seconds is skipped.</summary>
     public float playCD = 0.1f;
 
+    // The resource store reads the file at every load, and an effect plays again and again.
+    private readonly Dictionary<string, AudioClip> effectClips = [];
+
     /// <summary>The sources exist from the first frame on; until then nothing plays.</summary>
     protected override void OnStart()
     {
@@ -32,9 +35,14 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
             return;
         // Recorded before loading, so a missing clip is not looked up again and again within the guard.
         playRecord[name] = now;
-        var clip = LocalAssetMgr.Instance.Load_Music(name);
-        if (clip is not null)
-            soundSource?.PlayOneShot(clip);
+        if (!effectClips.TryGetValue(name, out var clip))
+        {
+            clip = LocalAssetMgr.Instance.Load_Music(name);
+            if (clip is null)
+                return;
+            effectClips.Add(name, clip);
+        }
+        soundSource?.PlayOneShot(clip);
     }
 
     /// <summary>Loops "Sound/" + <paramref name="name"/> in place of the current music; a missing clip changes nothing.</summary>

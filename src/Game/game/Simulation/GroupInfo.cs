@@ -9,6 +9,7 @@ public sealed class GroupInfo : PointGroup
 
     private static readonly SendArgs PeopleLeaveArgs = new(SendType.PeopleLeave, 3);
     private static readonly SendArgs DeliveredExpArgs = new(SendType.AddExp, 1);
+    private static readonly SendArgs EffectCoinArgs = new(SendType.EffectCoin, 2);
 
     public float length;
 
@@ -29,8 +30,9 @@ public sealed class GroupInfo : PointGroup
 
     public float speed;
 
-    // The payout of one passenger, reused so that a delivery allocates no number.
+    // The payout of one passenger and the amount of a coin text, reused so that a delivery allocates no number.
     private readonly BigNumber fare = new(null, 0);
+    private readonly BigNumber coinAmount = new(null, 0);
 
     public GroupInfo(int sceneID)
     {
@@ -82,7 +84,7 @@ public sealed class GroupInfo : PointGroup
     public void StopStation(int index, int count, List<int> colorList)
     {
         if (IsThisScene())
-            Send.SendMsg(SendType.EffectCoin, index, price * count);
+            ShowCoin(index, count);
         for (var i = 0; i < colorList.Count; i++)
         {
             if (i > 0)
@@ -133,6 +135,10 @@ public sealed class GroupInfo : PointGroup
         }
         return null;
     }
+
+    /// <summary>The coin text over car <paramref name="car"/> for <paramref name="tickets"/> tickets at the current price.</summary>
+    internal void ShowCoin(int car, int tickets) =>
+        EffectCoinArgs.Set(0, car).SetObject(1, coinAmount.SetNumber(price).Times(tickets).BalanceUnits()).Send();
 
     /// <summary>The ticket price times the boosts, in a number reused for every payout.</summary>
     internal BigNumber Fare(float multiple) => fare.SetNumber(price).Times(multiple).BalanceUnits();

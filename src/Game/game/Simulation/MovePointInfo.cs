@@ -9,6 +9,7 @@ public sealed class MovePointInfo : PointInfo
     private static readonly SendArgs MovePointArgs = new(SendType.MovePoint, 6);
     private static readonly SendArgs StationBoardingArgs = new(SendType.StationBoarding, 4);
     private static readonly SendArgs BoardedExpArgs = new(SendType.AddExp, 1);
+    private static readonly SendArgs TrainColorCubeArgs = new(SendType.TrainColorCube, 2);
 
     public readonly GroupInfo group;
 
@@ -110,7 +111,7 @@ public sealed class MovePointInfo : PointInfo
         curPeople = 0;
         colorList.Clear();
         if (group.IsThisScene())
-            Send.SendMsg(SendType.TrainColorCube, index, colorList);
+            TrainColorCubeArgs.Set(0, index).SetObject(1, colorList).Send();
     }
 
     public bool IsFull() => curPeople >= maxPeople;
@@ -119,7 +120,7 @@ public sealed class MovePointInfo : PointInfo
     {
         var free = maxPeople - curPeople;
         if (group.IsThisScene())
-            Send.SendMsg(SendType.EffectCoin, index, group.price * Math.Clamp(free, 1, Math.Max(count, 1)));
+            group.ShowCoin(index, Math.Clamp(free, 1, Math.Max(count, 1)));
         StationBoardingArgs.Set(0, group.sceneID).Set(1, stationID).Set(2, index).Set(3, free).Send();
     }
 
@@ -128,7 +129,7 @@ public sealed class MovePointInfo : PointInfo
         curPeople += 1;
         colorList.Add(colorNum);
         if (group.IsThisScene())
-            Send.SendMsg(SendType.TrainColorCube, index, colorList);
+            TrainColorCubeArgs.Set(0, index).SetObject(1, colorList).Send();
         BoardedExpArgs.Set(0, BoardedExp).Send();
         CurrencyMgr.Instance.AddGold(group.Fare(AdRewardMgr.Instance.gold_Multiple));
     }

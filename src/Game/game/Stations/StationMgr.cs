@@ -7,6 +7,9 @@ public sealed class StationMgr : Singleton<StationMgr>
 
     private static readonly StationType[] Types = Enum.GetValues<StationType>();
 
+    // Recounted at every gold change.
+    private static readonly SendArgs CheckStationCanUpArgs = new(SendType.CheckStationCanUp, 1);
+
     public readonly Dictionary<int, StationInfo> infoDic = [];
 
     /// <summary>The tip has been dismissed for good.</summary>
@@ -47,7 +50,7 @@ public sealed class StationMgr : Singleton<StationMgr>
     public void CheckStationCanUp(object?[] args)
     {
         var count = GetCanUpgradeCount();
-        Send.SendMsg(SendType.CheckStationCanUp, count);
+        CheckStationCanUpArgs.Set(0, count).Send();
         if (count > 0)
             ShowStationTip(true);
     }

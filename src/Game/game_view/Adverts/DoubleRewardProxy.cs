@@ -19,6 +19,9 @@ public sealed class DoubleRewardProxy : Component
     private Tween? timeXTween;
     private Tween? timeYTween;
 
+    // The offer comes again every 5 s, mostly for the same time; its text is made only for a new one.
+    private float? offerTextSeconds;
+
     /// <summary>The seconds of double gold on offer.</summary>
     public float rewardTime { get; private set; }
 
@@ -69,6 +72,9 @@ public sealed class DoubleRewardProxy : Component
             if (TimeShows)
                 timeYTween = Slide(timeYTween, timeParent!, 1, offsetY);
         }
+        if (offerTextSeconds == seconds)
+            return;
+        offerTextSeconds = seconds;
         Util.SetText(txtOffer, "For {0} min", seconds / 60f);
     }
 

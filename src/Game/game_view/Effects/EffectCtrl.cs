@@ -12,6 +12,7 @@ public sealed class EffectCtrl : SendView<EffectCtrl>
     public readonly List<EffectProxy> coinList = [];
     private readonly Stack<EffectProxy> freeProxies = new();
     private readonly BigNumber shownAmount = new(null, 0);
+    private readonly CoinTexts coinTexts = new();
 
     /// <summary>
     /// A coin text for <paramref name="amount"/> times the running income multipliers, which is the gold
@@ -25,7 +26,7 @@ public sealed class EffectCtrl : SendView<EffectCtrl>
         shownAmount.SetNumber(amount).Times(boosts.goldRewardMul * boosts.doubleGold);
         coin.Transform.Position = position;
         if (Util.GetChildControl<WorldText>(coin, "Text") is { } text)
-            text.text = "+" + shownAmount.ToSimpleString();
+            text.text = coinTexts.Of(shownAmount);
         coin.SetActive(true);
         var proxy = freeProxies.Count > 0 ? freeProxies.Pop() : new EffectProxy(this);
         proxy.go = coin;

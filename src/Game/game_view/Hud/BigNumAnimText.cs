@@ -13,6 +13,7 @@ public sealed class BigNumAnimText : Component
 
     private readonly BigNumber skipNumLimit = new(null, 3);
     private readonly BigNumber step = new(null, 0);
+    private readonly BigNumber gap = new(null, 0);
     private readonly BigNumber shown = new(null, 0);
     private Text? text;
     private string shownHead = "";
@@ -32,7 +33,7 @@ public sealed class BigNumAnimText : Component
 
     public void SetTarget(BigNumber value)
     {
-        if (curValue >= value || value - curValue <= skipNumLimit || skipAnim)
+        if (curValue >= value || gap.SetNumber(value).Minus(curValue).BalanceUnits() <= skipNumLimit || skipAnim)
         {
             lastValue.SetNumber(value);
             curValue.SetNumber(value);

@@ -8,6 +8,12 @@ public sealed class ParkUpgrade : UpgradeBtn
 
     private SceneObject? imgCanUp;
 
+    // What the button shows and the price it was made for: gold changes many times a second, and the
+    // texts are made again only when the city, the level or the state changed.
+    private readonly BigNumber cost = new(null, 0);
+    private UpgradeInfo? shownInfo;
+    private int shownLv;
+
     public override void InitCtrl()
     {
         base.InitCtrl();
@@ -18,11 +24,18 @@ public sealed class ParkUpgrade : UpgradeBtn
     {
         if (UpgradeMgr.Instance.GetUpgradeInfo(SceneMgrTrain.Instance.CurSceneID) is not { } info)
             return;
-        var cost = info.GetCost(type);
+        var lv = info.GetLv(type);
+        var sameLevel = ReferenceEquals(info, shownInfo) && lv == shownLv;
+        if (!sameLevel)
+            cost.SetNumber(info.GetCost(type));
         var isMax = info.IsMax(type);
         var newState = !isMax && CurrencyMgr.Instance.CurGold >= cost ? UpgradeBtnState.CanUpgrade
             : isMax ? UpgradeBtnState.Max
             : UpgradeBtnState.CantUpgrade;
+        if (sameLevel && newState == state)
+            return;
+        shownInfo = info;
+        shownLv = lv;
         RefreshState(newState);
         imgCanUp?.SetActive(newState == UpgradeBtnState.CanUpgrade);
         var (title, icon) = type switch
@@ -31,8 +44,8 @@ public sealed class ParkUpgrade : UpgradeBtn
             UpgradeType.Speed => ("SPEED", "train"),
             _ => ("TRAIN", "car"),
         };
-        RefreshDate(title, icon, type.ToString(), "LV " + info.GetLv(type), cost.ToRoundString(), "");
-        Util.SetText(txtLv, newState == UpgradeBtnState.Max ? "MAX" : "", info.GetLv(type));
+        RefreshDate(title, icon, type.ToString(), "LV " + lv, cost.ToRoundString(), "");
+        Util.SetText(txtLv, newState == UpgradeBtnState.Max ? "MAX" : "", lv);
     }
 
     public override void OnClick()

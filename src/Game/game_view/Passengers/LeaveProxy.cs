@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Railtown.Engine;
 
 /// <summary>One leaving passenger's avatar: it stands idle until it sets off, then walks in a style of its own.</summary>
@@ -5,23 +6,27 @@ public sealed class LeaveProxy
 {
     private const string Idle = "Idle";
 
-    public LeaveProxy(SceneObject go)
+    public LeaveProxy(SceneObject go) => Attach(go);
+
+    public SceneObject go { get; private set; }
+
+    public PhysicsBody? body { get; private set; }
+
+    public Animator? animator { get; private set; }
+
+    /// <summary>Puts the proxy on a fresh avatar, as a walker that has not set off.</summary>
+    [MemberNotNull(nameof(go))]
+    public void Attach(SceneObject avatar)
     {
-        this.go = go;
-        body = go.GetComponent<PhysicsBody>();
-        animator = go.GetComponent<Animator>();
+        go = avatar;
+        body = avatar.GetComponent<PhysicsBody>();
+        animator = avatar.GetComponent<Animator>();
         if (animator is null)
             return;
         animator.speed = 1f;
         animator.Restart();
         animator.SetInteger(Animator.WalkTypeParameter, Avatars.Style());
     }
-
-    public SceneObject go { get; }
-
-    public PhysicsBody? body { get; }
-
-    public Animator? animator { get; }
 
     public void Move(Vector3 position, Vector3 euler, float speed, bool idle)
     {

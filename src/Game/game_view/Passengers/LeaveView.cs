@@ -9,6 +9,9 @@ public sealed class LeaveView : SendView<LeaveView>
 {
     public readonly List<LeaveProxy> leaveList = [];
 
+    // Proxies whose avatars went back to the pool, put on the next avatars taken.
+    private readonly Stack<LeaveProxy> spareProxies = new();
+
     protected override SendListeners Listeners() => new(
         (SendType.SceneChange, OnSceneChange),
         (SendType.LeaveMove, OnLeaveMove),
@@ -17,7 +20,7 @@ public sealed class LeaveView : SendView<LeaveView>
     private void OnSceneChange(object?[] args)
     {
         foreach (var avatar in leaveList)
-            Avatars.PutBack(avatar.go);
+            PutBack(avatar);
         leaveList.Clear();
     }
 
@@ -30,7 +33,11 @@ public sealed class LeaveView : SendView<LeaveView>
         {
             if (!Avatars.IsNext(index, leaveList.Count, "[LeaveView]") || Avatars.Take(Avatars.Type(), args[5] as int? ?? 1) is not { } avatar)
                 return;
-            leaveList.Add(new LeaveProxy(avatar));
+            if (spareProxies.TryPop(out var proxy))
+                proxy.Attach(avatar);
+            else
+                proxy = new LeaveProxy(avatar);
+            leaveList.Add(proxy);
         }
         leaveList[index].Move(position, euler, speed, idle);
     }
@@ -41,6 +48,12 @@ public sealed class LeaveView : SendView<LeaveView>
             return;
         var leaving = leaveList[index];
         leaveList.RemoveAt(index);
-        Avatars.PutBack(leaving.go);
+        PutBack(leaving);
+    }
+
+    private void PutBack(LeaveProxy avatar)
+    {
+        Avatars.PutBack(avatar.go);
+        spareProxies.Push(avatar);
     }
 }

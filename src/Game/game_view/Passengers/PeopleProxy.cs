@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Railtown.Engine;
 
 /// <summary>One waiting or walking passenger's avatar, and its glide into a car once it boards.</summary>
@@ -5,20 +6,13 @@ public sealed class PeopleProxy
 {
     private const string Idle = "Idle";
 
-    public PeopleProxy(SceneObject go)
-    {
-        this.go = go;
-        body = go.GetComponent<PhysicsBody>();
-        animator = go.GetComponent<Animator>();
-        animator?.Restart();
-        go.SetActive(true);
-    }
+    public PeopleProxy(SceneObject go) => Attach(go);
 
-    public SceneObject go { get; }
+    public SceneObject go { get; private set; }
 
-    public PhysicsBody? body { get; }
+    public PhysicsBody? body { get; private set; }
 
-    public Animator? animator { get; }
+    public Animator? animator { get; private set; }
 
     public bool init { get; private set; }
 
@@ -32,6 +26,21 @@ public sealed class PeopleProxy
     public Vector3 lastPos { get; private set; }
 
     public Vector3 targetPos { get; set; }
+
+    /// <summary>Puts the proxy on a fresh avatar; a proxy reused after a boarding keeps nothing of its last one.</summary>
+    [MemberNotNull(nameof(go))]
+    public void Attach(SceneObject avatar)
+    {
+        go = avatar;
+        body = avatar.GetComponent<PhysicsBody>();
+        animator = avatar.GetComponent<Animator>();
+        init = false;
+        trainID = 0;
+        curTime = 0f;
+        lastPos = targetPos = Vector3.Zero;
+        animator?.Restart();
+        avatar.SetActive(true);
+    }
 
     public void Move(Vector3 position, Vector3 euler, bool waiting, float speed)
     {

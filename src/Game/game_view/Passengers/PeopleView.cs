@@ -11,6 +11,9 @@ public sealed class PeopleView : SendView<PeopleView>
     public readonly List<PeopleProxy> peopleList = [];
     public readonly List<PeopleProxy> removeList = [];
 
+    // Proxies whose avatars went back to the pool, put on the next avatars taken.
+    private readonly Stack<PeopleProxy> spareProxies = new();
+
     protected override SendListeners Listeners() => new(
         (SendType.SceneChange, OnSceneChange),
         (SendType.RoadChange, OnRoadChange),
@@ -32,7 +35,7 @@ public sealed class PeopleView : SendView<PeopleView>
             if (boarding.curTime < boarding.removeTime)
                 continue;
             removeList.RemoveAt(i);
-            Avatars.PutBack(boarding.go);
+            PutBack(boarding);
         }
     }
 
@@ -54,7 +57,11 @@ public sealed class PeopleView : SendView<PeopleView>
         {
             if (!Avatars.IsNext(index, peopleList.Count, "[PeopleView]") || Avatars.Take(args[5] as int? ?? 1, args[6] as int? ?? 1) is not { } avatar)
                 return;
-            peopleList.Add(new PeopleProxy(avatar));
+            if (spareProxies.TryPop(out var proxy))
+                proxy.Attach(avatar);
+            else
+                proxy = new PeopleProxy(avatar);
+            peopleList.Add(proxy);
         }
         peopleList[index].Move(position, euler, waiting, speed);
     }
@@ -69,10 +76,16 @@ public sealed class PeopleView : SendView<PeopleView>
         removeList.Add(boarding);
     }
 
-    private static void PutBack(List<PeopleProxy> avatars)
+    private void PutBack(List<PeopleProxy> avatars)
     {
         foreach (var avatar in avatars)
-            Avatars.PutBack(avatar.go);
+            PutBack(avatar);
         avatars.Clear();
+    }
+
+    private void PutBack(PeopleProxy avatar)
+    {
+        Avatars.PutBack(avatar.go);
+        spareProxies.Push(avatar);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Railtown.Engine;
 
 /// <summary>
@@ -28,12 +30,12 @@ public sealed class PathCtrl : SingletonMonoBehavior<PathCtrl>, IPathCtrl
 
     public BezierPath? GetPath(int sceneID, int trackLv, BezierPath? path)
     {
-        if (!pathDic.TryGetValue("Scene_" + sceneID, out var city))
+        if (!TryGetNumbered(pathDic, "Scene_", sceneID, out var city))
         {
             LogUtil.LogWarningFormat("Not Found SceneID : {0} Path!", sceneID);
             return null;
         }
-        if (!city.dic.TryGetValue("Track_" + trackLv, out var paths) || paths.Count == 0)
+        if (!TryGetNumbered(city.dic, "Track_", trackLv, out var paths) || paths.Count == 0)
         {
             LogUtil.LogWarningFormat("Not Found PathLv : {0} Path!", trackLv);
             return null;
@@ -43,5 +45,14 @@ public sealed class PathCtrl : SingletonMonoBehavior<PathCtrl>, IPathCtrl
             drawn = paths[SharedRandom.Range(0, paths.Count)];
         while (drawn == path && paths.Count > 1);
         return drawn;
+    }
+
+    // Every lap draws its track: the name is looked up from a stack buffer rather than built as a string.
+    private static bool TryGetNumbered<T>(Dictionary<string, T> named, string prefix, int number, [MaybeNullWhen(false)] out T value)
+    {
+        Span<char> name = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(name);
+        number.TryFormat(name[prefix.Length..], out var digits, provider: CultureInfo.InvariantCulture);
+        return named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name[..(prefix.Length + digits)], out value);
     }
 }

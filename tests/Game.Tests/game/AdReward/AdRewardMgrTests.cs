@@ -16,8 +16,9 @@ public sealed class AdRewardMgrTests : HostedTest
         DesktopAdverts.VideoAvailable = true;
         new SceneObject("AdManager").AddComponent<AdManager>();
         Host.RunFrame(Step);
+        // Floats are copied: the manager overwrites its boxes in place at the next send.
         foreach (var type in new[] { SendType.ShowADBtn, SendType.GetADReward, SendType.ShowGoldADBtn, SendType.ShowFlyBtn, SendType.DoubleGoldTime })
-            Send.RegisterMsg(type, args => sent.Add((time, type, [.. args])));
+            Send.RegisterMsg(type, args => sent.Add((time, type, [.. args.Select(static arg => arg is float seconds ? seconds : arg)])));
     }
 
     private static AdRewardMgr Boosts => AdRewardMgr.Instance;

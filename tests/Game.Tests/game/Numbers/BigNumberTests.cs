@@ -374,8 +374,17 @@ public sealed class BigNumberTests : HostedTest
     [InlineData(1500, 0, "2", 1)]
     [InlineData(999.4, 0, "999", 0)]
     [InlineData(2_500_000, 0, "3", 2)]
-    public void ToSimpleString_shows_the_whole_display_mantissa(double m, int u, string text, int suffixUnits) =>
-        Assert.Equal(text + Suffix(suffixUnits), N(m, u).ToSimpleString());
+    [InlineData(999.6, 0, "1000", 0)]
+    public void ToSimpleString_shows_the_whole_display_mantissa_and_the_span_form_writes_the_same(double m, int u, string text, int suffixUnits)
+    {
+        var expected = text + Suffix(suffixUnits);
+        Span<char> buffer = stackalloc char[32];
+
+        Assert.Equal(expected, N(m, u).ToSimpleString());
+        Assert.True(N(m, u).TryFormatSimple(buffer, out var written));
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.False(N(m, u).TryFormatSimple(buffer[..(expected.Length - 1)], out _));
+    }
 
     [Theory]
     [InlineData(123_456.7, 0, "123,457", 0)]

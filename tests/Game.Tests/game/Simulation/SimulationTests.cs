@@ -1,3 +1,4 @@
+using System.Reflection;
 using Harnwick;
 using Railtown.Engine;
 using static Railtown.Game.Tests.game.Simulation.SimulationWorld;
@@ -8,7 +9,7 @@ public sealed class SimulationTests : HostedTest
 {
     private const float Step = 0.02f;
 
-    // Messages are recorded as values at once: the simulation refills its argument arrays.
+    // Messages are recorded as values at once: the simulation refills its argument arrays and boxes.
     private readonly List<(SendType Type, object?[] Args)> sent = [];
 
     private void Record(params SendType[] types)
@@ -17,7 +18,14 @@ public sealed class SimulationTests : HostedTest
             Send.RegisterMsg(type, args => sent.Add((type, [.. args.Select(Snapshot)])));
     }
 
-    private static object? Snapshot(object? value) => value is List<int> list ? list.ToArray() : value is Vector3 vector ? vector : value;
+    private static object? Snapshot(object? value) => value switch
+    {
+        List<int> list => list.ToArray(),
+        Vector3 vector => vector,
+        float number => number,
+        BigNumber amount => new BigNumber(amount),
+        _ => value,
+    };
 
     private IEnumerable<object?[]> Sent(SendType type) => sent.Where(message => message.Type == type).Select(message => message.Args);
 
@@ -251,6 +259,59 @@ public sealed class SimulationTests : HostedTest
         RunSteps(40);
         Assert.Empty(walkers.pointList);
         Assert.Equal([0, 0, 0], Sent(SendType.RemoveLeave).Select(args => (int)args[0]!));
+    }
+
+    [Fact]
+    public void A_passenger_set_off_again_after_boarding_is_like_a_new_one()
+    {
+        World();
+        SeatWaiting(1, station: 1, count: 1);
+        var people = People(1);
+        var boarded = (PeopleInfo)people.pointList[0];
+        boarded.RandomPos();
+        boarded.pos = boarded.euler = boarded.m_dir = new Vector3(3f, 4f, 5f);
+        people.StationBoarding(1, trainID: 0, idleCount: 1);
+
+        SharedRandom.Seed(7);
+        people.AddPeople(2, 0.5f);
+        SharedRandom.Seed(7);
+        var fresh = new PeopleInfo(0, people, people.stationDic[2].curvePath, 0.5f);
+
+        Assert.Same(boarded, people.pointList[0]);
+        Assert.Equal(Fields(fresh), Fields(boarded));
+    }
+
+    [Fact]
+    public void A_walker_set_off_again_after_its_walk_is_like_a_new_one()
+    {
+        World();
+        var walkers = LeaveMgr.Instance.pointDic[1];
+        walkers.AddPeople(0f, 1);
+        var arrived = (LeaveInfo)walkers.pointList[0];
+        arrived.euler = arrived.m_dir = new Vector3(3f, 4f, 5f);
+        arrived.curTime = arrived.path!.Length;
+        arrived.Update();
+        Assert.Empty(walkers.pointList);
+
+        SharedRandom.Seed(7);
+        walkers.AddPeople(0.4f, 3);
+        SharedRandom.Seed(7);
+        var fresh = new LeaveInfo(0, walkers, GamePresentation.LeaveCtrl!.GetPath()!, 0.4f, 3);
+
+        Assert.Same(arrived, walkers.pointList[0]);
+        Assert.Equal(Fields(fresh), Fields(arrived));
+    }
+
+    // Every field down to the base class, so that one a reuse forgets to reset shows by name.
+    private static List<(string Name, object? Value)> Fields(object point)
+    {
+        var fields = new List<(string, object?)>();
+        for (var type = point.GetType(); type is not null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                fields.Add((type.Name + "." + field.Name, field.GetValue(point)));
+        }
+        return fields;
     }
 
     [Fact]

@@ -85,6 +85,22 @@ public sealed class PeopleViewTests : HostedTest
     }
 
     [Fact]
+    public void An_avatar_reused_after_a_boarding_starts_at_its_new_passenger_as_a_new_one_does()
+    {
+        Move(0, 0f);
+        var first = view.peopleList[0];
+        Send.SendMsg(SendType.RemovePeople, 0, 0);
+        Host.RunFrames(10, 0.05f);
+
+        Move(0, 6f, waiting: true, speed: 2f);
+
+        Assert.Same(first, view.peopleList[0]);
+        Assert.Equal(new Vector3(6f, 0f, 0f), first.go.Transform.Position);
+        Assert.True(first.animator!.GetBool("Idle"));
+        Assert.Equal(2f, first.animator.speed);
+    }
+
+    [Fact]
     public void A_city_change_sends_every_avatar_back_and_an_index_out_of_order_is_logged()
     {
         Move(0, 0f);
