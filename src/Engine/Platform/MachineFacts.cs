@@ -5,12 +5,20 @@ using System.Text;
 
 namespace Railtown.Engine;
 
-/// <summary>Facts about the machine the engine runs on, read afresh on each use.</summary>
+/// <summary>
+/// Facts about the machine the engine runs on, read afresh on each use, except the network links: the
+/// game asks for those before every message it sends, and listing them costs tens of kilobytes, so
+/// the list is kept until the system reports a change.
+/// </summary>
 public static class MachineFacts
 {
     private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
     private static readonly string[] ModelFiles = ["/sys/class/dmi/id/product_name", "/proc/device-tree/model"];
     private static readonly string[] VendorFiles = ["/sys/class/dmi/id/sys_vendor", "/sys/class/dmi/id/board_vendor"];
+    private static readonly bool WatchingNetwork = WatchNetwork();
+    private static volatile NetworkInterface[]? networkLinks;
+
+    static MachineFacts() => StaticResets.Register(static () => networkLinks = null);
 
     /// <summary>The machine's product or board name, else the system's own description.</summary>
     public static string Model => ReadFact(ModelFiles) ?? RuntimeInformation.OSDescription;
@@ -30,8 +38,25 @@ public static class MachineFacts
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(salt + machineId)));
     }
 
-    /// <summary>The machine's network links, or none when the system will not list them.</summary>
-    public static NetworkInterface[] NetworkLinks()
+    /// <summary>The machine's network links as of the last change the system reported, or none when it will not list them.</summary>
+    public static NetworkInterface[] NetworkLinks() => WatchingNetwork ? networkLinks ??= ReadNetworkLinks() : ReadNetworkLinks();
+
+    // Where the system cannot report changes, every question reads the links afresh.
+    private static bool WatchNetwork()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += static (_, _) => networkLinks = null;
+            NetworkChange.NetworkAvailabilityChanged += static (_, _) => networkLinks = null;
+            return true;
+        }
+        catch (Exception exception) when (exception is PlatformNotSupportedException or NetworkInformationException)
+        {
+            return false;
+        }
+    }
+
+    private static NetworkInterface[] ReadNetworkLinks()
     {
         try
         {
