@@ -24,7 +24,7 @@ internal sealed class MeshBatches
         inUse.Clear();
     }
 
-    /// <summary>Adds a copy of part <paramref name="part"/> of <paramref name="shape"/>, with its model matrix as raylib takes it.</summary>
+    /// <summary>Adds a copy of part <paramref name="part"/> of <paramref name="shape"/>, with its model matrix in row-vector form.</summary>
     public void Add(PrimitiveShape shape, int part, RlColor color, in Matrix4x4 transform)
     {
         var key = (shape, part, color.R | color.G << 8 | color.B << 16 | color.A << 24);

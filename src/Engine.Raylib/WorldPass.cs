@@ -17,13 +17,13 @@ internal sealed class WorldPass : IDisposable
     private readonly LitShader lit = new(instanced: false);
     private readonly LitShader litInstanced = new(instanced: true);
     private readonly MeshBatches batches = new();
+    private readonly InstanceBuffers instances = new();
     private readonly List<MeshRenderer> blended = [];
     private readonly TextureCache textures;
     private readonly List<SpriteRenderer> sprites = [];
     private readonly Engine.Vector3[] lineVertices = new Engine.Vector3[MaxLineVertices];
     private readonly Color[] lineColors = new Color[MaxLineVertices];
     private Raylib_cs.Material material;
-    private Raylib_cs.Material instancedMaterial;
     private Matrix4x4[] runTransforms = new Matrix4x4[64];
 
     public WorldPass(TextureCache textures)
@@ -31,8 +31,6 @@ internal sealed class WorldPass : IDisposable
         this.textures = textures;
         material = LoadMaterialDefault();
         material.Shader = lit.Shader;
-        instancedMaterial = LoadMaterialDefault();
-        instancedMaterial.Shader = litInstanced.Shader;
     }
 
     /// <summary>Draws every camera's view; false when no camera is enabled, so the caller clears instead.</summary>
@@ -41,6 +39,7 @@ internal sealed class WorldPass : IDisposable
         var cameras = DrawRegistry.Current.CamerasByDepth();
         if (cameras.Count == 0)
             return false;
+        instances.BeginFrame();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         for (var i = 0; i < cameras.Count; i++)
             DrawCamera(cameras[i]);
@@ -49,6 +48,7 @@ internal sealed class WorldPass : IDisposable
 
     public void Dispose()
     {
+        instances.Dispose();
         meshes.Dispose();
         lit.Dispose();
         litInstanced.Dispose();
@@ -67,7 +67,7 @@ internal sealed class WorldPass : IDisposable
 
         // Raylib's meshes wind their outward faces the other way round in our left-handed space.
         Rlgl.SetCullFace(0);
-        DrawMeshes(camera);
+        DrawMeshes(camera, Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
 
@@ -106,7 +106,7 @@ internal sealed class WorldPass : IDisposable
     /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour; then the
     /// see-through and textured ones in creation order, so they blend over the opaque world.
     /// </summary>
-    private unsafe void DrawMeshes(Camera camera)
+    private void DrawMeshes(Camera camera, in Matrix4x4 viewProjection)
     {
         batches.Clear();
         blended.Clear();
@@ -125,16 +125,12 @@ internal sealed class WorldPass : IDisposable
             ref readonly var toWorld = ref renderer.Transform.LocalToWorld;
             var parts = meshes.Of(renderer.shape);
             for (var i = 0; i < parts.Length; i++)
-                batches.Add(renderer.shape, i, color, Matrix4x4.Transpose(parts[i].Offset * toWorld));
+                batches.Add(renderer.shape, i, color, parts[i].Offset * toWorld);
         }
 
-        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.White;
+        var white = textures.White.Id;
         foreach (var batch in batches.InUse)
-        {
-            instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
-            fixed (Matrix4x4* transforms = batch.Transforms)
-                DrawMeshInstanced(meshes.Of(batch.Shape)[batch.Part].Mesh, instancedMaterial, transforms, batch.Count);
-        }
+            instances.Draw(meshes.Of(batch.Shape)[batch.Part].Mesh, litInstanced.Shader, batch.Color, white, batch.Transforms.AsSpan(0, batch.Count), viewProjection);
 
         for (var start = 0; start < blended.Count;)
         {
@@ -142,7 +138,7 @@ internal sealed class WorldPass : IDisposable
             if (end - start == 1)
                 DrawOne(blended[start]);
             else
-                DrawRun(start, end);
+                DrawRun(start, end, viewProjection);
             start = end;
         }
     }
@@ -178,19 +174,17 @@ internal sealed class WorldPass : IDisposable
             DrawMesh(part.Mesh, material, Matrix4x4.Transpose(part.Offset * toWorld));
     }
 
-    private unsafe void DrawRun(int start, int end)
+    private void DrawRun(int start, int end, in Matrix4x4 viewProjection)
     {
         var first = blended[start];
         var part = meshes.Of(first.shape)[0];
         if (runTransforms.Length < end - start)
             runTransforms = new Matrix4x4[Math.Max(end - start, runTransforms.Length * 2)];
         for (var i = start; i < end; i++)
-            runTransforms[i - start] = Matrix4x4.Transpose(part.Offset * blended[i].Transform.LocalToWorld);
+            runTransforms[i - start] = part.Offset * blended[i].Transform.LocalToWorld;
         var source = first.material;
-        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(source?.color ?? Color.White);
-        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = source?.texture is { } texture ? textures.Get(texture) : textures.White;
-        fixed (Matrix4x4* transforms = runTransforms)
-            DrawMeshInstanced(part.Mesh, instancedMaterial, transforms, end - start);
+        var texture = source?.texture is { } own ? textures.Get(own) : textures.White;
+        instances.Draw(part.Mesh, litInstanced.Shader, ToRaylib(source?.color ?? Color.White), texture.Id, runTransforms.AsSpan(0, end - start), viewProjection);
     }
 
     private void DrawLines(Camera camera)
