@@ -21,5 +21,8 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(LoginCtrl), new LoginCtrl());
         modules.AddCtrl(nameof(ReconnectCtrl), new ReconnectCtrl());
         modules.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
+        modules.AddCtrl(nameof(QvGlobalCtrl), new QvGlobalCtrl());
+        modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
+        modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
     }
 }

@@ -90,7 +90,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
         }
         CurSceneID = id;
         Send.SendMsg(SendType.SceneChange, info.refScene.SceneName, info.refScene.Index);
-        GameGlobalCtrl.instance.ChangeScene();
+        GameGlobalCtrl.instance?.ChangeScene();
     }
 
     /// <summary>Cities offered, not yet bought, and affordable now.</summary>

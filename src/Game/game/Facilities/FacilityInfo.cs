@@ -37,5 +37,5 @@ public sealed class FacilityInfo : CityItemInfo
 
     protected override void ShowUnlocked() => ShowTip<IFacilityWindow>(TipType.FacilityUnlock, refFacility.UIName, refFacility.FacType);
 
-    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance.FacilityLvUp(sceneID, refFacility.FacType, grade, isMax);
+    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance?.FacilityLvUp(sceneID, refFacility.FacType, grade, isMax);
 }

@@ -28,5 +28,5 @@ public sealed class OrnamentInfo : CityItemInfo
 
     protected override void ShowUnlocked() => ShowTip<IOrnamentWindow>(TipType.OrnamentUnlock, refOrnament.UIName, refOrnament.OrnType);
 
-    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance.OrnamentLvUp(sceneID, refOrnament.OrnType, grade, isMax);
+    protected override void ReportLvUp(int grade, bool isMax) => GameGlobalCtrl.instance?.OrnamentLvUp(sceneID, refOrnament.OrnType, grade, isMax);
 }

@@ -80,7 +80,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
         CurGrade = m_curGrade + 1;
         canLvUp = false;
         Send.SendMsg(SendType.CanLevelUp);
-        GameGlobalCtrl.instance.AddLevel();
+        GameGlobalCtrl.instance?.AddLevel();
     }
 
     public void MaxExpCalculation() => m_maxExp = m_curGrade * GradeMaxExp + DefaultMaxExp;

@@ -59,7 +59,7 @@ public sealed class StationInfo
         LocalSave.SetInt(KeyOf(type), level + 1);
         CurrencyMgr.Instance.MinGold(cost);
         Send.SendMsg(SendType.StationLvUp, sceneID);
-        GameGlobalCtrl.instance.StationLvUp(sceneID, type, level + 1, IsMax(type));
+        GameGlobalCtrl.instance?.StationLvUp(sceneID, type, level + 1, IsMax(type));
     }
 
     private static bool InTable(StationType type) => (uint)type < (uint)MaxLevel.Length;

@@ -102,7 +102,7 @@ public sealed class UpgradeInfo
             var carCount = level + 2;
             SceneMgrTrain.Instance.GetInfo(sceneID)?.RefreshRoadLv((carCount - 2) / 2 + 1, true);
         }
-        GameGlobalCtrl.instance.ParkLvUp(type, level + 1, IsMax(type));
+        GameGlobalCtrl.instance?.ParkLvUp(type, level + 1, IsMax(type));
     }
 
     private bool TryGetCost(UpgradeType type, out BigNumber cost)

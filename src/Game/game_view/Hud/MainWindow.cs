@@ -205,12 +205,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
     // Once the cash-reward layer has started, some level-ups offer a card instead of the reward.
     private void OnLevelUp()
     {
-        if (QvGlobalCtrl.isGameStart)
+        if (QvGlobalCtrl.instance?.isGameStart == true)
         {
             var percent = GradeMgr.Instance.CurGrade <= 20 ? GamePlayConfig.levelDialogLowP : GamePlayConfig.levelDialogHighP;
             if (CardOffered(percent, SharedRandom.Range(0f, 100f)) && GpCardCtrl.IsRewardCard())
             {
-                GameGlobalCtrl.instance.openPpCardRewardPage("levelUp");
+                GameGlobalCtrl.instance?.openPpCardRewardPage("levelUp");
                 return;
             }
         }

@@ -60,6 +60,16 @@ public abstract class ConfigTest : ResourceTest
         Mgr.Init();
     }
 
+    /// <summary>Registers the app's tables and parses both documents, the server's with one table's rows replaced.</summary>
+    protected void ParseWithRows(string table, string rows)
+    {
+        var tables = ServerTables.Split('\n').Select(line => line.TrimStart().StartsWith('"' + table + '"') ? $"\"{table}\": [{rows}]," : line);
+        WriteLocalDocument("""{ "AppLocal": [] }""");
+        WriteServerDocument("{" + string.Join('\n', tables).TrimEnd(',') + "}");
+        RegisterAndStart();
+        Assert.True(Mgr.ParseAllConfig());
+    }
+
     protected IEnumerable<string> ErrorsOf(string table) =>
         Log.Errors.Where(line => line.StartsWith("[JsonConfigParser]" + table + " Error: ", StringComparison.Ordinal));
 }

@@ -17,7 +17,7 @@ public sealed class KeyValueTableTests : ConfigTest
     [MemberData(nameof(AppCommonRows))]
     public void App_values_come_from_the_row_of_their_id_or_their_default_when_it_is_absent(string rows, int inviteReward, string? whiteList, string? tosLink)
     {
-        Parse("AppCommon", rows);
+        ParseWithRows("AppCommon", rows);
 
         Assert.Equal(inviteReward, AppCommonVOStatic.InviteReward);
         Assert.Equal(whiteList, AppCommonVOStatic.ShareContentWhiteList);
@@ -32,7 +32,7 @@ public sealed class KeyValueTableTests : ConfigTest
     [InlineData("""{ "id": 1, "staticValue": 50 }, { "id": 2, "staticValue": "8" }""", 50f, 8)]
     public void Card_drop_limits_take_the_default_for_a_missing_row_and_0_for_one_that_does_not_parse(string rows, float maxReward, int dayLimit)
     {
-        Parse("GpCardConst", rows);
+        ParseWithRows("GpCardConst", rows);
 
         Assert.Equal(maxReward, GpCardConstVOStatic.maxReward);
         Assert.Equal(dayLimit, GpCardConstVOStatic.dayLimitRewardCount);
@@ -41,7 +41,7 @@ public sealed class KeyValueTableTests : ConfigTest
     [Fact]
     public void The_layer_timings_have_their_defaults_and_a_present_row_replaces_one()
     {
-        Parse("PpCardOutputConst", """{ "id": 10, "staticKey": "stationUpgradeInterval", "staticValue": 9 }""");
+        ParseWithRows("PpCardOutputConst", """{ "id": 10, "staticKey": "stationUpgradeInterval", "staticValue": 9 }""");
 
         Assert.Equal(
             [300, 30, 25, 50, 3, 4, 2, 6, 5, 9],
@@ -52,15 +52,5 @@ public sealed class KeyValueTableTests : ConfigTest
                 PpCardOutputConstVOStatic.trainUpgradeInterval, PpCardOutputConstVOStatic.ornamentsUpgradeInterval,
                 PpCardOutputConstVOStatic.facilitiesUpgradeInterval, PpCardOutputConstVOStatic.stationUpgradeInterval,
             ]);
-    }
-
-    // The server tables with one table's rows replaced.
-    private void Parse(string table, string rows)
-    {
-        var tables = ServerTables.Split('\n').Select(line => line.TrimStart().StartsWith('"' + table + '"') ? $"\"{table}\": [{rows}]," : line);
-        WriteLocalDocument("""{ "AppLocal": [] }""");
-        WriteServerDocument("{" + string.Join('\n', tables).TrimEnd(',') + "}");
-        RegisterAndStart();
-        Assert.True(Mgr.ParseAllConfig());
     }
 }
