@@ -1,7 +1,7 @@
 using Railtown.Tools;
 using Railtown.Tools.UiContent;
 
-// Writes the UI atlas and the window templates into the game's resources: dotnet run --project tools/UiContent [-- resources-folder]
+// Writes the UI atlas, the window templates and the cash-reward page templates into the game's resources: dotnet run --project tools/UiContent [-- resources-folder]
 var resources = args.Length > 0 ? args[0] : Path.Combine(RepositoryFolder.Root(), "src", "Game", "Resources");
 var atlas = Path.Combine(resources, UiSprites.Folder);
 Directory.CreateDirectory(atlas);
@@ -11,7 +11,7 @@ foreach (var name in UiSprites.Names)
     File.WriteAllBytes(file, UiSprites.Make(name));
     Console.WriteLine(file);
 }
-foreach (var (path, text) in UiWindows.All())
+foreach (var (path, text) in UiWindows.All().Concat(UiPages.All()))
 {
     var file = Path.Combine(resources, path);
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);

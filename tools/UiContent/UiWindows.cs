@@ -10,12 +10,12 @@ namespace Railtown.Tools.UiContent;
 /// </summary>
 public static class UiWindows
 {
-    private const string Ink = "33414F";
-    private const string Muted = "6B7785";
-    private const string White = "FFFFFF";
-    private const string Cream = "FFF6DC";
-    private const string Accent = "F6B93B";
-    private const string Green = "2E9E4F";
+    internal const string Ink = "33414F";
+    internal const string Muted = "6B7785";
+    internal const string White = "FFFFFF";
+    internal const string Cream = "FFF6DC";
+    internal const string Accent = "F6B93B";
+    internal const string Green = "2E9E4F";
 
     /// <summary>Every template's path under the resource root, with its file text.</summary>
     public static IEnumerable<(string Path, string Text)> All()
@@ -51,7 +51,7 @@ public static class UiWindows
     }
 
     // A pop-up panel with its header strip; a window whose title the code sets passes no title and adds its own.
-    private static Ui Panel(string name, float width, float height, string? title, bool closeButton)
+    internal static Ui Panel(string name, float width, float height, string? title, bool closeButton)
     {
         var header = Ui.Node("header").Band(1, 96).Image("panel_header", raycast: false);
         if (title is not null)
@@ -62,7 +62,7 @@ public static class UiWindows
         return panel;
     }
 
-    private static Ui KeyButton(string name, string sprite, float width, float height, float x, float y, string label, float anchorY = 0) =>
+    internal static Ui KeyButton(string name, string sprite, float width, float height, float x, float y, string label, float anchorY = 0) =>
         Ui.Node(name).At(0.5f, anchorY, width, height, x, y).Pivot(0.5f, 0).Image(sprite).Button().Add(
             Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: White, bold: true));
 

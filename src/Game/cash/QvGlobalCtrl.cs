@@ -20,7 +20,7 @@ public sealed class QvGlobalCtrl : BaseCtrl
     public static QvGlobalCtrl? instance { get; private set; }
 
     /// <summary>The update notice of the last accepted login reply.</summary>
-    public static Update? update { get; private set; }
+    public static Update? update { get; internal set; }
 
     public LoginModel? loginModel;
     public InfoModel? infoModel;

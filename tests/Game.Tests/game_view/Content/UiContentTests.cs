@@ -9,7 +9,7 @@ public sealed class UiContentTests
 
     public static TheoryData<string> Sprites => [.. UiSprites.Names];
 
-    public static TheoryData<string> Templates => [.. UiWindows.All().Select(static template => template.Path)];
+    public static TheoryData<string> Templates => [.. AllTemplates().Select(static template => template.Path)];
 
     [Theory]
     [MemberData(nameof(Sprites))]
@@ -23,12 +23,14 @@ public sealed class UiContentTests
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void Each_shipped_window_template_is_what_its_generator_writes(string path)
+    public void Each_shipped_window_and_page_template_is_what_its_generator_writes(string path)
     {
         var shipped = Path.Combine(AppFolders.Resources, path);
-        var text = UiWindows.All().Single(template => template.Path == path).Text;
+        var text = AllTemplates().Single(template => template.Path == path).Text;
 
         Assert.True(File.Exists(shipped), shipped + " is missing" + Regenerate);
         Assert.True(text == File.ReadAllText(shipped), path + " is stale" + Regenerate);
     }
+
+    private static IEnumerable<(string Path, string Text)> AllTemplates() => UiWindows.All().Concat(UiPages.All());
 }

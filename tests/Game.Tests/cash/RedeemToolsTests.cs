@@ -1,0 +1,33 @@
+using QV;
+
+namespace Railtown.Game.Tests.cash;
+
+public sealed class RedeemToolsTests
+{
+    [Theory]
+    [InlineData("player@example.com", true)]
+    [InlineData("First.Last+rail-town@Mail.Example.CO.UK", true)]
+    [InlineData("a_b@sub-domain.example.org", true)]
+    [InlineData("jörg@exämple.de", true)]
+    [InlineData("two words@example.com", false)]
+    [InlineData("@example.com", false)]
+    [InlineData("player@localhost", false)]
+    [InlineData("player@.example.com", false)]
+    [InlineData("player..dots@example.com", false)]
+    [InlineData("player@example.com\n", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void An_email_is_word_groups_an_at_sign_and_a_dotted_domain(string? text, bool accepted)
+    {
+        Assert.Equal(accepted, RedeemTools.IsEmail(text));
+    }
+
+    [Theory]
+    [InlineData("us", "US")]
+    [InlineData("Br", "BR")]
+    [InlineData(null, "")]
+    public void A_country_shows_as_its_code_in_capitals(string? code, string shown)
+    {
+        Assert.Equal(shown, RedeemTools.getLanguageDisplayName(code));
+    }
+}
