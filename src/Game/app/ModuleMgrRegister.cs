@@ -21,5 +21,6 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(LoginCtrl), new LoginCtrl());
         modules.AddCtrl(nameof(ReconnectCtrl), new ReconnectCtrl());
         modules.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
+        modules.AddCtrl(nameof(WeakNetworkCtrl), new WeakNetworkCtrl());
     }
 }
