@@ -22,5 +22,7 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(ReconnectCtrl), new ReconnectCtrl());
         modules.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
         modules.AddCtrl(nameof(WeakNetworkCtrl), new WeakNetworkCtrl());
+        modules.AddCtrl(nameof(QvLoginInfoCtrl), new QvLoginInfoCtrl());
+        modules.AddCtrl(nameof(QvSceneCtrl), new QvSceneCtrl());
     }
 }
