@@ -21,7 +21,10 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(LoginCtrl), new LoginCtrl());
         modules.AddCtrl(nameof(ReconnectCtrl), new ReconnectCtrl());
         modules.AddCtrl(nameof(StatisticCtrl), new StatisticCtrl());
+        modules.AddCtrl(nameof(WeakNetworkCtrl), new WeakNetworkCtrl());
         modules.AddCtrl(nameof(QvGlobalCtrl), new QvGlobalCtrl());
+        modules.AddCtrl(nameof(QvLoginInfoCtrl), new QvLoginInfoCtrl());
+        modules.AddCtrl(nameof(QvSceneCtrl), new QvSceneCtrl());
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
     }

@@ -79,6 +79,8 @@ public sealed class LoginCtrl : BaseCtrl
         }
         LogUtil.Log("[LoginCtrl]ConnectLogin");
         AppGlobal.IsLoginSucceed = false;
+        if (WeakNetworkCtrl.Instance?.IsCanOfflineGame() == true && SendOfflineLoginReq())
+            return true;
         var mgr = WSNetMgr.Instance;
         var started = mgr.Connect(SendNetLoginReq);
         if (started || NetConst.IsNetAvailable || mgr.isConnected)
@@ -93,8 +95,7 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>Builds and sends the login request on the open connection.</summary>
     public void SendNetLoginReq()
     {
-        ReconnectCtrl.Instance?.ResumeAutoReConnectState();
-        var request = BuildLoginReq();
+        var request = BuildLoginReq(isWeakNetworkMode: false);
         WSNetMgr.Instance.state = WSNetState.Logining;
         _ = WSNetMgr.Instance.ImmediateSend(request);
     }
@@ -138,13 +139,36 @@ public sealed class LoginCtrl : BaseCtrl
         channel.SendFBEvent(FBStatisticConst.EVENT_NAME_ACTIVATED_APP);
     }
 
-    private C2S_reg_login BuildLoginReq()
+    /// <summary>
+    /// Answers the login from the stored copies without a connection. False, and the login connects as
+    /// usual, when the copies no longer read back (an install check may just have cleared them).
+    /// </summary>
+    private bool SendOfflineLoginReq()
     {
+        _ = BuildLoginReq(isWeakNetworkMode: true);
+        WSNetMgr.Instance.state = WSNetState.Logining;
+        if (WeakNetworkCtrl.Instance?.ReadLocalCacheS2CRegLoginMsg() is not { } cached)
+        {
+            LogUtil.LogError("[LoginCtrl]The stored login copies do not read back: the login connects instead");
+            if (WeakNetworkCtrl.Instance is { } weakNetwork)
+                weakNetwork.IsInWeakNetworkMode = false;
+            return false;
+        }
+        OnLoginResp(cached);
+        return true;
+    }
+
+    private C2S_reg_login BuildLoginReq(bool isWeakNetworkMode)
+    {
+        if (WeakNetworkCtrl.Instance is { } weakNetwork)
+            weakNetwork.IsInWeakNetworkMode = isWeakNetworkMode;
         var channel = Channel.Current ?? new BaseChannel();
         var data = new C2S_reg_login_data { crypt_info = new CryptInfo() };
+        ReconnectCtrl.Instance?.ResumeAutoReConnectState();
         LoginLocalData.CheckApkInstall();
         LoginLocalData.ReadLocalOperationConfig(data);
-        ChannelMgr.Instance.EndStatisticTimeEvent(StatisticConst.networkavailable_connect_delay, ConnectDelayMaxMilliseconds, true);
+        if (!isWeakNetworkMode)
+            ChannelMgr.Instance.EndStatisticTimeEvent(StatisticConst.networkavailable_connect_delay, ConnectDelayMaxMilliseconds, true);
         data.ver_code = channel.ver_code;
         data.pg = channel.pg;
         data.d = channel.debug;
@@ -227,11 +251,16 @@ public sealed class LoginCtrl : BaseCtrl
     {
         var data = resp.data!;
         App.UserInfo = new UserInfo { userId = data.uid };
+        var weakNetwork = WeakNetworkCtrl.Instance;
+        weakNetwork?.SaveLocalCache(resp);
+        weakNetwork?.SaveLocalPreferences(resp);
         LoginLocalData.SetLocalUid(data.uid);
         LoginLocalData.SetOperationConfig(data);
         UpdateModelData(resp);
         ApplyChannelSettings(data);
-        if (WSNetMgr.IsAppWssUrl())
+        if (weakNetwork?.IsInWeakNetworkMode == true)
+            LoginSucceed();
+        else if (WSNetMgr.IsAppWssUrl())
             LoginWssConfig.UpdateWssGameConfig(data, LoginSucceed);
         else
             LoginObsoleteConfig.UpdateGameConfig(data, LoginSucceed);

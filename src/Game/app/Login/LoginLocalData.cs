@@ -7,7 +7,8 @@ namespace ProjectApp;
 /// <summary>
 /// What the login keeps on the device: the app's data folders (emptied when a newer version is installed),
 /// the user id of the device's first login, and the server configuration with its hash, so the next login
-/// can send the hash and the server can leave the configuration out.
+/// can send the hash and the server can leave the configuration out. For the weak-network mode it also
+/// keeps copies of the last login reply and of the preferences record.
 /// </summary>
 public static class LoginLocalData
 {
@@ -114,16 +115,66 @@ public static class LoginLocalData
     // A copy that cannot be written only costs the next login a full configuration: the login goes on.
     public static void SaveLocalOperationConfig(S2C_reg_login_data data)
     {
+        if (!WriteCache(PathConst.OperationConfigPath, data.conf))
+            return;
+        PrefsUtil.WriteString(OperationConfigLocalHashKey, data.conf_hash ?? "");
+        LogUtil.Log("[LoginLocalData]Update OperationConfig Succeed");
+    }
+
+    /// <summary>The reply trimmed for the offline copy: its configuration members stay empty, as they have copies of their own.</summary>
+    public static Cache_S2C_reg_login GetLocalCacheS2CLoginMsg(S2C_reg_login resp) => new()
+    {
+        type = resp.type,
+        err = resp.err,
+        json = resp.GetJson(),
+        data = resp.data is null ? new Cache_S2C_reg_login_data() : Cache_S2C_reg_login_data.From(resp.data),
+    };
+
+    public static void SaveLocalCacheS2CLoginMsg(S2C_reg_login resp)
+    {
+        if (WriteCache(PathConst.CacheS2CLoginMsgPath, GetLocalCacheS2CLoginMsg(resp)))
+            LogUtil.Log("[LoginLocalData]Update SaveLocalCacheS2CLoginMsg");
+    }
+
+    public static S2C_reg_login? ReadLocalCacheS2CLoginMsg() =>
+        ReadCache<S2C_reg_login>(PathConst.CacheS2CLoginMsgPath, "[LoginLocalData]ReadLocalCacheS2CLoginMsg Fail!");
+
+    public static bool IsExistLocalCacheS2CLoginMsg() => File.Exists(PathConst.CacheS2CLoginMsgPath);
+
+    public static void SaveLocalCachePreferences(Preferences preferences) => WriteCache(PathConst.CachePreferencesPath, preferences);
+
+    public static Preferences? ReadLocalCachePreferences() =>
+        ReadCache<Preferences>(PathConst.CachePreferencesPath, "[LoginLocalData]ReadLocalCachePreferences Fail!");
+
+    public static bool IsExistLocalCachePreferences() => File.Exists(PathConst.CachePreferencesPath);
+
+    // A copy that cannot be written leaves the older one in place; the caller logs nothing more.
+    private static bool WriteCache(string path, object? value)
+    {
         try
         {
-            JsonEncryptUtil.WriteObjectInLocalFile(PathConst.OperationConfigPath, data.conf);
+            JsonEncryptUtil.WriteObjectInLocalFile(path, value);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtil.LogErrorFormat("[LoginLocalData]OperationConfig.bytes cannot be written: {0}", e.Message);
-            return;
+            LogUtil.LogErrorFormat("[LoginLocalData]{0} cannot be written: {1}", Path.GetFileName(path), e.Message);
+            return false;
         }
-        PrefsUtil.WriteString(OperationConfigLocalHashKey, data.conf_hash ?? "");
-        LogUtil.Log("[LoginLocalData]Update OperationConfig Succeed");
+    }
+
+    private static T? ReadCache<T>(string path, string failure) where T : class
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return JsonEncryptUtil.ReadFormLocalFile<T>(path);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(failure + " " + e.Message);
+            return null;
+        }
     }
 }

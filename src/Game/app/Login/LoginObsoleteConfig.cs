@@ -43,6 +43,8 @@ public static class LoginObsoleteConfig
 
     public static string ReadObsoleteConfigLocalUrl() => PrefsUtil.ReadString(ConfigLocalUrlKey);
 
+    public static bool IsExistObsoleteConfig() => PathUtil.HasAnyFile(PathConst.ObsoleteConfigDir) && PrefsUtil.HasKey(ConfigLocalUrlKey);
+
     /// <summary>Downloads the reply's document unless it is the built-in one or already stored, then completes the login.</summary>
     public static void UpdateGameConfig(S2C_reg_login_data data, Action succeedFunc)
     {

@@ -33,6 +33,8 @@ public static class LoginWssConfig
             info.hash = hash;
     }
 
+    public static bool IsExistWssConfig() => PathUtil.HasAnyFile(PathConst.WssConfigDir) && PrefsUtil.HasKey(WssGameConfigLocalHashKey);
+
     /// <summary>Stores the document the reply carries, if any, then completes the login.</summary>
     public static void UpdateWssGameConfig(S2C_reg_login_data data, Action loginSucceedFunc)
     {

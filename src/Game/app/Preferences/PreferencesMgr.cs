@@ -8,7 +8,8 @@ namespace ProjectApp;
 /// Keeps the player's server-side preferences record from the login reply on: every changed field is
 /// announced on its preference bus and queued, and the queues go to the server as one partial update with
 /// a raised "data_ver" every 20 s (changes) and every 10 s (the general queue), and at once when the app
-/// is paused or shut down. An update the connection refuses stays pending for the next flush. Also keeps
+/// is paused or shut down. An update the connection refuses stays pending for the next flush; with the
+/// weak-network mode on, the flush goes through that mode's copy of the record instead. Also keeps
 /// the dollar and credit balances the server pushes and sends the reward reports. Main thread only.
 /// </summary>
 public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
@@ -203,12 +204,21 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         OnAutoDelaySave(null);
     }
 
-    /// <summary>Sends the pending update with a raised version; a refused send keeps it for the next flush.</summary>
+    /// <summary>
+    /// Sends the pending update with a raised version; a refused send keeps it for the next flush. In the
+    /// weak-network mode the copy of the record decides what is sent instead, and the update is dropped.
+    /// </summary>
     public void SendSavePreferences()
     {
         if (c2s_preferencesMsg.data!.Count == 0)
             return;
         UpdateDataVer();
+        if (App.GetIsWeakNetwork())
+        {
+            WeakNetworkCtrl.Instance?.UpdateCachePreferences();
+            ClearPreferencesDic();
+            return;
+        }
         if (WSNetMgr.Instance.Send(c2s_preferencesMsg))
             ClearPreferencesDic();
     }

@@ -59,6 +59,9 @@ public static partial class PathUtil
     public static bool ClearPath(string? path) =>
         ClearDir(string.IsNullOrEmpty(path) ? null : Path.GetDirectoryName(path));
 
+    /// <summary>Whether the folder exists and holds at least one file.</summary>
+    public static bool HasAnyFile(string path) => Directory.Exists(path) && Directory.EnumerateFiles(path).Any();
+
     /// <summary>
     /// Whether a name that comes from outside (a server hash or version) may become a file name: letters,
     /// digits, '.', '_' and '-', starting with a letter or digit, at most 128 characters. Anything else
