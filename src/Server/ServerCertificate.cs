@@ -16,7 +16,7 @@ public static class ServerCertificate
     {
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))
-            return X509CertificateLoader.LoadPkcs12FromFile(path, password: null);
+            return Load(path);
         using var certificate = Create();
         var pfx = certificate.Export(X509ContentType.Pfx);
         // The private key is only for this machine's loopback server; still, only its owner may read it.
@@ -27,6 +27,19 @@ public static class ServerCertificate
     /// <summary>The thumbprint a client pins: SHA-256 of the certificate, upper-case hexadecimal.</summary>
     public static string Thumbprint(X509Certificate2 certificate) =>
         certificate.GetCertHashString(HashAlgorithmName.SHA256);
+
+    // A damaged file is not replaced on its own: clients have pinned the certificate it held.
+    private static X509Certificate2 Load(string path)
+    {
+        try
+        {
+            return X509CertificateLoader.LoadPkcs12FromFile(path, password: null);
+        }
+        catch (CryptographicException exception)
+        {
+            throw new CryptographicException($"The certificate {path} cannot be read ({exception.Message.TrimEnd('.')}); delete it and the next start makes a new one.", exception);
+        }
+    }
 
     private static X509Certificate2 Create()
     {

@@ -56,6 +56,18 @@ public sealed class StartupTests : ServerTest
     }
 
     [Fact]
+    public async Task A_damaged_certificate_fails_the_start_naming_the_file()
+    {
+        await Server.DisposeAsync();
+        var file = Path.Combine(DataFolder, ServerCertificate.FileName);
+        await File.WriteAllTextAsync(file, "not a certificate", TestContext.Current.CancellationToken);
+
+        var error = await Assert.ThrowsAnyAsync<System.Security.Cryptography.CryptographicException>(() => StartServerAsync());
+
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Without_a_document_the_server_says_so_and_sends_empty_game_settings()
     {
         await using var bare = await StartServerAsync(settings =>
