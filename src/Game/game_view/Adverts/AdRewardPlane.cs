@@ -4,8 +4,7 @@ using Railtown.Engine;
 
 /// <summary>
 /// The HUD's boost panel: the offer of a random ×2 boost with its 30 s ring, and a countdown view for
-/// every boost while it runs. The daily prop-use limit of the cash-reward layer is not here yet, so
-/// every offer shows.
+/// every boost while it runs. Once the day's prop uses reach the cash-reward layer's limit, no offer shows.
 /// </summary>
 public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
 {
@@ -90,6 +89,9 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     {
         if (args.Length < 1 || args[0] is not AdRewardInfo offer || btnADReward is null)
             return;
+        // A limited offer runs out unseen in the model.
+        if (PropLimitCtrl.instance?.IsPropLimited() == true)
+            return;
         adInfo = offer;
         Send.SendMsg(SendType.RewardADAdapt, true);
         SoundMgr.Instance.PlaySound("ADBtn");
@@ -172,6 +174,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
             adverts.ShowReward(OnRewarded, OnFailed);
         else
             OnFailed();
+        PropLimitCtrl.instance?.addPropUseCount();
     }
 
     private void OnRewarded()

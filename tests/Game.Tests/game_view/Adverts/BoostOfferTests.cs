@@ -80,6 +80,28 @@ public sealed class BoostOfferTests : GameScreenTest
     }
 
     [Fact]
+    public void A_taken_boost_offer_counts_a_prop_use_and_no_offer_shows_once_the_day_is_used_up()
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        ProjectApp.ModuleMgrRegister.AutoRegisterCtrl();
+        Brambleket.CtrlDispatcher.Instance.Dispatch(ProjectApp.CtrlMsg.Game_Start, null);
+        ProjectApp.PropLimitVOModel.Instance.GetList().Add(new ProjectApp.PropLimitVO { propCount = 0, propLimit = 1 });
+        var offer = AdRewardMgr.Instance.adList[0];
+
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        Child<Button>(Plane, "bt_bonus").Clicked.Invoke();
+        RunSeconds(DesktopAdverts.VideoSeconds + 1f);
+        Assert.Equal((1, 1), (ProjectApp.PreferencesMgr.Instance.PropUseCount, ProjectApp.PreferencesMgr.Instance.PropUseCountInDaily));
+        heard.Clear();
+
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        Assert.False(Shows(Plane, "bt_bonus"));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void Two_running_boosts_show_two_countdowns_each_with_its_own_time()
     {
         var boosts = AdRewardMgr.Instance.adList;
