@@ -18,6 +18,7 @@ public sealed class MessageRouter
     private readonly PreferencesHandler preferences;
     private readonly PersonalHandler personal;
     private readonly AdvertHandler adEvents;
+    private readonly SpecCoinHandler specCoin;
 
     public MessageRouter(ServerContext context)
     {
@@ -29,6 +30,7 @@ public sealed class MessageRouter
         preferences = new PreferencesHandler(context);
         personal = new PersonalHandler(context);
         adEvents = new AdvertHandler(context);
+        specCoin = new SpecCoinHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -84,6 +86,9 @@ public sealed class MessageRouter
                 break;
             case "C2S_ad_event":
                 adEvents.Handle(connection, uid, data);
+                break;
+            case "C2S_update_spec_coin":
+                await specCoin.HandleAsync(connection, uid, data);
                 break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);
