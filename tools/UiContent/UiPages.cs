@@ -13,6 +13,9 @@ public static class UiPages
     private const string Dim = "0B0F16B0";
     private const string Page = "F7F3EA";
 
+    private const string CollectAnimation = "Prefab/GpCard/PpCardCollectAni";
+    private const int CollectIconCount = 8;
+
     private static readonly string[] HelpPictures = ["illu_offline_earnings", "illu_lvlup", "train"];
 
     /// <summary>Every template's path under the resource root, with its file text.</summary>
@@ -24,6 +27,8 @@ public static class UiPages
         yield return Template("Prefab/Settings/HelpPrefab", Help());
         yield return Template("Prefab/Update/UpdatePrefab", Update());
         yield return Template("Prefab/GamePlay/NetworkTipsPrefab", NetworkTips());
+        yield return Template("Prefab/GpCard/GiftCardRewardPrefab", GiftCardReward());
+        yield return Template(CollectAnimation, CollectIcons());
     }
 
     private static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
@@ -109,4 +114,33 @@ public static class UiPages
                 Ui.Node("txtDesc").At(0.5f, 1, 480, 150, 0, -130).Pivot(0.5f, 1)
                     .Label("No network connection. Please check your network and try again.", 30, "UpperCenter", UiWindows.Ink, wrap: true),
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 40, "OK")));
+
+    // The card, its amount and the collect key with the video mark; the balance at the top is where the collected cards fly.
+    private static Ui GiftCardReward()
+    {
+        var fields = new JObject
+        {
+            ["closeBtn"] = Button("reward/bt_close"),
+            ["giftCardBtn"] = Button("balance"),
+            ["rewardText"] = Label("reward/rewardText"),
+            ["collectBtn"] = Button("reward/collectBtn"),
+            ["rewardTypeImg"] = Ref("reward/collectBtn/videoMark", "Railtown.Engine.Image"),
+            ["ppAniPrefab"] = new JObject { ["resource"] = CollectAnimation },
+        };
+        return Ui.Node("GiftCardRewardPrefab").Fill().Component("GiftCardRewardPrefab", fields).Add(
+            Ui.Node("balance").At(1, 1, 170, 70, -24, -40).Pivot(1, 1).Image("bt_green").Button()
+                .Component("GiftCardButton", new JObject { ["ppCardText"] = Label("balance/ppCardText") }).Add(
+                    Ui.Node("ppCardText").Fill(8, 4, 8, 0).Text("$0.00", 30, color: UiWindows.White, bold: true)),
+            UiWindows.Panel("reward", 580, 600, "Gift Card", closeButton: true).Add(
+                Ui.Node("card").At(0.5f, 1, 240, 240, 0, -110).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
+                Ui.Node("rewardText").At(0.5f, 1, 500, 90, 0, -340).Pivot(0.5f, 1).Text("+$0.00", 64, color: "2E8B4E", bold: true),
+                UiWindows.KeyButton("collectBtn", "bt_green", 340, 100, 0, 40, "Collect").Add(
+                    Ui.Node("videoMark").At(0, 0.5f, 56, 56, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false))));
+    }
+
+    // The icons start hidden in the middle; the dialog bursts them out and flies them to the balance.
+    private static Ui CollectIcons() =>
+        Ui.Node("PpCardCollectAni").Fill().Add(
+            Ui.Node("CollectAniRoot").At(0.5f, 0.5f, 0, 0).Add(
+                Enumerable.Range(0, CollectIconCount).Select(static icon => Ui.Node("icon" + icon).At(0.5f, 0.5f, 72, 72).Image("gift_card", raycast: false)).ToArray()));
 }

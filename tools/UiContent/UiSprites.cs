@@ -52,6 +52,7 @@ public static class UiSprites
         ["sound"] = () => Sound(),
         ["vibration"] = () => Vibration(),
         ["ticket"] = () => Ticket(),
+        ["gift_card"] = () => GiftCard(),
         ["train"] = () => Train(Red),
         ["car"] = () => Car(),
         ["bonus_money"] = () => Badge("F6B93B").Circle(48, 48, 22, Gold).Ring(48, 48, 18, 4, GoldDark).Line(48, 38, 48, 58, 6, GoldDark),
@@ -182,6 +183,10 @@ public static class UiSprites
         .Polygon("00000033", (10, 32), (88, 22), (92, 66), (14, 76))
         .Polygon(Gold, (8, 28), (86, 18), (90, 62), (12, 72))
         .Circle(48, 45, 10, GoldDark).Line(26, 34, 28, 64, 3, GoldDark).Line(70, 28, 72, 58, 3, GoldDark);
+
+    private static Painter GiftCard() => new Painter(96, 96)
+        .RoundRect(6, 22, 86, 58, 10, "00000033").RoundRect(4, 18, 86, 58, 10, Green).RoundRect(4, 30, 86, 10, 0, "36984F")
+        .RoundRect(14, 50, 20, 14, 3, Gold).Line(44, 54, 78, 54, 4, White).Line(44, 64, 66, 64, 4, White);
 
     private static Painter Train(string body) => new Painter(96, 96)
         .RoundRect(12, 26, 72, 44, 12, body).RoundRect(18, 14, 30, 20, 6, "B23A33").RoundRect(52, 34, 24, 16, 4, "CDEBFA")

@@ -20,6 +20,7 @@ public static class Ease
             EaseKind.OutQuad => t * (2f - t),
             EaseKind.OutBack => OutBack(t),
             EaseKind.InSine => 1f - MathF.Cos(MathF.PI * t * 0.5f),
+            EaseKind.InQuad => t * t,
             EaseKind.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
             _ => t,
         };

@@ -17,4 +17,6 @@ public enum EaseKind
 
     /// <summary>Backs off about a tenth below the start first, then runs to the end.</summary>
     InBack,
+
+    InQuad,
 }

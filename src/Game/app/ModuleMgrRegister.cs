@@ -27,5 +27,6 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(QvSceneCtrl), new QvSceneCtrl());
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
+        modules.AddCtrl(nameof(GpCardCtrl), new GpCardCtrl());
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Brambleket;
+using QV;
+using QV.UI;
 using Railtown.Engine;
 
 namespace ProjectApp;
@@ -100,13 +102,10 @@ public sealed class GameGlobalCtrl : BaseCtrl
     /// <summary>Opens the card reward dialog for <paramref name="placement"/>; the analytics event goes out even when it cannot open.</summary>
     public void openPpCardRewardPage(string placement)
     {
-        OpenCardRewardDialog(placement);
+        if (QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
+            dialog.FromSource = placement;
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_reward_dialog, placement);
     }
-
-    // The card reward dialog is not built yet; until it is, an offer only leaves this line.
-    private static void OpenCardRewardDialog(string placement) =>
-        LogUtil.Log("[GameGlobalCtrl]No card reward dialog to open for " + placement);
 
     private void LvUpPpCardOut(string upType, int sceneId, bool isMaxLv, int interval)
     {
@@ -145,7 +144,7 @@ public sealed class GameGlobalCtrl : BaseCtrl
     // The first card fetched on a server day asks for a rating, within the game's own rating rule.
     private void On_UpdateUI_GiftCardUpdateCredit(object? argument)
     {
-        if (PreferencesMgr.Instance.GpCardTodayRewardCount == 1)
+        if (GpCardCtrl.instance is { TodayRewardCount: 1 })
             BattleMgr.Instance.OpenRateWindow();
     }
 }

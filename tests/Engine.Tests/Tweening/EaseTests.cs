@@ -20,6 +20,9 @@ public sealed class EaseTests
     [InlineData(EaseKind.OutQuad, 0.5f, 0.75f)]
     [InlineData(EaseKind.OutQuad, 0.75f, 0.9375f)]
     [InlineData(EaseKind.OutQuad, 1f, 1f)]
+    // t^2
+    [InlineData(EaseKind.InQuad, 0.25f, 0.0625f)]
+    [InlineData(EaseKind.InQuad, 0.5f, 0.25f)]
     // 1 + 2.70158 (t - 1)^3 + 1.70158 (t - 1)^2: past 1 in the second half, back to 1 at the end
     [InlineData(EaseKind.OutBack, 0f, 0f)]
     [InlineData(EaseKind.OutBack, 0.25f, 0.8174097f)]
