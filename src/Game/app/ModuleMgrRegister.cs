@@ -24,6 +24,7 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(WeakNetworkCtrl), new WeakNetworkCtrl());
         modules.AddCtrl(nameof(QvGlobalCtrl), new QvGlobalCtrl());
         modules.AddCtrl(nameof(QvLoginInfoCtrl), new QvLoginInfoCtrl());
+        modules.AddCtrl(nameof(BalanceCtrl), new BalanceCtrl());
         modules.AddCtrl(nameof(QvSceneCtrl), new QvSceneCtrl());
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
