@@ -18,7 +18,8 @@ internal sealed class BareDrawing : IDisposable
 {
     private readonly SceneSnapshot snapshot;
     private readonly UiSnapshot ui;
-    private readonly PrimitiveMeshes meshes = new();
+    // Raylib's own meshes, as a hand-written program draws them.
+    private readonly PrimitiveMeshes meshes = new(indexed: false);
     private readonly LitShader lit = new(instanced: true);
     private readonly List<(Mesh Mesh, Color Color, Matrix4x4[] Transforms)> groups = [];
     private Material material;

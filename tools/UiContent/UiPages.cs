@@ -15,6 +15,7 @@ public static class UiPages
 
     private const string CollectAnimation = "Prefab/GpCard/PpCardCollectAni";
     private const int CollectIconCount = 8;
+    private const string GiftBalanceRow = "Prefab/Settings/Balance/GiftBalanceItemPrefab";
 
     private static readonly string[] HelpPictures = ["illu_offline_earnings", "illu_lvlup", "train"];
 
@@ -29,6 +30,8 @@ public static class UiPages
         yield return Template("Prefab/GamePlay/NetworkTipsPrefab", NetworkTips());
         yield return Template("Prefab/GpCard/GiftCardRewardPrefab", GiftCardReward());
         yield return Template(CollectAnimation, CollectIcons());
+        yield return Template("Prefab/Settings/Balance/GiftBalancePrefab", GiftBalance());
+        yield return Template(GiftBalanceRow, GiftBalanceItem());
     }
 
     private static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
@@ -143,4 +146,38 @@ public static class UiPages
         Ui.Node("PpCardCollectAni").Fill().Add(
             Ui.Node("CollectAniRoot").At(0.5f, 0.5f, 0, 0).Add(
                 Enumerable.Range(0, CollectIconCount).Select(static icon => Ui.Node("icon" + icon).At(0.5f, 0.5f, 72, 72).Image("gift_card", raycast: false)).ToArray()));
+
+    // The list starts with a hint that the first rows the server sends replace.
+    private static Ui GiftBalance()
+    {
+        var fields = new JObject
+        {
+            ["closeBtn"] = Button("balance/bt_close"),
+            ["okBtn"] = Button("balance/btnOK"),
+            ["balanceScrollRect"] = Ref("balance/plane", "Railtown.Engine.ScrollView"),
+            ["giftBalanceItemPrefab"] = new JObject { ["resource"] = GiftBalanceRow },
+        };
+        var content = new JObject { ["ref"] = "balance/plane/list", ["component"] = "Railtown.Engine.RectTransform" };
+        return Ui.Node("GiftBalancePrefab").Fill().Component("GiftBalancePrefab", fields).Add(
+            UiWindows.Panel("balance", 640, 940, "Gift card history", closeButton: true).Add(
+                Ui.Node("plane").Fill(20, 140, 20, 112).Image(null, "FFFFFF00").Component("Railtown.Engine.Mask")
+                    .Component("Railtown.Engine.ScrollView", new JObject { ["content"] = content }).Add(
+                        Ui.Node("list").Band(1, 0).Component("Railtown.Engine.VerticalLayoutGroup", UiWindows.LayoutFields()).Add(
+                            Ui.Node("txtEmpty").At(0.5f, 1, 600, 120).Label("No gift cards redeemed yet", 28, color: UiWindows.Muted, wrap: true))),
+                UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 32, "OK")));
+    }
+
+    private static Ui GiftBalanceItem()
+    {
+        var fields = new JObject
+        {
+            ["timeText"] = Label("timeText"),
+            ["giftText"] = Label("giftText"),
+            ["statusText"] = Label("statusText"),
+        };
+        return Ui.Node("GiftBalanceItemPrefab").At(0.5f, 1, 600, 112).Image("container_row", raycast: false).Component("GiftBalanceItemPrefab", fields).Add(
+            Ui.Node("giftText").At(0, 1, 400, 44, 24, -14).Pivot(0, 1).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true),
+            Ui.Node("timeText").At(0, 0, 400, 36, 24, 14).Pivot(0, 0).Text("", 24, "MiddleLeft", UiWindows.Muted),
+            Ui.Node("statusText").At(1, 0.5f, 160, 44, -24).Pivot(1, 0.5f).Text("", 28, "MiddleRight", UiWindows.Ink, bold: true));
+    }
 }

@@ -172,7 +172,7 @@ public static class UiWindows
                 .Component("Railtown.Engine.ScrollView", new JObject { ["content"] = new JObject { ["ref"] = name + "/plane/sr/list", ["component"] = "Railtown.Engine.RectTransform" } })
                 .Add(Ui.Node("list").Band(1, 0).Pivot(0.5f, 0.5f).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(Row(rowName, showAdd)))));
 
-    private static JObject LayoutFields() => new()
+    internal static JObject LayoutFields() => new()
     {
         ["spacing"] = 12,
         ["childAlignment"] = "UpperCenter",

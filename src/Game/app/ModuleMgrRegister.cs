@@ -28,5 +28,6 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
         modules.AddCtrl(nameof(GpCardCtrl), new GpCardCtrl());
+        modules.AddCtrl(nameof(BalanceCtrl), new BalanceCtrl());
     }
 }

@@ -1,6 +1,7 @@
 using Brambleket;
 using ProjectApp;
 using QV;
+using QV.UI;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.cash;
@@ -81,7 +82,7 @@ public sealed class SmallDialogTests : CashPageTest
         Host.RunFrame();
 
         Assert.False(settings.IsAlive);
-        // The history dialog is not built yet, so the opener reports its template missing.
-        Assert.Contains("prefab load fail " + PrefabPathCont.QvPrefabSettingsBalanceGiftBalancePrefab, Log.Errors);
+        Assert.NotNull(QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentInChildren<GiftBalancePrefab>());
+        Assert.DoesNotContain(Log.Errors, static line => line.StartsWith("prefab load fail", StringComparison.Ordinal));
     }
 }
