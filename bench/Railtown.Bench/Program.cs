@@ -224,7 +224,7 @@ static int Blended()
     var count = 0;
     foreach (var renderer in DrawRegistry.Current.Meshes)
     {
-        if (renderer.material is { } material && (material.texture is not null || material.color.a < 1f))
+        if (WorldPass.IsBlended(renderer))
             count++;
     }
     return count;

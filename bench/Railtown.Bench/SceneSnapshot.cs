@@ -68,8 +68,8 @@ internal sealed class SceneSnapshot
     {
         var vertices = new List<NVector3>();
         var colors = new List<RlColor>();
-        var vertexBuffer = new Vector3[4096];
-        var colorBuffer = new Color[4096];
+        var vertexBuffer = new Vector3[WorldPass.MaxLineVertices];
+        var colorBuffer = new Color[WorldPass.MaxLineVertices];
         void Add(int count)
         {
             for (var i = 0; i < count; i++)

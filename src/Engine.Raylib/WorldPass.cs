@@ -11,7 +11,8 @@ namespace Railtown.Engine.Raylib;
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
-    private const int MaxLineVertices = 4096;
+    /// <summary>The most vertices one line or trail strip is built with.</summary>
+    internal const int MaxLineVertices = 4096;
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader lit = new(instanced: false);
@@ -115,13 +116,12 @@ internal sealed class WorldPass : IDisposable
         {
             if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(renderer.WorldBounds))
                 continue;
-            var source = renderer.material;
-            var color = ToRaylib(source?.color ?? Color.White);
-            if (source?.texture is not null || color.A < 255)
+            if (IsBlended(renderer))
             {
                 blended.Add(renderer);
                 continue;
             }
+            var color = ToRaylib(renderer.material?.color ?? Color.White);
             ref readonly var toWorld = ref renderer.Transform.LocalToWorld;
             var parts = meshes.Of(renderer.shape);
             for (var i = 0; i < parts.Length; i++)
@@ -142,6 +142,10 @@ internal sealed class WorldPass : IDisposable
             start = end;
         }
     }
+
+    /// <summary>Textured or see-through: drawn after the opaque world, in creation order.</summary>
+    internal static bool IsBlended(MeshRenderer renderer) =>
+        renderer.material is { } source && (source.texture is not null || ToRaylib(source.color).A < 255);
 
     /// <summary>
     /// Where the run of blended meshes from <paramref name="start"/> ends: the following renderers of the
