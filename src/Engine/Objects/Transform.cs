@@ -139,12 +139,14 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var name in path.Split('/'))
+        // Walked by spans: views look children up by path every time they take a pooled object.
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var name = path.AsSpan(range);
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.Owner.Name == name)
+                if (name.SequenceEqual(child.Owner.Name))
                 {
                     next = child;
                     break;

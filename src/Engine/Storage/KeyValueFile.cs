@@ -14,6 +14,9 @@ internal sealed class KeyValueFile : IDisposable
     // Files SQLite keeps next to a database; a stale one would be replayed into a new file at the same path.
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
+    // Room for a number's text in any usual format; a longer one is spelt as a string instead.
+    private const int NumberTextLength = 64;
+
     private readonly SqliteConnection connection;
     private readonly sqlite3 database;
     private readonly KeyValueStatements statements;
@@ -127,6 +130,7 @@ internal sealed class KeyValueFile : IDisposable
                     // SQLite stores NaN as NULL anyway; it reads back as NaN.
                     ValueKind.Float when double.IsNaN(value.Number) => raw.sqlite3_bind_null(upsert, 3),
                     ValueKind.Float => raw.sqlite3_bind_double(upsert, 3, value.Number),
+                    _ when value.NumberFormat is not null => BindNumberText(upsert, 3, value.Number, value.NumberFormat),
                     _ => BindText(upsert, 3, value.Text!),
                 });
                 Step(upsert);
@@ -155,6 +159,17 @@ internal sealed class KeyValueFile : IDisposable
             utf8 = new byte[Math.Max(length, utf8.Length * 2)];
         var written = System.Text.Encoding.UTF8.GetBytes(text, utf8);
         return Check(raw.sqlite3_bind_text(statement, index, utf8.AsSpan(0, written)));
+    }
+
+    private int BindNumberText(sqlite3_stmt statement, int index, double number, string format)
+    {
+        Span<char> chars = stackalloc char[NumberTextLength];
+        if (!number.TryFormat(chars, out var length, format, CultureInfo.InvariantCulture))
+            return BindText(statement, index, StoredValue.Spell(number, format));
+        // Number formats spell ASCII, with room to spare for the longest format.
+        Span<byte> ascii = stackalloc byte[NumberTextLength * 3];
+        var written = System.Text.Encoding.UTF8.GetBytes(chars[..length], ascii);
+        return Check(raw.sqlite3_bind_text(statement, index, ascii[..written]));
     }
 
     private void Step(sqlite3_stmt statement)

@@ -70,6 +70,17 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Stores <paramref name="value"/>; null is stored as the empty string.</summary>
     public void SetString(string key, string? value) => Set(key, StoredValue.Of(value ?? ""));
 
+    /// <summary>
+    /// Stores the text of <paramref name="number"/> in <paramref name="format"/> (invariant culture), read
+    /// back with <see cref="GetString"/> like any text. The text is only made when read, and the file is
+    /// written from the number: a value that changes every frame costs no garbage.
+    /// </summary>
+    public void SetNumberText(string key, double number, string format)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        Set(key, StoredValue.OfNumberText(number, format));
+    }
+
     /// <summary>Whether the key holds a value, of any type.</summary>
     public bool HasKey(string key)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Railtown.Engine;
 
 /// <summary>The type of a stored value; the numbers are what the store file holds in its kind column.</summary>
@@ -13,19 +15,26 @@ internal enum ValueKind : byte
 /// <summary>One value of a <see cref="KeyValueStore"/>; <c>default</c> means "no value".</summary>
 internal readonly struct StoredValue
 {
-    private StoredValue(ValueKind kind, double number, string? text)
+    private readonly string? text;
+
+    private StoredValue(ValueKind kind, double number, string? text, string? numberFormat = null)
     {
         Kind = kind;
         Number = number;
-        Text = text;
+        this.text = text;
+        NumberFormat = numberFormat;
     }
 
     public ValueKind Kind { get; }
 
-    /// <summary>The int or float value; both convert to double and back exactly.</summary>
+    /// <summary>The int or float value, or the number a text spells; ints and floats convert to double and back exactly.</summary>
     public double Number { get; }
 
-    public string? Text { get; }
+    /// <summary>For a text kept as the number it spells: the format that spells it.</summary>
+    public string? NumberFormat { get; }
+
+    /// <summary>The text; one kept as a number is spelt on each read.</summary>
+    public string? Text => text ?? (NumberFormat is null ? null : Spell(Number, NumberFormat));
 
     public static StoredValue Of(int value) => new(ValueKind.Int, value, null);
 
@@ -33,12 +42,25 @@ internal readonly struct StoredValue
 
     public static StoredValue Of(string value) => new(ValueKind.String, 0, value);
 
+    /// <summary>A text that is <paramref name="number"/> in <paramref name="format"/>, spelt only when read or written.</summary>
+    public static StoredValue OfNumberText(double number, string format) => new(ValueKind.String, number, null, format);
+
+    /// <summary>The invariant-culture spelling; formats are the standard and custom numeric ones.</summary>
+    public static string Spell(double number, string format) => number.ToString(format, CultureInfo.InvariantCulture);
+
     /// <summary>
     /// Whether the two hold the same value. Numbers compare by bits, so that 0 and -0 differ and a
-    /// change between them is still saved.
+    /// change between them is still saved; texts by their characters, however they are kept.
     /// </summary>
-    public bool SameAs(StoredValue other) =>
-        Kind == other.Kind
-        && BitConverter.DoubleToInt64Bits(Number) == BitConverter.DoubleToInt64Bits(other.Number)
-        && string.Equals(Text, other.Text, StringComparison.Ordinal);
+    public bool SameAs(StoredValue other)
+    {
+        if (Kind != other.Kind)
+            return false;
+        if (Kind == ValueKind.String && (NumberFormat is not null || other.NumberFormat is not null))
+            return NumberFormat == other.NumberFormat && text is null && other.text is null
+                ? BitConverter.DoubleToInt64Bits(Number) == BitConverter.DoubleToInt64Bits(other.Number)
+                : string.Equals(Text, other.Text, StringComparison.Ordinal);
+        return BitConverter.DoubleToInt64Bits(Number) == BitConverter.DoubleToInt64Bits(other.Number)
+            && string.Equals(text, other.text, StringComparison.Ordinal);
+    }
 }

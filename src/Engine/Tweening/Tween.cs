@@ -37,8 +37,11 @@ public abstract class Tween
     /// <summary>The object whose property is animated; null for a plain float.</summary>
     internal SceneObject? Target { get; }
 
-    /// <summary>The frame count when the tween was made: it starts counting time in the next frame.</summary>
+    /// <summary>The frame count when the tween was made or restarted: it starts counting time in the next frame.</summary>
     internal long MadeInFrame { get; set; }
+
+    /// <summary>Whether the registry's list holds the tween; a stopped one leaves it at the end of the step.</summary>
+    internal bool Listed { get; set; }
 
     private protected virtual bool TargetAlive => Target is null || Target.IsAlive;
 
@@ -78,6 +81,22 @@ public abstract class Tween
     }
 
     public void Pause() => IsPaused = true;
+
+    /// <summary>
+    /// Plays the tween again from the beginning, running, stopped or completed: its delay, ease, loops and
+    /// completion stay, and its start value is read again after the delay unless the factory took one. It
+    /// counts time from the next frame, like a new tween, so an owner that replays one animation keeps one
+    /// tween instead of making a new one each time.
+    /// </summary>
+    public Tween Restart()
+    {
+        elapsed = 0;
+        started = false;
+        IsPaused = false;
+        IsRunning = true;
+        Runtime.Current.Tweens.Replay(this);
+        return this;
+    }
 
     public void Play() => IsPaused = false;
 

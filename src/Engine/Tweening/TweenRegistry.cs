@@ -3,7 +3,13 @@ namespace Railtown.Engine;
 /// <summary>The run's tweens in creation order, and the root object whose driver steps them.</summary>
 internal sealed class TweenRegistry
 {
-    private static readonly Predicate<Tween> IsStopped = static tween => !tween.IsRunning;
+    private static readonly Predicate<Tween> Unlist = static tween =>
+    {
+        if (tween.IsRunning)
+            return false;
+        tween.Listed = false;
+        return true;
+    };
 
     private readonly List<Tween> tweens = [];
     private TweenDriver? driver;
@@ -36,8 +42,20 @@ internal sealed class TweenRegistry
     {
         EnsureRoot();
         tween.MadeInFrame = Runtime.Current.Clock.FrameCount;
+        tween.Listed = true;
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Takes a restarted tween back in, in its old place while it still has one.</summary>
+    public void Replay(Tween tween)
+    {
+        if (!tween.Listed)
+        {
+            Add(tween);
+            return;
+        }
+        tween.MadeInFrame = Runtime.Current.Clock.FrameCount;
     }
 
     /// <summary>Steps every running tween made before this frame, in creation order.</summary>
@@ -61,7 +79,7 @@ internal sealed class TweenRegistry
                 tween.Kill();
             }
         }
-        tweens.RemoveAll(IsStopped);
+        tweens.RemoveAll(Unlist);
     }
 
     public void Kill(SceneObject target, bool complete)

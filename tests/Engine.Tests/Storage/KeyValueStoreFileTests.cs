@@ -68,6 +68,64 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("float")));
     }
 
+    [Theory]
+    [InlineData(1234.5, "G15", "1234.5")]
+    [InlineData(-0.000123, "G15", "-0.000123")]
+    [InlineData(1e300, "G15", "1E+300")]
+    [InlineData(2.5, "0.00", "2.50")]
+    [InlineData(1e300, "#,##0", null)]
+    public void Number_texts_read_back_as_their_text_before_and_after_reopening(double number, string format, string? text)
+    {
+        text ??= number.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+        using (var store = KeyValueStore.Open(StorePath))
+        {
+            store.SetNumberText("gold", number, format);
+            Assert.Equal(text, store.GetString("gold"));
+        }
+
+        using var reopened = KeyValueStore.Open(StorePath);
+        Assert.Equal(text, reopened.GetString("gold"));
+    }
+
+    [Fact]
+    public void A_number_text_counts_as_a_change_only_when_its_text_changes()
+    {
+        using var store = KeyValueStore.Open(StorePath);
+        store.SetNumberText("gold", 5, "G15");
+        store.Save();
+
+        store.SetNumberText("gold", 5, "G15");
+        store.SetString("silver", "7");
+        store.Save();
+        store.SetNumberText("silver", 7, "G15");
+        Assert.False(store.HasUnsavedChanges);
+
+        store.SetNumberText("gold", 6, "G15");
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Committing_a_changed_number_text_allocates_nothing()
+    {
+        using var store = KeyValueStore.Open(StorePath);
+        for (var warm = 0; warm < 3; warm++)
+        {
+            store.SetNumberText("gold", warm, "G15");
+            store.Save();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            store.SetNumberText("gold", 1000.25 + frame, "G15");
+            store.Save();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("1099.25", store.GetString("gold"));
+    }
+
     [Fact]
     public void A_frames_changes_reach_the_file_only_at_commit()
     {

@@ -252,6 +252,49 @@ public sealed class TweenTests : HostedTest
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData("after it completed", 4)]
+    [InlineData("while it runs", 1)]
+    [InlineData("after it was killed", -1)]
+    public void A_restarted_tween_plays_again_from_where_its_target_is_and_completes_once_more(string when, int framesBefore)
+    {
+        var target = new SceneObject("target").Transform;
+        var rise = Tweens.LocalPositionY(target, 10f, 0.5f).SetEase(EaseKind.Linear).OnComplete(() => completions++);
+        Host.RunFrames(Math.Abs(framesBefore), Frame);
+        if (framesBefore < 0)
+            rise.Kill();
+        var completionsBefore = completions;
+
+        target.LocalPosition = new Vector3(0f, 2f, 0f);
+        Assert.Same(rise, rise.Restart());
+        Host.RunFrame(Frame);
+        Assert.Equal(6f, target.LocalPosition.y);
+        Host.RunFrame(Frame);
+        Assert.Equal(10f, target.LocalPosition.y);
+        Assert.Equal(completionsBefore + 1, completions);
+        Assert.False(rise.IsRunning, when);
+        Assert.Equal(0, Tweens.RunningCount);
+    }
+
+    [Fact]
+    public void Replaying_a_kept_tween_allocates_nothing()
+    {
+        var target = new SceneObject("target").Transform;
+        var rise = Tweens.LocalPositionY(target, 1f, 0.25f);
+        Host.RunFrames(3, Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            rise.Restart();
+            Host.RunFrames(3, Frame);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1f, target.LocalPosition.y);
+    }
+
     [Fact]
     public void A_tween_made_during_a_frame_starts_counting_in_the_next_frame()
     {

@@ -14,6 +14,9 @@ public class BigNumber
 
     private const double Limit = 1_000_000;
 
+    // The saved mantissa's text.
+    private const string MantissaFormat = "G15";
+
     // The store keys of a bound number, made once: gold changes many times a second.
     private readonly string? numberKey;
     private readonly string? unitsKey;
@@ -71,7 +74,7 @@ public class BigNumber
 
             m_number = value;
             if (numberKey is not null)
-                LocalSave.SetString(numberKey, MantissaText(value));
+                LocalSave.SetNumberText(numberKey, value, MantissaFormat);
         }
     }
 
@@ -432,7 +435,7 @@ public class BigNumber
         return $"the damaged text is kept under {backupKey}";
     }
 
-    private static string MantissaText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+    private static string MantissaText(double value) => value.ToString(MantissaFormat, CultureInfo.InvariantCulture);
 
     private static bool TryParseMantissa(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);

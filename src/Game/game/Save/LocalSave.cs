@@ -31,6 +31,9 @@ public static class LocalSave
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Saves the number's text in <paramref name="format"/>, read back with <see cref="GetString"/>; frequent changes make no garbage.</summary>
+    public static void SetNumberText(string key, double number, string format) => Store.SetNumberText(key, number, format);
+
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
     /// <summary>Erases the whole store, the framework's and every other subsystem's keys included.</summary>

@@ -20,31 +20,27 @@ public sealed class EffectCtrl : SendView<EffectCtrl>
     /// </summary>
     public void ShowCoin(Vector3 position, BigNumber amount, Transform? follow)
     {
-        if (ObjectPool.Instance?.GetObj(CoinTemplate) is not { } coin)
+        if (TakeProxy() is not { } proxy)
             return;
+        var coin = proxy.go;
         var boosts = AdRewardMgr.Instance;
         shownAmount.SetNumber(amount).Times(boosts.goldRewardMul * boosts.doubleGold);
         coin.Transform.Position = position;
         if (Util.GetChildControl<WorldText>(coin, "Text") is { } text)
             text.text = coinTexts.Of(shownAmount);
         coin.SetActive(true);
-        var proxy = freeProxies.Count > 0 ? freeProxies.Pop() : new EffectProxy(this);
-        proxy.go = coin;
         proxy.target = follow;
         coinList.Add(proxy);
-        Tweens.LocalPositionY(coin.Transform, 1f, 1f).OnComplete(proxy.Finished);
+        proxy.Rise();
     }
 
     internal void Finish(EffectProxy proxy)
     {
         coinList.Remove(proxy);
-        if (proxy.go is { IsAlive: true } coin)
-        {
-            coin.SetActive(false);
-            ObjectPool.Instance?.Reclaim(coin);
-        }
-        proxy.go = null;
         proxy.target = null;
+        if (!proxy.go.IsAlive)
+            return;
+        proxy.go.SetActive(false);
         freeProxies.Push(proxy);
     }
 
@@ -54,11 +50,22 @@ public sealed class EffectCtrl : SendView<EffectCtrl>
     {
         foreach (var coin in coinList)
         {
-            if (coin.target is not { } target || !target.Owner.IsAlive || coin.go is null)
+            if (coin.target is not { } target || !target.Owner.IsAlive)
                 continue;
             var position = target.Position;
             coin.go.Transform.Position = new Vector3(position.x, coin.go.Transform.Position.y, position.z);
         }
+    }
+
+    // A spare proxy with its coin, or a new one with a coin from the pool; a coin destroyed with the pool goes with its proxy.
+    private EffectProxy? TakeProxy()
+    {
+        while (freeProxies.TryPop(out var spare))
+        {
+            if (spare.go.IsAlive)
+                return spare;
+        }
+        return ObjectPool.Instance?.GetObj(CoinTemplate) is { } coin ? new EffectProxy(this, coin) : null;
     }
 
     private void OnGetADReward(object?[] args)

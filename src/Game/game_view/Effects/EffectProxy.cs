@@ -1,14 +1,30 @@
 using Railtown.Engine;
 
-/// <summary>One coin text in flight and the car it rides with.</summary>
+/// <summary>
+/// One coin text and the car it rides with. A proxy keeps its coin object and its rise for good, so a
+/// coin shown again costs no new object, tween or callback.
+/// </summary>
 public sealed class EffectProxy
 {
-    public EffectProxy(EffectCtrl owner) => Finished = () => owner.Finish(this);
+    private readonly Action finished;
+    private Tween? rise;
 
-    public SceneObject? go { get; set; }
+    public EffectProxy(EffectCtrl owner, SceneObject coin)
+    {
+        go = coin;
+        finished = () => owner.Finish(this);
+    }
+
+    public SceneObject go { get; }
 
     public Transform? target { get; set; }
 
-    /// <summary>Made once per proxy: proxies are reused, so a coin costs no new callback.</summary>
-    public Action Finished { get; }
+    /// <summary>Lifts the coin one unit over a second, then hands the proxy back to its owner.</summary>
+    public void Rise()
+    {
+        if (rise is null)
+            rise = Tweens.LocalPositionY(go.Transform, 1f, 1f).OnComplete(finished);
+        else
+            rise.Restart();
+    }
 }

@@ -20,7 +20,7 @@ public sealed class EffectCtrlTests : HostedTest
     }
 
     [Fact]
-    public void A_coin_shows_the_boosted_amount_rides_with_its_car_and_goes_back_to_the_pool_after_a_second()
+    public void A_coin_shows_the_boosted_amount_rides_with_its_car_and_is_put_away_after_a_second_for_the_next_coin()
     {
         AdRewardMgr.Instance.goldRewardMul = 2;
         AdRewardMgr.Instance.doubleGold = 2;
@@ -28,7 +28,7 @@ public sealed class EffectCtrlTests : HostedTest
         car.Transform.Position = new Vector3(3f, 0.2f, 4f);
 
         EffectCtrl.Instance.ShowCoin(car.Transform.Position, new BigNumber(null, 30), car.Transform);
-        var coin = EffectCtrl.Instance.coinList[0].go!;
+        var coin = EffectCtrl.Instance.coinList[0].go;
         Assert.Equal("+120", coin.Transform.Find("Text")!.Owner.GetComponent<WorldText>()!.text);
         car.Transform.Position = new Vector3(5f, 0.2f, 4f);
         Host.RunFrames(30);
@@ -39,7 +39,29 @@ public sealed class EffectCtrlTests : HostedTest
 
         Assert.Empty(EffectCtrl.Instance.coinList);
         Assert.False(coin.ActiveSelf);
-        Assert.Same(coin, ObjectPool.Instance!.GetObj("Effect/Coin"));
+        EffectCtrl.Instance.ShowCoin(car.Transform.Position, new BigNumber(null, 30), car.Transform);
+        Assert.Same(coin, EffectCtrl.Instance.coinList[0].go);
+        Assert.True(coin.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_shown_again_and_again_allocate_nothing()
+    {
+        var car = new SceneObject("Car").Transform;
+        var amount = new BigNumber(null, 30);
+        EffectCtrl.Instance.ShowCoin(car.Position, amount, car);
+        Host.RunFrames(65);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var coin = 0; coin < 5; coin++)
+        {
+            EffectCtrl.Instance.ShowCoin(car.Position, amount, car);
+            Host.RunFrames(65);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(EffectCtrl.Instance.coinList);
     }
 
     [Theory]
