@@ -15,5 +15,15 @@ internal static class StoredTime
         return fallback;
     }
 
-    public static void Write(string key, long value) => LocalSave.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    // Whole numbers up to 2^53 are exact as doubles: every time of the next few million years.
+    private const long ExactAsDouble = 1L << 53;
+
+    /// <summary>Written as number text, which costs no garbage: the running stamp is saved every few seconds.</summary>
+    public static void Write(string key, long value)
+    {
+        if (value is >= -ExactAsDouble and <= ExactAsDouble)
+            LocalSave.SetNumberText(key, value, "0");
+        else
+            LocalSave.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -134,10 +134,11 @@ public sealed class WebSocket : IWebSocket
             while (m_Socket.State == NetSockets.WebSocketState.Open)
             {
                 message.SetLength(0);
-                NetSockets.WebSocketReceiveResult result;
+                NetSockets.ValueWebSocketReceiveResult result;
                 do
                 {
-                    result = await m_Socket.ReceiveAsync(temReceiveBuffer, m_CancellationToken);
+                    // The memory form: its awaits reuse their state instead of making a task per read.
+                    result = await m_Socket.ReceiveAsync(temReceiveBuffer.AsMemory(), m_CancellationToken);
                     message.Write(temReceiveBuffer, 0, result.Count);
                 }
                 while (!result.EndOfMessage);
@@ -145,8 +146,9 @@ public sealed class WebSocket : IWebSocket
                 switch (result.MessageType)
                 {
                     case NetSockets.WebSocketMessageType.Close:
+                        var status = m_Socket.CloseStatus;
                         await Close();
-                        OnCloseEvent?.Invoke(this, WebSocketHelpers.ParseCloseCodeEnum((int)(result.CloseStatus ?? 0)), "WebSocketMessageType.Close");
+                        OnCloseEvent?.Invoke(this, WebSocketHelpers.ParseCloseCodeEnum((int)(status ?? 0)), "WebSocketMessageType.Close");
                         return;
                     case NetSockets.WebSocketMessageType.Text:
                         OnMessageEvent?.Invoke(this, EncodeConst.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length));
@@ -193,7 +195,9 @@ public sealed class WebSocket : IWebSocket
             try
             {
                 // Written while the caller's thread waits, one whole message at a time.
-                m_Socket.SendAsync(bytes, kind, endOfMessage: true, m_CancellationToken).GetAwaiter().GetResult();
+                var sending = m_Socket.SendAsync(bytes.AsMemory(), kind, endOfMessage: true, m_CancellationToken);
+                if (!sending.IsCompletedSuccessfully)
+                    sending.AsTask().GetAwaiter().GetResult();
             }
             finally
             {

@@ -37,6 +37,21 @@ public sealed class OfflineStampTests : HostedTest
         Assert.Equal((start + 630).ToString(System.Globalization.CultureInfo.InvariantCulture), LocalSave.GetString(SaveKeys.LastTime, ""));
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(1_798_000_000L)]
+    [InlineData(9_007_199_254_740_993L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void Stored_times_are_their_exact_decimal_text(long value)
+    {
+        StoredTime.Write("stamp", value);
+
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), LocalSave.GetString("stamp", ""));
+        Assert.Equal(value, StoredTime.Read("stamp", 1));
+    }
+
     private void RunSeconds(int seconds) => Host.RunFrames(seconds * 2, 0.5f);
 
     private void StartGame()
