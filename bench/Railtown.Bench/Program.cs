@@ -54,19 +54,29 @@ int RunHeadless()
     while (!warm.Step())
         host.RunFrame(frameSeconds);
 
-    var frames = new FrameStats("engine frame work (headless)", measuredFrames);
+    // Long enough for the rare allocators to show at their true rate: dozens of heartbeats and advert offers.
+    const int headlessFrames = 30_000;
+    var frames = new FrameStats("engine frame work (headless)", headlessFrames);
     var clock = new Stopwatch();
-    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-    for (var frame = 0; frame < measuredFrames; frame++)
+    var allocated = 0L;
+    var allocatingFrames = 0;
+    var largest = 0L;
+    for (var frame = 0; frame < headlessFrames; frame++)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         host.RunFrame(frameSeconds);
         frames.Add(clock.Elapsed);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (spent == 0)
+            continue;
+        allocated += spent;
+        allocatingFrames++;
+        largest = Math.Max(largest, spent);
     }
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     Console.WriteLine(Describe());
     Console.WriteLine(frames);
-    Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames");
+    Console.WriteLine($"allocated: {allocated / (double)headlessFrames:0.0} bytes a frame on average over {headlessFrames} frames ({headlessFrames * frameSeconds / 60:0.0} minutes of play); {allocatingFrames} frames allocate anything, the largest {largest} bytes");
     return 0;
 }
 
