@@ -3,8 +3,9 @@ using Newtonsoft.Json.Linq;
 namespace Railtown.Tools.UiContent;
 
 /// <summary>
-/// The gift-card shop's templates: the shop page with its country and gift-card rows, the e-mail and
-/// success dialogs, and the gift-card notice. Each page's component sits at its root.
+/// The gift-card shop's templates (the shop page with its country and gift-card rows, the e-mail and
+/// success dialogs, the gift-card notice) and the invitation page that leads to the shop. Each page's
+/// component sits at its root.
 /// </summary>
 public static class UiShopPages
 {
@@ -20,6 +21,7 @@ public static class UiShopPages
         yield return UiPages.Template("Prefab/Redeem/RedeemInputEmailPrefab", Email());
         yield return UiPages.Template("Prefab/Redeem/RedeemSuccessPrefab", Success());
         yield return UiPages.Template("Prefab/GpCard/GiftCardRedeemPrefab", Notice());
+        yield return UiPages.Template("Prefab/Invite/InvitePrefab", Invite());
     }
 
     private static JObject Image(string path) => UiPages.Ref(path, "Railtown.Engine.Image");
@@ -49,7 +51,7 @@ public static class UiShopPages
         var nations = List(Ui.Node("nations").At(0.5f, 1, 680, 640, 0, -252).Pivot(0.5f, 1).Image("panel"), "nations").Hidden();
         return Ui.Node("RedeemPrefab").Fill().Component("RedeemPrefab", fields).Add(
             Ui.Node("nation").At(0.5f, 1, 680, 112, 0, -140).Pivot(0.5f, 1).Image("container_row").Button().Add(
-                Ui.Node("nationImg").At(0, 0.5f, 96, 64, 24).Pivot(0, 0.5f).Image(null, "D9DCE1", raycast: false),
+                Ui.Node("nationImg").At(0, 0.5f, 96, 64, 24).Pivot(0, 0.5f).Image(null, raycast: false),
                 Ui.Node("nationNameTextMesh").At(0, 0.5f, 360, 60, 144).Pivot(0, 0.5f).Text("", 34, "MiddleLeft", UiWindows.Ink, bold: true),
                 Ui.Node("txtChange").At(1, 0.5f, 200, 50, -28).Pivot(1, 0.5f).Label("Change", 28, "MiddleRight", UiWindows.Muted)),
             Ui.Node("txtHint").At(0.5f, 1, 680, 50, 0, -266).Pivot(0.5f, 1).Label("Choose a gift card", 28, "MiddleLeft", UiWindows.Muted),
@@ -61,7 +63,7 @@ public static class UiShopPages
     {
         var fields = new JObject { ["nationImg"] = Image("nationImg"), ["nationNameTextMesh"] = UiPages.Label("nationNameTextMesh") };
         return Ui.Node("NationListItemPrefab").At(0.5f, 1, 640, 96).Image("container_row").Button().Component("NationListItemPrefab", fields).Add(
-            Ui.Node("nationImg").At(0, 0.5f, 84, 56, 24).Pivot(0, 0.5f).Image(null, "D9DCE1", raycast: false),
+            Ui.Node("nationImg").At(0, 0.5f, 84, 56, 24).Pivot(0, 0.5f).Image(null, raycast: false),
             Ui.Node("nationNameTextMesh").At(0, 0.5f, 400, 56, 132).Pivot(0, 0.5f).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true));
     }
 
@@ -75,7 +77,7 @@ public static class UiShopPages
             ["coinsTextMesh"] = UiPages.Label("coins/coinsTextMesh"),
         };
         return Ui.Node("GiftItemPrefab").At(0.5f, 1, 680, 166).Image("container_row").Button().Component("GiftItemPrefab", fields).Add(
-            Ui.Node("providerImg").At(0, 0.5f, 200, 126, 20).Pivot(0, 0.5f).Image(null, "D9DCE1", raycast: false, preserveAspect: true),
+            Ui.Node("providerImg").At(0, 0.5f, 200, 126, 20).Pivot(0, 0.5f).Image("gift_card", raycast: false, preserveAspect: true),
             Ui.Node("providerTextMesh").At(0, 1, 400, 44, 244, -26).Pivot(0, 1).Text("", 28, "MiddleLeft", UiWindows.Muted, bold: true),
             Ui.Node("priceText").At(0, 0, 220, 64, 244, 28).Pivot(0, 0).Text("", 46, "MiddleLeft", UiWindows.Green, bold: true),
             CoinAmount(Ui.Node("coins").At(1, 0, 190, 50, -24, 34).Pivot(1, 0)));
@@ -102,7 +104,7 @@ public static class UiShopPages
         };
         return Ui.Node("RedeemInputEmailPrefab").Fill().Component("RedeemInputEmailPrefab", fields).Add(
             UiWindows.Panel("email", 620, 900, "Redeem", closeButton: true).Add(
-                Ui.Node("providerImg").At(0.5f, 1, 240, 150, 0, -124).Pivot(0.5f, 1).Image(null, "D9DCE1", raycast: false, preserveAspect: true),
+                Ui.Node("providerImg").At(0.5f, 1, 240, 150, 0, -124).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
                 Ui.Node("priceText").At(0.5f, 1, 300, 60, -90, -292).Pivot(0.5f, 1).Text("", 44, color: UiWindows.Green, bold: true),
                 CoinAmount(Ui.Node("coins").At(0.5f, 1, 190, 60, 130, -292).Pivot(0.5f, 1)),
                 Ui.Node("txtEmail").At(0.5f, 1, 520, 40, 0, -380).Pivot(0.5f, 1).Label("Your e-mail address", 26, "MiddleLeft", UiWindows.Muted),
@@ -154,4 +156,58 @@ public static class UiShopPages
                 UiWindows.KeyButton("redeemBtn", "bt_green", 320, 96, 0, 104, "Redeem"),
                 TermsButton()));
     }
+
+    // From the top: the reward per friend, the code and the link with their copy keys, the friend's
+    // reward and the share key, the friends so far, the code entry; the way into the shop at the bottom.
+    private static Ui Invite()
+    {
+        var fields = new JObject
+        {
+            ["inviteCodeTextMesh"] = UiPages.Label("code/inviteCodeTextMesh"),
+            ["copyInviteCodeBtn"] = UiPages.Button("code/copyInviteCodeBtn"),
+            ["inviteLinkTextMesh"] = UiPages.Label("link/inviteLinkTextMesh"),
+            ["copyInviteLinkBtn"] = UiPages.Button("link/copyInviteLinkBtn"),
+            ["beInviteCoinsTextMesh"] = UiPages.Label("beInviteCoinsTextMesh"),
+            ["inviteCoinsTextMesh"] = UiPages.Label("inviteCoinsTextMesh"),
+            ["friendsAndCoinsTextMesh"] = UiPages.Label("friendsAndCoinsTextMesh"),
+            ["inviteFriendsBtn"] = UiPages.Button("inviteFriendsBtn"),
+            ["inviteCodeObj"] = new JObject { ["ref"] = "inviteCodeObj" },
+            ["inviteCodeCoinsTextMesh"] = UiPages.Label("inviteCodeObj/inviteCodeCoinsTextMesh"),
+            ["inviteCodeInputField"] = UiPages.Ref("inviteCodeObj/inviteCodeInputField", "Railtown.Engine.InputField"),
+            ["inviteCodeGetBtn"] = UiPages.Button("inviteCodeObj/inviteCodeGetBtn"),
+            ["redeemBtn"] = UiPages.Button("redeemBtn"),
+        };
+        var codeField = new JObject
+        {
+            ["textComponent"] = UiPages.Label("inviteCodeObj/inviteCodeInputField/text"),
+            ["placeholder"] = UiPages.Label("inviteCodeObj/inviteCodeInputField/placeholder"),
+            ["characterLimit"] = 32,
+        };
+        return Ui.Node("InvitePrefab").Fill().Component("InvitePrefab", fields).Add(
+            Ui.Node("txtTitle").At(0.5f, 1, 680, 56, 0, -140).Pivot(0.5f, 1).Label("Invite friends", 40, color: UiWindows.Ink, bold: true),
+            Ui.Node("beInviteCoinsTextMesh").At(0.5f, 1, 680, 44, 0, -198).Pivot(0.5f, 1).Text("You will get +0 coins", 30, color: UiWindows.Green, bold: true),
+            CopyBlock("code", "Your invitation code", "inviteCodeTextMesh", 40, "copyInviteCodeBtn", -256),
+            CopyBlock("link", "Your share link", "inviteLinkTextMesh", 22, "copyInviteLinkBtn", -406),
+            Ui.Node("inviteCoinsTextMesh").At(0.5f, 1, 660, 76, 0, -560).Pivot(0.5f, 1)
+                .Text("You friend will get +0 coins with your invitation code.", 26, "MiddleCenter", UiWindows.Ink, wrap: true),
+            UiWindows.KeyButton("inviteFriendsBtn", "bt_green", 420, 100, 0, -748, "Invite friends", anchorY: 1),
+            Ui.Node("friendsAndCoinsTextMesh").At(0.5f, 1, 660, 76, 0, -762).Pivot(0.5f, 1)
+                .Text("You have 0 invited friends Get 0 coins from them!", 26, "MiddleCenter", UiWindows.Muted, wrap: true),
+            Ui.Node("inviteCodeObj").At(0.5f, 1, 680, 200, 0, -852).Pivot(0.5f, 1).Image("container_row").Add(
+                Ui.Node("inviteCodeCoinsTextMesh").At(0.5f, 1, 640, 44, 0, -20).Pivot(0.5f, 1).Text("Input referral code to get 0 coins.", 26, color: UiWindows.Ink, bold: true),
+                Ui.Node("inviteCodeInputField").At(0, 0, 400, 84, 24, 28).Pivot(0, 0).Image("panel").Component("Railtown.Engine.InputField", codeField).Add(
+                    Ui.Node("text").Fill(20, 0, 20, 0).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true),
+                    Ui.Node("placeholder").Fill(20, 0, 20, 0).Label("Referral code", 28, "MiddleLeft", "A0A8B2")),
+                KeyLabel(Ui.Node("inviteCodeGetBtn").At(1, 0, 208, 84, -24, 28).Pivot(1, 0).Image("bt_yellow").Button(), "Get")),
+            UiWindows.KeyButton("redeemBtn", "bt_yellow", 460, 104, 0, 48, "Redeem gift cards"));
+    }
+
+    // A labelled value on a row with its copy key at the right.
+    private static Ui CopyBlock(string name, string title, string valueName, int valueSize, string buttonName, float y) =>
+        Ui.Node(name).At(0.5f, 1, 680, 136, 0, y).Pivot(0.5f, 1).Image("container_row").Add(
+            Ui.Node("txtTitle").At(0, 1, 460, 36, 24, -14).Pivot(0, 1).Label(title, 24, "MiddleLeft", UiWindows.Muted),
+            Ui.Node(valueName).At(0, 0, 460, 76, 24, 12).Pivot(0, 0).Text("", valueSize, "MiddleLeft", UiWindows.Ink, bold: true, wrap: true),
+            KeyLabel(Ui.Node(buttonName).At(1, 0.5f, 150, 76, -24).Pivot(1, 0.5f).Image("bt_yellow").Button(), "Copy"));
+
+    private static Ui KeyLabel(Ui button, string label) => button.Add(Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: UiWindows.White, bold: true));
 }

@@ -17,7 +17,7 @@ public static class UiShopPictures
         ["Image/Redeem/National/national_ca"] = () => Canada(),
         ["Image/Redeem/National/national_de"] = () => Flag().RoundRect(0, 0, 96, 22, 0, "2B2B2B").RoundRect(0, 21, 96, 22, 0, "DD2C2C").RoundRect(0, 42, 96, 22, 0, "F7C325"),
         ["Image/Redeem/National/national_br"] = () => Flag().RoundRect(0, 0, 96, 64, 0, "2E9A4B").Polygon("F7D02C", (48, 6), (88, 32), (48, 58), (8, 32)).Circle(48, 32, 14, "2F4C9A"),
-        ["Image/Redeem/GiftProvider/bg_gift_card_shop"] = () => Card("F39A3C", "D4780F").RoundRect(76, 52, 48, 40, 8, White).Ring(100, 52, 12, 5, White),
+        ["Image/Redeem/GiftProvider/bg_gift_card_shop"] = () => Card("F39A3C", "D4780F").Ring(100, 46, 14, 5, White).Polygon(White, (70, 50), (130, 50), (136, 94), (64, 94)),
         ["Image/Redeem/GiftProvider/bg_gift_game_store"] = () => Card("8E6BD8", "6C4DB5").RoundRect(64, 50, 72, 36, 18, White).Circle(84, 68, 6, "6C4DB5")
             .Circle(116, 64, 4, "6C4DB5").Circle(124, 72, 4, "6C4DB5"),
         ["Image/Redeem/GiftProvider/bg_gift_book_hall"] = () => Card("3AA39A", "2A7F78").RoundRect(66, 46, 32, 46, 4, White).RoundRect(102, 46, 32, 46, 4, White)

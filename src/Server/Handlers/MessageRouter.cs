@@ -91,6 +91,7 @@ public sealed class MessageRouter
                 await specCoin.HandleAsync(connection, uid, data);
                 break;
             case "C2S_gift_country" or "C2S_gift_list" or "C2S_redeem": await new GiftShopHandler(context).HandleAsync(connection, uid, type, data); break;
+            case "C2S_invited": await new InviteHandler(context).HandleAsync(connection, uid, data); break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);
                 break;

@@ -1,5 +1,4 @@
 using Brambleket;
-using Newtonsoft.Json.Linq;
 using ProjectApp;
 using QV;
 using QV.UI;
@@ -30,11 +29,6 @@ public sealed class RedeemPageTests : CashPageTest
 
     private static Gifts Gift(int id, string currency = "USD", double amount = 25, int credit = 2500) =>
         new() { id = id, currency = currency, amount = amount, credit = credit, provider = "Card Shop" };
-
-    // The requests the connection refused to send, as JSON records.
-    private IEnumerable<JObject> Requests(string type) =>
-        Log.Texts.Where(line => line.StartsWith("[WSNetMgr]Can't Send Request: " + type + " ", StringComparison.Ordinal))
-            .Select(static line => JObject.Parse(line[(line.IndexOf('\n', StringComparison.Ordinal) + 1)..]));
 
     private static IEnumerable<SceneObject> Rows(SceneObject page, string list) => Child<RectTransform>(page, list).Transform.Children.Select(static row => row.Owner);
 
