@@ -74,9 +74,9 @@ public sealed class InvitePrefab : BasePrefab
         inviteConfigData = config;
         inviteCodeTextMesh?.text = config.InviteCode;
         inviteLinkTextMesh?.text = config.InviteLink;
-        beInviteCoinsTextMesh?.text = StringUtils.getString("You will get +{0} coins", config.BeInvitedReward);
-        inviteCoinsTextMesh?.text = StringUtils.getString("You friend will get +{0} coins with your invitation code.", config.InviteReward);
-        inviteCodeCoinsTextMesh?.text = StringUtils.getString("Input referral code to get {0} coins.", config.InviteReward);
+        beInviteCoinsTextMesh?.text = StringUtils.getString(GameStringConst.you_will_get_x_coins, config.BeInvitedReward);
+        inviteCoinsTextMesh?.text = StringUtils.getString(GameStringConst.You_friend_will_get_x_coins_with_your_invitation_code, config.InviteReward);
+        inviteCodeCoinsTextMesh?.text = StringUtils.getString(GameStringConst.Input_referral_code_to_get_x_coins, config.InviteReward);
     }
 
     public void UpdateUI_InviteInfo(object? data)

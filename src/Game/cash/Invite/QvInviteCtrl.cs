@@ -45,16 +45,16 @@ public sealed class QvInviteCtrl : BaseCtrl
     public void fetchInviteInfo()
     {
         _ = new C2S_info { data = new C2S_info_data { fields = [C2S_info.field_invite] } }.Send();
-        var global = QvGlobalCtrl.instance;
-        var code = global?.inviteCode ?? "";
+        var code = QvGlobalCtrl.instance?.inviteCode ?? "";
+        var conf = (ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel)?.loginData?.conf;
         var link = "";
-        if (global?.Conf?.share_links is { } links)
+        if (conf?.share_links is { } links)
         {
             link = links.more ?? "";
             if (link.Contains(AppProjectInfo.ShareLinkDomain, StringComparison.Ordinal))
                 link += code;
         }
-        if (global?.Conf?.invite is { } invite)
+        if (conf?.invite is { } invite)
             setInviteConfigData(code, link, invite.credit, invite.invited_credit);
         else
             setInviteConfigData(code, link, 0, 0);

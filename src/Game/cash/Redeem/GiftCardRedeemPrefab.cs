@@ -15,7 +15,7 @@ public sealed class GiftCardRedeemPrefab : BaseDialog
         tosBtn?.Clicked.Add(OnTosBtnClick);
     }
 
-    public static void OnRedeemBtnClick() => Channel.Current?.toast("At least $100 to redeem, come on!");
+    public static void OnRedeemBtnClick() => Channel.Current?.toast(GameStringConst.At_least_to_redeem_come_on);
 
     public static void OnTosBtnClick() => Channel.Current?.openWebPage(AppCommonVOStatic.TosLink);
 }

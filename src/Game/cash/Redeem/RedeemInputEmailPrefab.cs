@@ -46,11 +46,11 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
         var email = (emailInputField?.Text ?? "").Trim();
         var confirmation = (emailConfirmInputField?.Text ?? "").Trim();
         if (email.Length == 0)
-            Channel.Current?.toast("Input email please");
+            Channel.Current?.toast(GameStringConst.Input_email_please);
         else if (!RedeemTools.IsEmail(email))
-            Channel.Current?.toast("Email input error");
+            Channel.Current?.toast(GameStringConst.Email_input_error);
         else if (!string.Equals(email, confirmation, StringComparison.Ordinal))
-            Channel.Current?.toast("The input email are inconsistent twice");
+            Channel.Current?.toast(GameStringConst.The_input_email_are_inconsistent_twice);
         else
             redeemCtrl.DoRedeem(gifts, email, null);
     }
@@ -62,7 +62,7 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
     {
         if (argument is not true)
         {
-            Channel.Current?.toast("Failed");
+            Channel.Current?.toast(GameStringConst.Failed);
             return;
         }
         if (!IsAlive || !Owner.IsAlive)

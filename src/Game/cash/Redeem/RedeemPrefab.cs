@@ -59,7 +59,7 @@ public sealed class RedeemPrefab : BasePrefab
             return;
         if (!redeemCtrl.RedeemBeforeCheck(gift))
         {
-            Channel.Current?.toast("Not enough coins");
+            Channel.Current?.toast(GameStringConst.Not_enough_coins);
             return;
         }
         QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabRedeemRedeemInputEmailPrefab)?.GetComponent<RedeemInputEmailPrefab>()?.setData(gift);
