@@ -53,6 +53,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "[Router]{Peer} {Type} refused: {Reason}")]
     public static partial void Refused(ILogger log, string peer, string type, string reason);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Shop]{Peer} uid {Uid} redeemed gift {Gift} for {Credit} coins")]
+    public static partial void Redeemed(ILogger log, string peer, string uid, int gift, int credit);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} uid {Uid} login {Count}, day {Days}")]
     public static partial void LoggedIn(ILogger log, string peer, string uid, int count, int days);
 

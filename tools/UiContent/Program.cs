@@ -11,10 +11,11 @@ foreach (var name in UiSprites.Names)
     File.WriteAllBytes(file, UiSprites.Make(name));
     Console.WriteLine(file);
 }
-foreach (var (path, text) in UiWindows.All().Concat(UiPages.All()))
+foreach (var (path, text) in UiWindows.All().Concat(UiPages.All()).Concat(UiShopPages.All()))
 {
     var file = Path.Combine(resources, path);
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);
     File.WriteAllText(file, text);
     Console.WriteLine(file);
 }
+UiShopPictures.Write(resources);

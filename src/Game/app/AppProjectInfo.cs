@@ -21,6 +21,9 @@ public static class AppProjectInfo
     /// <summary>Where the privacy and terms pages live unless the configuration names them; a deployment setting.</summary>
     public const string PublisherLinkHost = "https://links.tolvanek.example";
 
+    /// <summary>The game's own web domain: a share link on it takes the player's invitation code at its end.</summary>
+    public const string ShareLinkDomain = "share.railtown.example";
+
     /// <summary>The game server's address in a local debug build (the local server on loopback).</summary>
     public const string ServerUrlSetting = "RAILTOWN_SERVER_URL";
 

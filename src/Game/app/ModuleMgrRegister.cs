@@ -28,6 +28,8 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
         modules.AddCtrl(nameof(GpCardCtrl), new GpCardCtrl());
+        modules.AddCtrl(nameof(QvInviteCtrl), new QvInviteCtrl());
+        modules.AddCtrl(nameof(RedeemCtrl), new RedeemCtrl());
         modules.AddCtrl(nameof(BalanceCtrl), new BalanceCtrl());
     }
 }

@@ -45,6 +45,9 @@ public sealed class ClientConnection : IDisposable
         set => uid = value;
     }
 
+    /// <summary>The country whose gift cards this connection last listed; a redemption must be one of them.</summary>
+    public string? GiftCountry { get; set; }
+
     public async Task RunAsync(CancellationToken stopping)
     {
         var buffer = new byte[8192];

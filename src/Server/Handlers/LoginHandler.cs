@@ -88,7 +88,7 @@ public sealed class LoginHandler
             ["game_settings_url"] = "",
             ["game_settings_info"] = GameSettings(request),
             ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request)),
-            ["invite_count"] = 0,
+            ["invite_count"] = player.InviteCount,
             // Members the client's record has but this server has no use for, sent neutral so none is missing.
             ["must_delay"] = 0.0,
             ["rc"] = "",

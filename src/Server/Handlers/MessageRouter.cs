@@ -90,6 +90,8 @@ public sealed class MessageRouter
             case "C2S_update_spec_coin":
                 await specCoin.HandleAsync(connection, uid, data);
                 break;
+            case "C2S_gift_country" or "C2S_gift_list" or "C2S_redeem": await new GiftShopHandler(context).HandleAsync(connection, uid, type, data); break;
+            case "C2S_invited": await new InviteHandler(context).HandleAsync(connection, uid, data); break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);
                 break;

@@ -27,8 +27,8 @@ public static class PlayerInfo
     public static JObject Invite(Player player) => new()
     {
         ["code"] = player.InviteCode,
-        ["count"] = 0,
-        ["credit"] = 0,
+        ["count"] = player.InviteCount,
+        ["credit"] = player.InviteCredit,
         ["friends"] = new JArray(),
         ["history"] = new JArray(),
         ["tasks"] = new JObject { ["reset_time"] = 0, ["count"] = 0 },

@@ -14,6 +14,12 @@ public interface IPlayerStore : IDisposable
     /// <summary>Reads, changes and writes the player as one step; null when there is no such player.</summary>
     Player? Update(string uid, Action<Player> change);
 
+    /// <summary>The uid of the player whose invite code this is; null when no player has it.</summary>
+    string? FindUidByInviteCode(string code);
+
+    /// <summary>Reads two players and, when the change says so, writes both as one step; false when either is missing or the change declined.</summary>
+    bool UpdatePair(string uid, string otherUid, Func<Player, Player, bool> change);
+
     /// <summary>The count of a daily counter on the given server day (0 when it was last counted on another day).</summary>
     int ReadCounter(string uid, string name, int day);
 

@@ -26,6 +26,11 @@ public sealed class Player
 
     public bool GiftsSwitch { get; set; } = true;
 
+    /// <summary>The friends who entered this player's code, and the coins they earned this player.</summary>
+    public int InviteCount { get; set; }
+
+    public int InviteCredit { get; set; }
+
     public JObject Personal { get; set; } = NewPersonal();
 
     public JObject Preferences { get; set; } = PreferencesRecord.New();

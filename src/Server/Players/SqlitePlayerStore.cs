@@ -42,7 +42,9 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 spec_coin_pp REAL NOT NULL,
                 gifts_switch INTEGER NOT NULL,
                 personal TEXT NOT NULL,
-                preferences TEXT NOT NULL);
+                preferences TEXT NOT NULL,
+                invite_cnt INTEGER NOT NULL DEFAULT 0,
+                invite_credit INTEGER NOT NULL DEFAULT 0);
             CREATE TABLE IF NOT EXISTS counters (
                 uid TEXT NOT NULL,
                 name TEXT NOT NULL,
@@ -50,6 +52,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 cnt INTEGER NOT NULL,
                 PRIMARY KEY (uid, name));
             """);
+        AddMissingColumns();
     }
 
     public Player Create(DeviceIds devices, int regTime)
@@ -87,6 +90,38 @@ public sealed class SqlitePlayerStore : IPlayerStore
             change(player);
             Write(player, insert: false);
             return player;
+        }
+    }
+
+    public string? FindUidByInviteCode(string code)
+    {
+        lock (gate)
+        {
+            using var command = Command("SELECT uid FROM players WHERE invite_code = $code", ("$code", code));
+            return command.ExecuteScalar() as string;
+        }
+    }
+
+    public bool UpdatePair(string uid, string otherUid, Func<Player, Player, bool> change)
+    {
+        lock (gate)
+        {
+            if (Read(uid) is not { } player || Read(otherUid) is not { } other || !change(player, other))
+                return false;
+            // Plain statements, so the writes keep using the one command helper.
+            Execute("BEGIN IMMEDIATE");
+            try
+            {
+                Write(player, insert: false);
+                Write(other, insert: false);
+                Execute("COMMIT");
+            }
+            catch
+            {
+                Execute("ROLLBACK");
+                throw;
+            }
+            return true;
         }
     }
 
@@ -138,6 +173,8 @@ public sealed class SqlitePlayerStore : IPlayerStore
             GiftsSwitch = row.GetInt32(row.GetOrdinal("gifts_switch")) != 0,
             Personal = ReadObject(row.GetString(row.GetOrdinal("personal"))),
             Preferences = ReadObject(row.GetString(row.GetOrdinal("preferences"))),
+            InviteCount = row.GetInt32(row.GetOrdinal("invite_cnt")),
+            InviteCredit = row.GetInt32(row.GetOrdinal("invite_credit")),
         };
     }
 
@@ -147,10 +184,10 @@ public sealed class SqlitePlayerStore : IPlayerStore
         const string columns = "aid = $aid, umid = $umid, invite_code = $invite_code, reg_time = $reg_time, " +
             "login_cnt = $login_cnt, login_days = $login_days, last_login_day = $last_login_day, credit = $credit, " +
             "usd = $usd, spec_coin_pp = $spec_coin_pp, gifts_switch = $gifts_switch, personal = $personal, " +
-            "preferences = $preferences";
+            "preferences = $preferences, invite_cnt = $invite_cnt, invite_credit = $invite_credit";
         var sql = insert
             ? "INSERT OR IGNORE INTO players VALUES ($uid, $aid, $umid, $invite_code, $reg_time, $login_cnt, $login_days, " +
-              "$last_login_day, $credit, $usd, $spec_coin_pp, $gifts_switch, $personal, $preferences)"
+              "$last_login_day, $credit, $usd, $spec_coin_pp, $gifts_switch, $personal, $preferences, $invite_cnt, $invite_credit)"
             : $"UPDATE players SET {columns} WHERE uid = $uid";
         using var command = Command(sql,
             ("$uid", player.Uid), ("$aid", player.Devices.Aid), ("$umid", player.Devices.Umid),
@@ -158,8 +195,26 @@ public sealed class SqlitePlayerStore : IPlayerStore
             ("$login_days", player.LoginDays), ("$last_login_day", player.LastLoginDay), ("$credit", player.Credit),
             ("$usd", player.Usd), ("$spec_coin_pp", player.SpecCoinPP), ("$gifts_switch", player.GiftsSwitch ? 1 : 0),
             ("$personal", player.Personal.ToString(Formatting.None)),
-            ("$preferences", player.Preferences.ToString(Formatting.None)));
+            ("$preferences", player.Preferences.ToString(Formatting.None)),
+            ("$invite_cnt", player.InviteCount), ("$invite_credit", player.InviteCredit));
         return command.ExecuteNonQuery() == 1;
+    }
+
+    // A file from before the invitation counts gets them, zero for every player.
+    private void AddMissingColumns()
+    {
+        var columns = new HashSet<string>(StringComparer.Ordinal);
+        using (var command = Command("SELECT name FROM pragma_table_info('players')"))
+        using (var row = command.ExecuteReader())
+        {
+            while (row.Read())
+                columns.Add(row.GetString(0));
+        }
+        foreach (var column in new[] { "invite_cnt", "invite_credit" })
+        {
+            if (!columns.Contains(column))
+                Execute($"ALTER TABLE players ADD COLUMN {column} INTEGER NOT NULL DEFAULT 0");
+        }
     }
 
     private static JObject ReadObject(string json) =>

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using QV.UI;
 using Railtown.Engine;
 using Railtown.Game.Tests.game_view;
@@ -15,4 +16,9 @@ public abstract class CashPageTest : GameScreenTest
         Host.RunFrame();
         return page;
     }
+
+    /// <summary>The requests of a type the connection refused to send (nothing is logged in here), as JSON records.</summary>
+    protected IEnumerable<JObject> Requests(string type) =>
+        Log.Texts.Where(line => line.StartsWith("[WSNetMgr]Can't Send Request: " + type + " ", StringComparison.Ordinal))
+            .Select(static line => JObject.Parse(line[(line.IndexOf('\n', StringComparison.Ordinal) + 1)..]));
 }

@@ -30,4 +30,13 @@ public sealed class RedeemToolsTests
     {
         Assert.Equal(shown, RedeemTools.getLanguageDisplayName(code));
     }
+
+    [Theory]
+    [InlineData("US", true, "Image/Redeem/National/national_us")]
+    [InlineData("Card Shop", false, "Image/Redeem/GiftProvider/bg_gift_card_shop")]
+    [InlineData("Game  Store", false, "Image/Redeem/GiftProvider/bg_gift_game__store")]
+    public void Flags_and_provider_pictures_are_found_by_lower_case_names(string name, bool country, string path)
+    {
+        Assert.Equal(path, country ? RedeemTools.GetCountryIconPathByCode(name) : RedeemTools.getCardProviderIconPath(name));
+    }
 }

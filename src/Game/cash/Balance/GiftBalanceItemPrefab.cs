@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brambleket;
 using Railtown.Engine;
 
@@ -14,7 +13,7 @@ public sealed class GiftBalanceItemPrefab : Component
         if (record is null)
             return;
         timeText?.text = DateTimeMgr.TimestampToString(record.time);
-        giftText?.text = record.currency + record.amount.ToString("G15", CultureInfo.InvariantCulture) + " " + record.provider;
+        giftText?.text = GiftViews.Price(record.currency, record.amount) + " " + record.provider;
         statusText?.text = getStatusStr(record.status);
     }
 

@@ -38,14 +38,8 @@ public sealed class GiftBalancePrefab : BaseDialog
             LogUtil.LogError("[GiftBalancePrefab] GiftBalance msg is empty");
             return;
         }
-        if (balanceScrollRect?.content?.Owner.Transform is not { } content)
+        if (ClearRows(balanceScrollRect) is not { } content)
             return;
-        for (var index = content.ChildCount - 1; index >= 0; index--)
-        {
-            var row = content.GetChild(index).Owner;
-            row.Transform.SetParent(null, false);
-            World.Destroy(row);
-        }
         foreach (var record in records)
             giftBalanceItemPrefab?.Instantiate(content).GetComponent<GiftBalanceItemPrefab>()?.setData(record);
     }

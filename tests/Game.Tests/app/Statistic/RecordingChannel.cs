@@ -3,7 +3,7 @@ using Brambleket;
 
 namespace Railtown.Game.Tests.app.Statistic;
 
-/// <summary>A default channel that writes down every analytics, share, toast and advert call; the default answers still follow.</summary>
+/// <summary>A default channel that writes down every analytics, share, toast, copy, web page and advert call; the default answers still follow.</summary>
 internal sealed class RecordingChannel(List<string> calls) : BaseChannel
 {
     public bool VideoReady { get; set; } = true;
@@ -22,6 +22,10 @@ internal sealed class RecordingChannel(List<string> calls) : BaseChannel
     public override void share(string? jsonShareContent) => calls.Add("share " + jsonShareContent);
 
     public override void toast(string? s) => calls.Add("toast " + s);
+
+    public override void copy(string? copy, string? hint) => calls.Add($"copy {copy} {hint}");
+
+    public override void openWebPage(string? url) => calls.Add("web " + url);
 
     public override string getAdWords() => AdWords;
 
