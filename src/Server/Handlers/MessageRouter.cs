@@ -19,6 +19,8 @@ public sealed class MessageRouter
     private readonly PersonalHandler personal;
     private readonly AdvertHandler adEvents;
     private readonly SpecCoinHandler specCoin;
+    private readonly GiftShopHandler giftShop;
+    private readonly InviteHandler invites;
 
     public MessageRouter(ServerContext context)
     {
@@ -31,6 +33,8 @@ public sealed class MessageRouter
         personal = new PersonalHandler(context);
         adEvents = new AdvertHandler(context);
         specCoin = new SpecCoinHandler(context);
+        giftShop = new GiftShopHandler(context);
+        invites = new InviteHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -90,8 +94,12 @@ public sealed class MessageRouter
             case "C2S_update_spec_coin":
                 await specCoin.HandleAsync(connection, uid, data);
                 break;
-            case "C2S_gift_country" or "C2S_gift_list" or "C2S_redeem": await new GiftShopHandler(context).HandleAsync(connection, uid, type, data); break;
-            case "C2S_invited": await new InviteHandler(context).HandleAsync(connection, uid, data); break;
+            case "C2S_gift_country" or "C2S_gift_list" or "C2S_redeem":
+                await giftShop.HandleAsync(connection, uid, type, data);
+                break;
+            case "C2S_invited":
+                await invites.HandleAsync(connection, uid, data);
+                break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);
                 break;

@@ -46,12 +46,13 @@ public sealed class RedeemCtrl : BaseCtrl
     /// <summary>True when there is no balance to compare with; the server checks again either way.</summary>
     public bool RedeemBeforeCheck(Gifts gift) => qvGlobalCtrl?.basic is not { } basic || basic.credit >= gift.credit;
 
-    public void DoRedeem(Gifts gift, string? email, string? mobile)
+    /// <summary>Asks the server to redeem; false when the request could not go out.</summary>
+    public bool DoRedeem(Gifts gift, string? email, string? mobile)
     {
         var data = new C2S_redeem_data { id = gift.id, redeem_email = email };
         if (!string.IsNullOrWhiteSpace(mobile))
             data.mobile = mobile;
-        _ = new C2S_redeem { data = data }.Send();
+        return new C2S_redeem { data = data }.Send();
     }
 
     private static void OnS2C_gift_country(BaseS2CJsonProto protoMsg)

@@ -18,6 +18,9 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
     private Gifts? gifts;
     private RedeemCtrl? redeemCtrl;
 
+    // A redemption is on its way: a second tap before the answer would buy a second card.
+    private bool redeeming;
+
     public void setData(Gifts gift)
     {
         gifts = gift;
@@ -41,7 +44,7 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
 
     public void OnRedeemBtnClick()
     {
-        if (gifts is null || redeemCtrl is null)
+        if (gifts is null || redeemCtrl is null || redeeming)
             return;
         var email = (emailInputField?.Text ?? "").Trim();
         var confirmation = (emailConfirmInputField?.Text ?? "").Trim();
@@ -52,7 +55,7 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
         else if (!string.Equals(email, confirmation, StringComparison.Ordinal))
             Channel.Current?.toast(GameStringConst.The_input_email_are_inconsistent_twice);
         else
-            redeemCtrl.DoRedeem(gifts, email, null);
+            redeeming = redeemCtrl.DoRedeem(gifts, email, null);
     }
 
     public static void OnTosBtnClick() => GiftCardRedeemPrefab.OnTosBtnClick();
@@ -60,6 +63,7 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
     // A refusal keeps the dialog for another try.
     private void OnUpdateUI_RedeemResult(object? argument)
     {
+        redeeming = false;
         if (argument is not true)
         {
             Channel.Current?.toast(GameStringConst.Failed);

@@ -1,6 +1,8 @@
+using Newtonsoft.Json.Linq;
 using Brambleket;
 using ProjectApp;
 using ProjectApp.Protocol;
+using Railtown.Engine;
 using Railtown.Game.Tests.app.Login;
 
 namespace Railtown.Game.Tests.cash.Redeem;
@@ -105,5 +107,33 @@ public sealed class RedeemCtrlTests : AppFlowTest
         Assert.Equal("C2S_gift_country", (string?)countries["type"]);
         Assert.Equal("Us", (string?)list["data"]!["country"]);
         Assert.Equal((7, "player@example.com", sent), ((int)redeem["data"]!["id"]!, (string?)redeem["data"]!["redeem_email"], (string?)redeem["data"]!["mobile"]));
+    }
+
+    [Fact]
+    public void The_email_dialog_sends_one_redemption_until_the_answer_comes_then_another_on_the_next_tap()
+    {
+        var peer = ServeFromPeer();
+        Login.ConnectLogin();
+        HearJson(peer);
+        Answer(peer, LoginReply());
+        Pump(() => AppGlobal.IsLoginSucceed);
+        ((HeartBeatCtrl)ModuleMgr.Instance.GetCtrl(nameof(HeartBeatCtrl))!).hasServerHeartBeat = false;
+        var dialog = new SceneObject("email").AddComponent<RedeemInputEmailPrefab>();
+        dialog.emailInputField = new SceneObject("first").AddComponent<InputField>();
+        dialog.emailConfirmInputField = new SceneObject("second").AddComponent<InputField>();
+        dialog.emailInputField.Text = dialog.emailConfirmInputField.Text = "player@example.com";
+        dialog.setData(new Gifts { id = 7 });
+        Host.RunFrame();
+
+        dialog.OnRedeemBtnClick();
+        dialog.OnRedeemBtnClick();
+        Assert.Equal("C2S_redeem", (string?)HearJson(peer)["type"]);
+        var next = Listen(peer);
+        Advance(1f);
+        Assert.False(ArrivesSoon(next));
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemResult, false);
+        dialog.OnRedeemBtnClick();
+        Assert.Equal("C2S_redeem", (string?)JObject.Parse(Heard(next))["type"]);
     }
 }

@@ -172,6 +172,19 @@ public sealed class RedeemPageTests : CashPageTest
     }
 
     [Fact]
+    public void A_request_the_connection_refused_leaves_the_button_for_another_try()
+    {
+        var dialog = OpenEmail(Gift(7));
+        dialog.emailInputField!.Text = "player@example.com";
+        dialog.emailConfirmInputField!.Text = "player@example.com";
+
+        Tap(dialog.redeemBtn!);
+        Tap(dialog.redeemBtn!);
+
+        Assert.Equal(2, Requests("C2S_redeem").Count());
+    }
+
+    [Fact]
     public void A_refusal_keeps_the_dialog_and_a_success_replaces_it_with_the_success_dialog_over_the_shop()
     {
         var dialog = OpenEmail(Gift(7));
