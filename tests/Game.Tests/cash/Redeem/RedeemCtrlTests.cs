@@ -1,5 +1,5 @@
-using Newtonsoft.Json.Linq;
 using Brambleket;
+using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
 using Railtown.Engine;
