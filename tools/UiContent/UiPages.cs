@@ -34,9 +34,9 @@ public static class UiPages
         yield return Template(GiftBalanceRow, GiftBalanceItem());
     }
 
-    private static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
+    internal static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
 
-    private static JObject Ref(string path, string? component = null)
+    internal static JObject Ref(string path, string? component = null)
     {
         var reference = new JObject { ["ref"] = path };
         if (component is not null)
@@ -44,9 +44,9 @@ public static class UiPages
         return reference;
     }
 
-    private static JObject Button(string path) => Ref(path, "Railtown.Engine.Button");
+    internal static JObject Button(string path) => Ref(path, "Railtown.Engine.Button");
 
-    private static JObject Label(string path) => Ref(path, "Railtown.Engine.Text");
+    internal static JObject Label(string path) => Ref(path, "Railtown.Engine.Text");
 
     // The page's own backdrop, then the band with the back button, the title and the two balances.
     private static Ui Toolbar()

@@ -30,6 +30,7 @@ public static class UiWindows
         yield return Window("SettingWindow", "Modal", "ScaleAndAlpha", Settings(), closeOnEmpty: true);
         yield return Window("RatingWindow", "Modal", "ScaleAndAlpha", Rating());
         yield return Window("AdvertWindow", "System", "Alpha", Advert(), closeOnEmpty: false);
+        yield return Window("AdminWindow", "Modal", "ScaleAndAlpha", UiDevTools.Admin(), extra: UiDevTools.AdminClose());
     }
 
     private static (string, string) Window(string name, string type, string anim, Ui content, bool mask = true, bool closeOnEmpty = false, int group = 0, Ui? extra = null)
@@ -87,6 +88,7 @@ public static class UiWindows
             Ui.Node("Finger").At(0.5f, 1, 72, 72, 30, 40).Image("finger", raycast: false).Hidden()),
         ListButton("bt_ornaments", 1, "imgOrn", "orn_tree", "Ornaments"),
         ListButton("bt_facilities", 2, "imgFac", "fac_park", "Facilities"),
+        UiDevTools.DebugButton(),
         Ui.Node("btnFly").At(0.5f, 0.5f, 120, 120).Image("bonus_money").Button().Component("FlyRewardProxy").Hidden(),
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
