@@ -65,7 +65,10 @@ public static class UiWindows
 
     internal static Ui KeyButton(string name, string sprite, float width, float height, float x, float y, string label, float anchorY = 0) =>
         Ui.Node(name).At(0.5f, anchorY, width, height, x, y).Pivot(0.5f, 0).Image(sprite).Button().Add(
-            Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: White, bold: true));
+            Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: TextOn(sprite), bold: true));
+
+    // White washes out on the light keys, so their texts are dark.
+    internal static string TextOn(string sprite) => sprite is "bt_yellow" or "bt_grey" ? Ink : White;
 
     private static Ui MainWindow() => Ui.Node("ingame").Fill().Add(
         Ui.Node("etCtrl").Fill().Image(null, "FFFFFF00").Component("Railtown.Engine.PointerTrigger"),
@@ -81,7 +84,7 @@ public static class UiWindows
             Ui.Node("btn_setting").At(1, 1, 96, 96, -28, -30).Image("bt_round").Button().Add(
                 Ui.Node("icon").Fill(20, 20, 20, 20).Image("icn_settings", raycast: false)),
             Ui.Node("bt_lvlup").At(1, 1, 200, 68, -140, -42).Image("bt_yellow").Button().Hidden().Add(
-                Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label("LEVEL UP!", 24, color: White, bold: true)),
+                Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label("LEVEL UP!", 24, color: TextOn("bt_yellow"), bold: true)),
             DoubleGold()),
         BoostPanel(),
         ListButton("bt_cities", 0, "imgCity", "city_icon_1", "Cities").Add(
@@ -107,8 +110,8 @@ public static class UiWindows
             Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
         Ui.Node("Button").At(0.5f, 1, 220, 90).Image("bt_yellow").Button().Hidden().Add(
             Ui.Node("icon").At(0, 0.5f, 52, 52, 10).Pivot(0, 0.5f).Image("ad_video", raycast: false),
-            Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", White, bold: true),
-            Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", Cream, bold: true).Component("LangProxy")));
+            Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", TextOn("bt_yellow"), bold: true),
+            Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", TextOn("bt_yellow"), bold: true).Component("LangProxy")));
 
     // The x2 boost offer and the countdowns of the boosts that run, in the right-hand column below the
     // double-gold offer. The offer button sits above the panel's origin, where the double-gold offer rests,
@@ -146,9 +149,9 @@ public static class UiWindows
             // Greys the price bar only: a veil over the whole card washed the price out, which the player
             // still needs to read while saving up.
             Ui.Node("imgCantBuy").Band(0, 56, 8, 8).Image("bt_grey", raycast: false),
-            Ui.Node("txtCost").Band(0, 50, 12, 8).Text("0", 28, "MiddleCenter", White, bold: true).Add(
+            Ui.Node("txtCost").Band(0, 50, 12, 8).Text("0", 28, "MiddleCenter", TextOn("bt_yellow"), bold: true).Add(
                 Ui.Node("imgCoin").At(0, 0.5f, 36, 36, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false)),
-            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", White, bold: true),
+            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", TextOn("bt_yellow"), bold: true),
             Ui.Node("imgCanUp").At(1, 1, 44, 44, -8, -8).Image("can_up", raycast: false)));
 
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(
@@ -158,7 +161,7 @@ public static class UiWindows
             Ui.Node("imgCoin").At(0, 0.5f, 56, 56, -10).Pivot(1, 0.5f).Image("icn_currency", raycast: false)),
         Ui.Node("bt_collect").At(0.5f, 0, 380, 110, 0, 150).Pivot(0.5f, 0).Image("bt_yellow").Button().Add(
             Ui.Node("imgTip").At(0, 0.5f, 64, 64, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false),
-            Ui.Node("txtDesc").Fill(80, 6, 10, 0).Label("Collect x3", 34, color: White, bold: true)),
+            Ui.Node("txtDesc").Fill(80, 6, 10, 0).Label("Collect x3", 34, color: TextOn("bt_yellow"), bold: true)),
         KeyButton("btnClose", "bt_green", 300, 90, 0, 40, "Collect"));
 
     private static Ui Tip() => Panel("tip", 560, 620, null, closeButton: false).Add(
