@@ -54,7 +54,7 @@ public static class UiSprites
         ["can_up"] = () => new Painter(48, 48).Circle(24, 24, 22, White).Circle(24, 24, 19, Green)
             .Polygon(White, (24, 10), (36, 24), (28, 24), (28, 37), (20, 37), (20, 24), (12, 24)),
         // Drawn at the hint's own size: stretched, its corners and its tail smeared sideways.
-        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, "1F2D3AE6").Polygon("1F2D3AE6", (146, 71), (174, 71), (160, 84)),
+        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, "1F2D3AE6").Polygon("1F2D3AE6", (270, 70), (302, 62), (320, 84)),
         ["finger"] = () => Finger(),
         ["ad_video"] = () => new Painter(64, 64).RoundRect(2, 10, 60, 44, 10, White).Polygon(Red, (25, 20), (44, 32), (25, 44)),
         ["icn_settings"] = () => Gear(),

@@ -17,6 +17,10 @@ public static class UiWindows
     internal const string Accent = "F6B93B";
     internal const string Green = "2E9E4F";
 
+    // The column of offers and countdowns at the right-hand edge.
+    private const float OfferWidth = 136;
+    private const float CountdownWidth = 96;
+
     /// <summary>Every template's path under the resource root, with its file text.</summary>
     public static IEnumerable<(string Path, string Text)> All()
     {
@@ -98,20 +102,22 @@ public static class UiWindows
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
 
     // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
-    // left of the line, over the river, so it hides neither the train nor a station.
-    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -185, 106).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
+    // left of the line, over the river, so it hides neither the train nor a station. The bubble's tail is
+    // its bottom-right corner, so over the bus stop it opens to the left, clear of the countdowns above it.
+    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -25, 106).Pivot(1, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
 
     // The double-gold offer hangs from the band's bottom edge on the right, its countdown under it. While a
-    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place.
-    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
-        Ui.Node("Time").At(0.5f, 1, 200, 56).Image("hud_plate", raycast: false).Hidden().Add(
-            Ui.Node("icon").At(0, 0.5f, 40, 40, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
-            Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
-        Ui.Node("Button").At(0.5f, 1, 220, 90).Image("bt_yellow").Button().Hidden().Add(
-            Ui.Node("icon").At(0, 0.5f, 52, 52, 10).Pivot(0, 0.5f).Image("ad_video", raycast: false),
-            Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", TextOn("bt_yellow"), bold: true),
-            Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", TextOn("bt_yellow"), bold: true).Component("LangProxy")));
+    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place. Both stay in
+    // a narrow column at the edge: the second station stands just left of it, the bus stop under it.
+    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, OfferWidth, 90, -20, -125).Component("DoubleRewardProxy").Add(
+        Ui.Node("Time").At(1, 1, CountdownWidth, 56).Image("hud_plate", raycast: false).Hidden().Add(
+            Ui.Node("icon").At(0, 0.5f, 30, 30, 6).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
+            Ui.Node("Text").Fill(38, 0, 4, 0).Text("0:00", 22, "MiddleCenter", Accent, bold: true)),
+        Ui.Node("Button").At(0.5f, 1, OfferWidth, 90).Image("bt_yellow").Button().Hidden().Add(
+            Ui.Node("icon").At(0, 1, 36, 36, 8, -8).Pivot(0, 1).Image("ad_video", raycast: false),
+            Ui.Node("title").At(0, 1, 88, 40, 46, -6).Pivot(0, 1).Label("Gold x2", 22, "MiddleLeft", TextOn("bt_yellow"), bold: true),
+            Ui.Node("txtTime").At(0, 1, OfferWidth - 12, 34, 6, -48).Pivot(0, 1).Text("", 22, "MiddleCenter", TextOn("bt_yellow"), bold: true).Component("LangProxy")));
 
     // The x2 boost offer and the countdowns of the boosts that run, in the right-hand column below the
     // double-gold offer. The offer button sits above the panel's origin, where the double-gold offer rests,
@@ -123,11 +129,11 @@ public static class UiWindows
             Ui.Node("icn_bonus").At(0.5f, 1, 76, 76, 0, -18).Image("bonus_money", raycast: false),
             Ui.Node("bound_name").Band(0, 34).Image("hud_plate", raycast: false).Add(
                 Ui.Node("Text").Fill().Text("", 22, "MiddleCenter", White, bold: true).Component("LangProxy"))),
-        Ui.Node("list").Band(1, 0, -50).Pivot(0.5f, 1).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
-            Ui.Node("btnPrefab").At(0.5f, 1, 140, 64).Add(
+        Ui.Node("list").At(1, 1, CountdownWidth, 0, 0, -50).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
+            Ui.Node("btnPrefab").At(0.5f, 1, CountdownWidth, 64).Add(
                 Ui.Node("bg").Fill().Image("hud_plate", raycast: false).Add(
-                    Ui.Node("imgIcon").At(0, 0.5f, 48, 48, 8).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
-                    Ui.Node("txtTime").Fill(58, 0, 6, 0).Text("0:30", 26, "MiddleCenter", White, bold: true)))));
+                    Ui.Node("imgIcon").At(0, 0.5f, 30, 30, 6).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
+                    Ui.Node("txtTime").Fill(38, 0, 4, 0).Text("0:30", 22, "MiddleCenter", White, bold: true)))));
 
     // The city, ornament and facility buttons sit in a row above the upgrade panel; each caption has a
     // dark plate, so it reads over whatever the city shows behind it.
