@@ -209,5 +209,6 @@ public static class UiShopPages
             Ui.Node(valueName).At(0, 0, 460, 76, 24, 12).Pivot(0, 0).Text("", valueSize, "MiddleLeft", UiWindows.Ink, bold: true, wrap: true),
             KeyLabel(Ui.Node(buttonName).At(1, 0.5f, 150, 76, -24).Pivot(1, 0.5f).Image("bt_yellow").Button(), "Copy"));
 
-    private static Ui KeyLabel(Ui button, string label) => button.Add(Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: UiWindows.White, bold: true));
+    // Every key of these pages is yellow.
+    private static Ui KeyLabel(Ui button, string label) => button.Add(Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: UiWindows.TextOn("bt_yellow"), bold: true));
 }

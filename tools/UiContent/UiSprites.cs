@@ -18,6 +18,15 @@ public static class UiSprites
     private const string Red = "E5534B";
     private const string Blue = "4A90D9";
 
+    /// <summary>The face colour of each key, under its texts.</summary>
+    public static IReadOnlyDictionary<string, string> KeyFaces { get; } = new Dictionary<string, string>
+    {
+        ["bt_yellow"] = "F6B93B",
+        ["bt_green"] = Green,
+        // Light enough that the grey "cannot yet" texts of the list rows still read on it.
+        ["bt_grey"] = "E1E4E8",
+    };
+
     private static readonly Dictionary<string, Func<Painter>> Catalogue = new()
     {
         ["panel"] = () => Plate("F7F3EA", "DCD2BE"),
@@ -26,9 +35,9 @@ public static class UiSprites
         ["lock_container_cities"] = () => Plate("D9DCE1", "C2C6CC"),
         ["container_row"] = () => Plate(White, "E3DCCB"),
         ["hud_plate"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 24, "1F2D3ACC"),
-        ["bt_yellow"] = () => Key("F6B93B", "D48F12"),
-        ["bt_green"] = () => Key(Green, "36984F"),
-        ["bt_grey"] = () => Key("B8BDC4", "8D939B"),
+        ["bt_yellow"] = () => Key(KeyFaces["bt_yellow"], "D48F12"),
+        ["bt_green"] = () => Key(KeyFaces["bt_green"], "36984F"),
+        ["bt_grey"] = () => Key(KeyFaces["bt_grey"], "BCC2C9"),
         ["bt_get"] = () => CurrentCity(),
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)
             .Line(21, 19, 43, 41, 7, White).Line(43, 19, 21, 41, 7, White),
@@ -45,7 +54,7 @@ public static class UiSprites
         ["can_up"] = () => new Painter(48, 48).Circle(24, 24, 22, White).Circle(24, 24, 19, Green)
             .Polygon(White, (24, 10), (36, 24), (28, 24), (28, 37), (20, 37), (20, 24), (12, 24)),
         // Drawn at the hint's own size: stretched, its corners and its tail smeared sideways.
-        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, "1F2D3AE6").Polygon("1F2D3AE6", (146, 71), (174, 71), (160, 84)),
+        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, "1F2D3AE6").Polygon("1F2D3AE6", (270, 70), (302, 62), (320, 84)),
         ["finger"] = () => Finger(),
         ["ad_video"] = () => new Painter(64, 64).RoundRect(2, 10, 60, 44, 10, White).Polygon(Red, (25, 20), (44, 32), (25, 44)),
         ["icn_settings"] = () => Gear(),

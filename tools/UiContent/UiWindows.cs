@@ -17,6 +17,10 @@ public static class UiWindows
     internal const string Accent = "F6B93B";
     internal const string Green = "2E9E4F";
 
+    // The column of offers and countdowns at the right-hand edge.
+    private const float OfferWidth = 136;
+    private const float CountdownWidth = 96;
+
     /// <summary>Every template's path under the resource root, with its file text.</summary>
     public static IEnumerable<(string Path, string Text)> All()
     {
@@ -30,6 +34,7 @@ public static class UiWindows
         yield return Window("SettingWindow", "Modal", "ScaleAndAlpha", Settings(), closeOnEmpty: true);
         yield return Window("RatingWindow", "Modal", "ScaleAndAlpha", Rating());
         yield return Window("AdvertWindow", "System", "Alpha", Advert(), closeOnEmpty: false);
+        yield return Window("AdminWindow", "Modal", "ScaleAndAlpha", UiDevTools.Admin(), extra: UiDevTools.AdminClose());
     }
 
     private static (string, string) Window(string name, string type, string anim, Ui content, bool mask = true, bool closeOnEmpty = false, int group = 0, Ui? extra = null)
@@ -64,7 +69,10 @@ public static class UiWindows
 
     internal static Ui KeyButton(string name, string sprite, float width, float height, float x, float y, string label, float anchorY = 0) =>
         Ui.Node(name).At(0.5f, anchorY, width, height, x, y).Pivot(0.5f, 0).Image(sprite).Button().Add(
-            Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: White, bold: true));
+            Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: TextOn(sprite), bold: true));
+
+    // White washes out on the light keys, so their texts are dark.
+    internal static string TextOn(string sprite) => sprite is "bt_yellow" or "bt_grey" ? Ink : White;
 
     private static Ui MainWindow() => Ui.Node("ingame").Fill().Add(
         Ui.Node("etCtrl").Fill().Image(null, "FFFFFF00").Component("Railtown.Engine.PointerTrigger"),
@@ -80,33 +88,36 @@ public static class UiWindows
             Ui.Node("btn_setting").At(1, 1, 96, 96, -28, -30).Image("bt_round").Button().Add(
                 Ui.Node("icon").Fill(20, 20, 20, 20).Image("icn_settings", raycast: false)),
             Ui.Node("bt_lvlup").At(1, 1, 200, 68, -140, -42).Image("bt_yellow").Button().Hidden().Add(
-                Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label("LEVEL UP!", 24, color: White, bold: true)),
+                Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label("LEVEL UP!", 24, color: TextOn("bt_yellow"), bold: true)),
             DoubleGold()),
         BoostPanel(),
         ListButton("bt_cities", 0, "imgCity", "city_icon_1", "Cities").Add(
             Ui.Node("Finger").At(0.5f, 1, 72, 72, 30, 40).Image("finger", raycast: false).Hidden()),
         ListButton("bt_ornaments", 1, "imgOrn", "orn_tree", "Ornaments"),
         ListButton("bt_facilities", 2, "imgFac", "fac_park", "Facilities"),
+        UiDevTools.DebugButton(),
         Ui.Node("btnFly").At(0.5f, 0.5f, 120, 120).Image("bonus_money").Button().Component("FlyRewardProxy").Hidden(),
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
 
     // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
-    // left of the line, over the river, so it hides neither the train nor a station.
-    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -185, 106).Pivot(0.5f, 0).Image("tip_bubble", raycast: false).Hidden().Add(
+    // left of the line, over the river, so it hides neither the train nor a station. The bubble's tail is
+    // its bottom-right corner, so over the bus stop it opens to the left, clear of the countdowns above it.
+    private static Ui StationTip() => Ui.Node("StationTip").At(0.5f, 0.5f, 320, 84, -25, 106).Pivot(1, 0).Image("tip_bubble", raycast: false).Hidden().Add(
         Ui.Node("Text").Fill(12, 18, 12, 6).Label("Click to accelerate", 26, color: White, bold: true));
 
     // The double-gold offer hangs from the band's bottom edge on the right, its countdown under it. While a
-    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place.
-    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, 220, 90, -20, -125).Component("DoubleRewardProxy").Add(
-        Ui.Node("Time").At(0.5f, 1, 200, 56).Image("hud_plate", raycast: false).Hidden().Add(
-            Ui.Node("icon").At(0, 0.5f, 40, 40, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
-            Ui.Node("Text").Fill(56, 0, 8, 0).Text("0:00", 28, "MiddleCenter", Accent, bold: true)),
-        Ui.Node("Button").At(0.5f, 1, 220, 90).Image("bt_yellow").Button().Hidden().Add(
-            Ui.Node("icon").At(0, 0.5f, 52, 52, 10).Pivot(0, 0.5f).Image("ad_video", raycast: false),
-            Ui.Node("title").At(0, 1, 150, 40, 66, -6).Pivot(0, 1).Label("Gold x2", 24, "MiddleLeft", White, bold: true),
-            Ui.Node("txtTime").At(0, 1, 150, 34, 66, -44).Pivot(0, 1).Text("", 22, "MiddleLeft", Cream, bold: true).Component("LangProxy")));
+    // x2 boost is offered the HUD moves it down by 150, and the boost button takes its place. Both stay in
+    // a narrow column at the edge: the second station stands just left of it, the bus stop under it.
+    private static Ui DoubleGold() => Ui.Node("DoubleAD").At(1, 0, OfferWidth, 90, -20, -125).Component("DoubleRewardProxy").Add(
+        Ui.Node("Time").At(1, 1, CountdownWidth, 56).Image("hud_plate", raycast: false).Hidden().Add(
+            Ui.Node("icon").At(0, 0.5f, 30, 30, 6).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
+            Ui.Node("Text").Fill(38, 0, 4, 0).Text("0:00", 22, "MiddleCenter", Accent, bold: true)),
+        Ui.Node("Button").At(0.5f, 1, OfferWidth, 90).Image("bt_yellow").Button().Hidden().Add(
+            Ui.Node("icon").At(0, 1, 36, 36, 8, -8).Pivot(0, 1).Image("ad_video", raycast: false),
+            Ui.Node("title").At(0, 1, 88, 40, 46, -6).Pivot(0, 1).Label("Gold x2", 22, "MiddleLeft", TextOn("bt_yellow"), bold: true),
+            Ui.Node("txtTime").At(0, 1, OfferWidth - 12, 34, 6, -48).Pivot(0, 1).Text("", 22, "MiddleCenter", TextOn("bt_yellow"), bold: true).Component("LangProxy")));
 
     // The x2 boost offer and the countdowns of the boosts that run, in the right-hand column below the
     // double-gold offer. The offer button sits above the panel's origin, where the double-gold offer rests,
@@ -118,11 +129,11 @@ public static class UiWindows
             Ui.Node("icn_bonus").At(0.5f, 1, 76, 76, 0, -18).Image("bonus_money", raycast: false),
             Ui.Node("bound_name").Band(0, 34).Image("hud_plate", raycast: false).Add(
                 Ui.Node("Text").Fill().Text("", 22, "MiddleCenter", White, bold: true).Component("LangProxy"))),
-        Ui.Node("list").Band(1, 0, -50).Pivot(0.5f, 1).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
-            Ui.Node("btnPrefab").At(0.5f, 1, 140, 64).Add(
+        Ui.Node("list").At(1, 1, CountdownWidth, 0, 0, -50).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
+            Ui.Node("btnPrefab").At(0.5f, 1, CountdownWidth, 64).Add(
                 Ui.Node("bg").Fill().Image("hud_plate", raycast: false).Add(
-                    Ui.Node("imgIcon").At(0, 0.5f, 48, 48, 8).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
-                    Ui.Node("txtTime").Fill(58, 0, 6, 0).Text("0:30", 26, "MiddleCenter", White, bold: true)))));
+                    Ui.Node("imgIcon").At(0, 0.5f, 30, 30, 6).Pivot(0, 0.5f).Image("bonus_money", raycast: false),
+                    Ui.Node("txtTime").Fill(38, 0, 4, 0).Text("0:30", 22, "MiddleCenter", White, bold: true)))));
 
     // The city, ornament and facility buttons sit in a row above the upgrade panel; each caption has a
     // dark plate, so it reads over whatever the city shows behind it.
@@ -144,9 +155,9 @@ public static class UiWindows
             // Greys the price bar only: a veil over the whole card washed the price out, which the player
             // still needs to read while saving up.
             Ui.Node("imgCantBuy").Band(0, 56, 8, 8).Image("bt_grey", raycast: false),
-            Ui.Node("txtCost").Band(0, 50, 12, 8).Text("0", 28, "MiddleCenter", White, bold: true).Add(
+            Ui.Node("txtCost").Band(0, 50, 12, 8).Text("0", 28, "MiddleCenter", TextOn("bt_yellow"), bold: true).Add(
                 Ui.Node("imgCoin").At(0, 0.5f, 36, 36, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false)),
-            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", White, bold: true),
+            Ui.Node("txtLv").Band(0, 50, 12, 8).Text("MAX", 30, "MiddleCenter", TextOn("bt_yellow"), bold: true),
             Ui.Node("imgCanUp").At(1, 1, 44, 44, -8, -8).Image("can_up", raycast: false)));
 
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(
@@ -156,7 +167,7 @@ public static class UiWindows
             Ui.Node("imgCoin").At(0, 0.5f, 56, 56, -10).Pivot(1, 0.5f).Image("icn_currency", raycast: false)),
         Ui.Node("bt_collect").At(0.5f, 0, 380, 110, 0, 150).Pivot(0.5f, 0).Image("bt_yellow").Button().Add(
             Ui.Node("imgTip").At(0, 0.5f, 64, 64, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false),
-            Ui.Node("txtDesc").Fill(80, 6, 10, 0).Label("Collect x3", 34, color: White, bold: true)),
+            Ui.Node("txtDesc").Fill(80, 6, 10, 0).Label("Collect x3", 34, color: TextOn("bt_yellow"), bold: true)),
         KeyButton("btnClose", "bt_green", 300, 90, 0, 40, "Collect"));
 
     private static Ui Tip() => Panel("tip", 560, 620, null, closeButton: false).Add(

@@ -153,6 +153,88 @@ public sealed class BoostOfferTests : GameScreenTest
         Assert.False(hint.Overlaps(Box(Plane.Transform.Find("bt_bonus")!)), "the hint covers the boost offer");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_station_hint_keeps_a_gap_to_the_countdowns_of_two_running_boosts(bool withBoostOffer)
+    {
+        const float gap = 8f;
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        var boosts = AdRewardMgr.Instance.adList;
+        Send.SendMsg(SendType.GetADReward, boosts[0].type, true);
+        Send.SendMsg(SendType.GetADReward, boosts[1].type, true);
+        if (withBoostOffer)
+        {
+            boosts[2].showTime = 30f;
+            Send.SendMsg(SendType.ShowADBtn, boosts[2]);
+        }
+        Send.SendMsg(SendType.HideStationTip);
+        Send.SendMsg(SendType.ShowStationTip);
+        RunSeconds(0.6f);
+
+        var hint = Box(MainWindow.Instance!.Transform.Find("StationTip")!);
+        var countdowns = Plane.adRewardViews.Where(static view => view.go.ActiveSelf).Select(view => Box(view.go.Transform)).ToList();
+        Assert.Equal(2, countdowns.Count);
+        foreach (var countdown in countdowns)
+        {
+            var kept = new Rect(countdown.x - gap, countdown.y - gap, countdown.width + 2 * gap, countdown.height + 2 * gap);
+            Assert.False(hint.Overlaps(kept), $"the hint {hint} comes within {gap} px of the countdown {countdown}");
+        }
+    }
+
+    [Fact]
+    public void The_double_gold_offer_moved_down_for_a_boost_offer_keeps_clear_of_every_citys_stations()
+    {
+        const float gap = 8f;
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        Send.SendMsg(SendType.DoubleGoldTime, 120f, true);
+        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        var offer = AdRewardMgr.Instance.adList[0];
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(0.6f);
+        var boxes = new[] { ("offer", Box(DoubleAD.Find("Button")!)), ("countdown", Box(DoubleAD.Find("Time")!)) };
+
+        var camera = CameraProxy.Instance.m_camera!;
+        var covered = new List<string>();
+        for (var city = 1; city <= 5; city++)
+        {
+            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
+            for (var level = 1; level <= 5; level++)
+            {
+                var platforms = look.Transform.Find($"Track/Lv{level}/Stations")!.Owner.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+                for (var i = 0; i < platforms.Count; i++)
+                {
+                    var platform = ScreenBox(camera, platforms[i]);
+                    var kept = new Rect(platform.x - gap, platform.y - gap, platform.width + 2 * gap, platform.height + 2 * gap);
+                    foreach (var (name, box) in boxes)
+                    {
+                        if (box.Overlaps(kept))
+                            covered.Add($"the {name} {box} comes within {gap} px of city {city} level {level} station {i + 1} {platform}");
+                    }
+                }
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
+    // The platform's top face as the camera shows it.
+    private static Rect ScreenBox(Camera camera, BoxCollider platform)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        var half = platform.size * 0.5f;
+        foreach (var x in new[] { -half.x, half.x })
+        {
+            foreach (var z in new[] { -half.z, half.z })
+            {
+                var screen = camera.WorldToScreenPoint(platform.Transform.TransformPoint(platform.center + new Vector3(x, half.y, z)));
+                (left, right) = (MathF.Min(left, screen.x), MathF.Max(right, screen.x));
+                (bottom, top) = (MathF.Min(bottom, screen.y), MathF.Max(top, screen.y));
+            }
+        }
+        return new Rect(left, bottom, right - left, top - bottom);
+    }
+
     private void AssertApart(string when, bool showsBoostOffer)
     {
         var hud = MainWindow.Instance!;

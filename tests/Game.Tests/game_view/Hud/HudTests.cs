@@ -130,8 +130,9 @@ public sealed class HudTests : GameScreenTest
         Assert.InRange(bubble.xMin, 0f, bubble.xMax);
         Assert.InRange(bubble.xMax, bubble.xMin, Railtown.Engine.Display.Width);
         Assert.Equal(stop.y, bubble.y, 1f);
+        // The tail is the bubble's bottom-right corner.
         if (across == 0.5f)
-            Assert.Equal(stop.x, bubble.Center.x, 1f);
+            Assert.Equal(stop.x, bubble.xMax, 1f);
     }
 
     [Theory]

@@ -118,6 +118,45 @@ public sealed class CityGeometryTests : HostedTest
         }
     }
 
+    [Fact]
+    public void Every_station_platform_of_every_city_and_level_stands_inside_the_picture_clear_of_its_edges()
+    {
+        Host.Start("Main");
+        var camera = CameraProxy.Instance.m_camera!;
+        var margin = Display.Width * 0.025f;
+        var outside = new List<string>();
+
+        for (var city = 1; city <= Cities; city++)
+        {
+            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
+            for (var level = 1; level <= RoadLevels; level++)
+            {
+                var platforms = look.Transform.Find($"Track/Lv{level}/Stations")!.Owner.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+                for (var i = 0; i < platforms.Count; i++)
+                {
+                    var box = platforms[i];
+                    foreach (var corner in Corners(box))
+                    {
+                        var screen = camera.WorldToScreenPoint(box.Transform.TransformPoint(corner));
+                        if (screen.x < margin || screen.x > Display.Width - margin)
+                            outside.Add($"city {city} level {level} platform {i + 1} at x {screen.x:0}");
+                    }
+                }
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join(", ", outside.Distinct()));
+    }
+
+    private static IEnumerable<Vector3> Corners(BoxCollider box)
+    {
+        var half = box.size * 0.5f;
+        foreach (var x in new[] { -half.x, half.x })
+        {
+            foreach (var z in new[] { -half.z, half.z })
+                yield return box.center + new Vector3(x, half.y, z);
+        }
+    }
+
     private static Vector3? DeliveryAnchor(BezierPath path)
     {
         Vector3? anchor = null;
