@@ -22,7 +22,8 @@ public static class UiSprites
     public static IReadOnlyDictionary<string, string> KeyFaces { get; } = new Dictionary<string, string>
     {
         ["bt_yellow"] = "F6B93B",
-        ["bt_green"] = Green,
+        // Dark enough for the white texts on it.
+        ["bt_green"] = "2E9E4F",
         // Light enough that the grey "cannot yet" texts of the list rows still read on it.
         ["bt_grey"] = "E1E4E8",
     };
@@ -36,7 +37,7 @@ public static class UiSprites
         ["container_row"] = () => Plate(White, "E3DCCB"),
         ["hud_plate"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 24, "1F2D3ACC"),
         ["bt_yellow"] = () => Key(KeyFaces["bt_yellow"], "D48F12"),
-        ["bt_green"] = () => Key(KeyFaces["bt_green"], "36984F"),
+        ["bt_green"] = () => Key(KeyFaces["bt_green"], "22773B"),
         ["bt_grey"] = () => Key(KeyFaces["bt_grey"], "BCC2C9"),
         ["bt_get"] = () => CurrentCity(),
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)

@@ -3,22 +3,26 @@ using Railtown.Tools.UiContent;
 
 namespace Railtown.Game.Tests.game_view.Content;
 
-/// <summary>Texts drawn on the light keys of the generated templates stand out from the key's face.</summary>
+/// <summary>Texts drawn on the keys of the generated templates stand out from the key's face.</summary>
 public sealed class KeyTextContrastTests
 {
     // Large bold text, as every key's text is, reads from a contrast ratio of 3 to 1.
     private const double LeastRatio = 3.0;
-    private static readonly string[] LightKeys = ["bt_yellow", "bt_grey"];
+    private static readonly string[] Keys = ["bt_yellow", "bt_grey", "bt_green"];
+
+    // The list rows lay their texts over a yellow or grey face drawn as an earlier sibling; green keys
+    // always hold their texts, and a green key beside a text in a row is not under it.
+    private static readonly string[] FacesUnderSiblings = ["bt_yellow", "bt_grey"];
 
     [Fact]
-    public void Every_text_on_a_yellow_or_grey_key_has_a_contrast_of_at_least_three_to_one()
+    public void Every_text_on_a_yellow_grey_or_green_key_has_a_contrast_of_at_least_three_to_one()
     {
         var poor = new List<string>();
         var texts = 0;
         foreach (var (path, text) in UiTemplates.All())
             Walk(path, JObject.Parse(text), [], [], poor, ref texts);
 
-        Assert.True(texts > 0, "no text on a yellow or grey key was found");
+        Assert.True(texts > 0, "no text on a key was found");
         Assert.True(poor.Count == 0, string.Join("\n", poor));
     }
 
@@ -43,7 +47,7 @@ public sealed class KeyTextContrastTests
         foreach (var child in node["children"]?.Cast<JObject>() ?? [])
         {
             Walk(template, child, here, earlier, poor, ref texts);
-            if (KeyOf(child) is { } sibling)
+            if (KeyOf(child) is { } sibling && FacesUnderSiblings.Contains(sibling))
                 earlier.Add(sibling);
         }
     }
@@ -51,7 +55,7 @@ public sealed class KeyTextContrastTests
     private static string? KeyOf(JObject node)
     {
         var sprite = (string?)Component(node, "Railtown.Engine.Image")?["sprite"]?["resource"];
-        return LightKeys.FirstOrDefault(key => sprite == UiSprites.Folder + "/" + key);
+        return Keys.FirstOrDefault(key => sprite == UiSprites.Folder + "/" + key);
     }
 
     private static JObject? Component(JObject node, string type) =>
