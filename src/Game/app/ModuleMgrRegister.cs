@@ -28,6 +28,7 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
         modules.AddCtrl(nameof(GpCardCtrl), new GpCardCtrl());
+        modules.AddCtrl(nameof(PPCardCtrl), new PPCardCtrl());
         modules.AddCtrl(nameof(BalanceCtrl), new BalanceCtrl());
     }
 }

@@ -19,6 +19,7 @@ public sealed class MessageRouter
     private readonly PersonalHandler personal;
     private readonly AdvertHandler adEvents;
     private readonly SpecCoinHandler specCoin;
+    private readonly SpecCoinRedeemHandler specCoinRedeem;
 
     public MessageRouter(ServerContext context)
     {
@@ -31,6 +32,7 @@ public sealed class MessageRouter
         personal = new PersonalHandler(context);
         adEvents = new AdvertHandler(context);
         specCoin = new SpecCoinHandler(context);
+        specCoinRedeem = new SpecCoinRedeemHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -89,6 +91,12 @@ public sealed class MessageRouter
                 break;
             case "C2S_update_spec_coin":
                 await specCoin.HandleAsync(connection, uid, data);
+                break;
+            case "C2S_redeem_spec_coin":
+                await specCoinRedeem.RedeemAsync(connection, uid, data);
+                break;
+            case "C2S_redeem_history":
+                await specCoinRedeem.HistoryAsync(connection, uid, data);
                 break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);
