@@ -11,7 +11,7 @@ foreach (var name in UiSprites.Names)
     File.WriteAllBytes(file, UiSprites.Make(name));
     Console.WriteLine(file);
 }
-foreach (var (path, text) in UiWindows.All().Concat(UiPages.All()))
+foreach (var (path, text) in UiWindows.All().Concat(UiPages.All()).Concat(UiPpCardPages.All()))
 {
     var file = Path.Combine(resources, path);
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -31,12 +31,12 @@ public static class UiPages
         yield return Template("Prefab/GpCard/GiftCardRewardPrefab", GiftCardReward());
         yield return Template(CollectAnimation, CollectIcons());
         yield return Template("Prefab/Settings/Balance/GiftBalancePrefab", GiftBalance());
-        yield return Template(GiftBalanceRow, GiftBalanceItem());
+        yield return Template(GiftBalanceRow, HistoryRow("GiftBalanceItemPrefab"));
     }
 
-    private static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
+    internal static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
 
-    private static JObject Ref(string path, string? component = null)
+    internal static JObject Ref(string path, string? component = null)
     {
         var reference = new JObject { ["ref"] = path };
         if (component is not null)
@@ -44,9 +44,9 @@ public static class UiPages
         return reference;
     }
 
-    private static JObject Button(string path) => Ref(path, "Railtown.Engine.Button");
+    internal static JObject Button(string path) => Ref(path, "Railtown.Engine.Button");
 
-    private static JObject Label(string path) => Ref(path, "Railtown.Engine.Text");
+    internal static JObject Label(string path) => Ref(path, "Railtown.Engine.Text");
 
     // The page's own backdrop, then the band with the back button, the title and the two balances.
     private static Ui Toolbar()
@@ -167,7 +167,8 @@ public static class UiPages
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 32, "OK")));
     }
 
-    private static Ui GiftBalanceItem()
+    /// <summary>One row of a history list: what on the first line, when under it, the status on the right.</summary>
+    internal static Ui HistoryRow(string component)
     {
         var fields = new JObject
         {
@@ -175,7 +176,7 @@ public static class UiPages
             ["giftText"] = Label("giftText"),
             ["statusText"] = Label("statusText"),
         };
-        return Ui.Node("GiftBalanceItemPrefab").At(0.5f, 1, 600, 112).Image("container_row", raycast: false).Component("GiftBalanceItemPrefab", fields).Add(
+        return Ui.Node(component).At(0.5f, 1, 600, 112).Image("container_row", raycast: false).Component(component, fields).Add(
             Ui.Node("giftText").At(0, 1, 400, 44, 24, -14).Pivot(0, 1).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true),
             Ui.Node("timeText").At(0, 0, 400, 36, 24, 14).Pivot(0, 0).Text("", 24, "MiddleLeft", UiWindows.Muted),
             Ui.Node("statusText").At(1, 0.5f, 160, 44, -24).Pivot(1, 0.5f).Text("", 28, "MiddleRight", UiWindows.Ink, bold: true));

@@ -40,12 +40,7 @@ public sealed class GiftBalancePrefab : BaseDialog
         }
         if (balanceScrollRect?.content?.Owner.Transform is not { } content)
             return;
-        for (var index = content.ChildCount - 1; index >= 0; index--)
-        {
-            var row = content.GetChild(index).Owner;
-            row.Transform.SetParent(null, false);
-            World.Destroy(row);
-        }
+        PageRows.Clear(content);
         foreach (var record in records)
             giftBalanceItemPrefab?.Instantiate(content).GetComponent<GiftBalanceItemPrefab>()?.setData(record);
     }

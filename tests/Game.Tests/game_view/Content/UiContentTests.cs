@@ -32,5 +32,5 @@ public sealed class UiContentTests
         Assert.True(text == File.ReadAllText(shipped), path + " is stale" + Regenerate);
     }
 
-    private static IEnumerable<(string Path, string Text)> AllTemplates() => UiWindows.All().Concat(UiPages.All());
+    private static IEnumerable<(string Path, string Text)> AllTemplates() => UiWindows.All().Concat(UiPages.All()).Concat(UiPpCardPages.All());
 }
