@@ -7,7 +7,9 @@ using Railtown.Engine;
 
 /// <summary>
 /// The address the card goes to, typed twice; cash-out checks the two, asks the rules again for an order
-/// and then redeems, and the answer opens the success or the wait dialog in its place.
+/// and then redeems, and the answer opens the success or the wait dialog in its place. Once the
+/// redemption is sent, further taps and order answers send nothing, so a quick second tap cannot
+/// cash the card out twice.
 /// </summary>
 public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 {
@@ -23,6 +25,8 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     /// <summary>Set by the requirement dialog that opens this one.</summary>
     public PpCardVO? ppCardVo;
+
+    private bool redeemSent;
 
     protected override void OnPageStart()
     {
@@ -47,7 +51,7 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     public void OnCashOutBtnClick()
     {
-        if (checkEmail() && ppCardVo is not null)
+        if (!redeemSent && checkEmail() && ppCardVo is not null)
             ppCardCtrl?.FetchPpCardInventoryStatus(ppCardVo);
     }
 
@@ -70,10 +74,15 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     private void OnUpdateUI_PpCardInventoryStatus(object? argument)
     {
+        if (redeemSent)
+            return;
         if (argument is true)
         {
-            if (ppCardVo is not null)
-                ppCardCtrl?.DoRedeem(ppCardVo, Email());
+            if (ppCardVo is not null && ppCardCtrl is not null)
+            {
+                redeemSent = true;
+                ppCardCtrl.DoRedeem(ppCardVo, Email());
+            }
             return;
         }
         PpCardRedeemWaitPrefab.Open(ppCardVo, "_no_order_input_email");

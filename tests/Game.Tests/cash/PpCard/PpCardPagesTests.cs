@@ -4,28 +4,17 @@ using ProjectApp.Protocol;
 using QV;
 using QV.UI;
 using Railtown.Engine;
-using Railtown.Game.Tests.app.Statistic;
 
 namespace Railtown.Game.Tests.cash.PpCard;
 
-/// <summary>
-/// The PP-card pages on the game screen, with the app's controllers registered, on a channel that
-/// writes down toasts and analytics; the rules' answers are posted on the bus as the rules would.
-/// </summary>
-public sealed class PpCardPagesTests : CashPageTest
+/// <summary>The PP-card pages on the game screen; the rules' answers are posted on the bus as the rules would.</summary>
+public sealed class PpCardPagesTests : PpCardPageTest
 {
-    private readonly List<string> calls = [];
-
     public PpCardPagesTests()
+        : base(balance: 50f)
     {
-        Channel.Init(new RecordingChannel(calls));
-        TimerMgr.Instance!.Init();
-        ModuleMgrRegister.AutoRegisterModel();
-        ModuleMgrRegister.AutoRegisterCtrl();
         var login = (LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!;
         login.loginData = new S2C_reg_login_data { ip_country = "US", login_days = 5 };
-        var info = (InfoModel)ModuleMgr.Instance.GetModel(nameof(InfoModel))!;
-        info.infoData.basic = new Basic { gifts_switch = true, SPEC_COIN = new SPEC_COIN_Basic { PP = 50f } };
     }
 
     private static PpCardVO Card(int reward = 10, int activeDays = 3, int level = 1, int propUseCount = 0) => new()
@@ -45,9 +34,9 @@ public sealed class PpCardPagesTests : CashPageTest
 
     private static void Post(uint id, object? argument) => UICtrlDispatcher.Instance.Dispatch(id, argument);
 
-    private IEnumerable<string> Toasts => calls.Where(static call => call.StartsWith("toast", StringComparison.Ordinal));
+    private IEnumerable<string> Toasts => Calls.Where(static call => call.StartsWith("toast", StringComparison.Ordinal));
 
-    private IEnumerable<string> Events => calls.Where(static call => call.StartsWith("event pp_card", StringComparison.Ordinal));
+    private IEnumerable<string> Events => Calls.Where(static call => call.StartsWith("event pp_card", StringComparison.Ordinal));
 
     private PpCardTaskPrefab OpenRequirements(PpCardVO card)
     {
@@ -87,7 +76,7 @@ public sealed class PpCardPagesTests : CashPageTest
             Post(UICtrlMsg.UpdateUI_PpCardRedeemHistory, new List<SpecCoinRecordData> { new() });
         Host.RunFrame();
 
-        Assert.Empty(Log.Problems);
+        Assert.Empty(NewProblems);
         if (page is PpCardTipsPrefab { okBtn: { } ok })
             Tap(ok);
         else if (page is BaseDialog { closeBtn: { } close })
@@ -199,7 +188,7 @@ public sealed class PpCardPagesTests : CashPageTest
     }
 
     [Fact]
-    public void An_order_available_on_confirmation_redeems_the_trimmed_address_and_success_replaces_the_dialog()
+    public void An_order_available_on_confirmation_redeems_the_trimmed_address_once_and_success_replaces_the_dialog()
     {
         var dialog = OpenConfirm(Card(reward: 20));
         dialog.emailInputField!.Text = "  player@example.com ";
@@ -208,8 +197,11 @@ public sealed class PpCardPagesTests : CashPageTest
         Tap(dialog.cashOutBtn!);
         Assert.Contains(Log.Texts, static line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_get_counter", StringComparison.Ordinal));
         Post(UICtrlMsg.UpdateUI_PpCardInventoryStatus, true);
+        Tap(dialog.cashOutBtn!);
+        Post(UICtrlMsg.UpdateUI_PpCardInventoryStatus, true);
         var redemption = Assert.Single(Log.Texts, static line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_redeem_spec_coin", StringComparison.Ordinal));
         Assert.Contains("\"redeem_email\":\"player@example.com\"", redemption);
+        Assert.Single(Log.Texts, static line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_get_counter", StringComparison.Ordinal));
         Assert.True(dialog.Owner.IsAlive);
 
         Post(UICtrlMsg.UpdateUI_PpCardRedeemStatus, true);
@@ -259,7 +251,7 @@ public sealed class PpCardPagesTests : CashPageTest
 
         Assert.Equal([true, false, true], shown);
         Assert.False(tips.Owner.IsAlive);
-        Assert.Empty(Log.Problems);
+        Assert.Empty(NewProblems);
     }
 
     [Fact]
