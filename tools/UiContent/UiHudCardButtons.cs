@@ -34,12 +34,12 @@ internal static class UiHudCardButtons
             ["interactable"] = false,
             ["fillRect"] = UiPages.Ref("ingame/MainPpPropButton/bar/fill", "Railtown.Engine.RectTransform"),
         };
-        return Ui.Node("MainPpPropButton").At(0, 1, 132, 158, 42, -292).Pivot(0, 1)
+        return Ui.Node("MainPpPropButton").At(0, 1, 132, 148, 42, -284).Pivot(0, 1)
             .Component("Railtown.Engine.CanvasGroup", new JObject { ["alpha"] = 0 }).Component("MainPpPropButton", fields).Add(
-                Ui.Node("button").At(0.5f, 1, 124, 124).Pivot(0.5f, 1).Image("bt_round").Button().Add(
+                Ui.Node("button").At(0.5f, 1, 118, 118).Pivot(0.5f, 1).Image("bt_round").Button().Add(
                     Ui.Node("card").Fill(18, 26, 18, 22).Image("gift_card", raycast: false, preserveAspect: true),
                     Ui.Node("video").At(1, 0, 48, 48, 4, -4).Pivot(1, 0).Image("ad_video", raycast: false)),
-                Ui.Node("bar").At(0.5f, 0, 124, 24).Pivot(0.5f, 0).Image("bar_bg", raycast: false).Component("Railtown.Engine.Slider", bar).Add(
+                Ui.Node("bar").At(0.5f, 0, 124, 22).Pivot(0.5f, 0).Image("bar_bg", raycast: false).Component("Railtown.Engine.Slider", bar).Add(
                     Ui.Node("fill").Fill().Filled("bar_fill", UiWindows.White, "Horizontal")));
     }
 }
