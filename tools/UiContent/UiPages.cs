@@ -31,7 +31,7 @@ public static class UiPages
         yield return Template("Prefab/GpCard/GiftCardRewardPrefab", GiftCardReward());
         yield return Template(CollectAnimation, CollectIcons());
         yield return Template("Prefab/Settings/Balance/GiftBalancePrefab", GiftBalance());
-        yield return Template(GiftBalanceRow, GiftBalanceItem());
+        yield return Template(GiftBalanceRow, HistoryRow("GiftBalanceItemPrefab"));
     }
 
     internal static (string, string) Template(string path, Ui root) => (path + ".template", root.ToJson().ToString(Formatting.Indented) + "\n");
@@ -167,7 +167,8 @@ public static class UiPages
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 32, "OK")));
     }
 
-    private static Ui GiftBalanceItem()
+    /// <summary>One row of a history list: what on the first line, when under it, the status on the right.</summary>
+    internal static Ui HistoryRow(string component)
     {
         var fields = new JObject
         {
@@ -175,7 +176,7 @@ public static class UiPages
             ["giftText"] = Label("giftText"),
             ["statusText"] = Label("statusText"),
         };
-        return Ui.Node("GiftBalanceItemPrefab").At(0.5f, 1, 600, 112).Image("container_row", raycast: false).Component("GiftBalanceItemPrefab", fields).Add(
+        return Ui.Node(component).At(0.5f, 1, 600, 112).Image("container_row", raycast: false).Component(component, fields).Add(
             Ui.Node("giftText").At(0, 1, 400, 44, 24, -14).Pivot(0, 1).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true),
             Ui.Node("timeText").At(0, 0, 400, 36, 24, 14).Pivot(0, 0).Text("", 24, "MiddleLeft", UiWindows.Muted),
             Ui.Node("statusText").At(1, 0.5f, 160, 44, -24).Pivot(1, 0.5f).Text("", 28, "MiddleRight", UiWindows.Ink, bold: true));

@@ -4,5 +4,5 @@ namespace Railtown.Tools.UiContent;
 public static class UiTemplates
 {
     public static IEnumerable<(string Path, string Text)> All() =>
-        UiWindows.All().Concat(UiPages.All()).Concat(UiShopPages.All()).Concat(UiDevTools.All());
+        UiWindows.All().Concat(UiPages.All()).Concat(UiPpCardPages.All()).Concat(UiShopPages.All()).Concat(UiDevTools.All());
 }

@@ -99,7 +99,7 @@ public static class UiWindows
         Ui.Node("btnFly").At(0.5f, 0.5f, 120, 120).Image("bonus_money").Button().Component("FlyRewardProxy").Hidden(),
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
-            Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false)));
+            Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false))).Add(UiHudCardButtons.All());
 
     // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
     // left of the line, over the river, so it hides neither the train nor a station. The bubble's tail is

@@ -29,6 +29,7 @@ public static class ModuleMgrRegister
         modules.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());
         modules.AddCtrl(nameof(GpCardCtrl), new GpCardCtrl());
         modules.AddCtrl(nameof(QvInviteCtrl), new QvInviteCtrl());
+        modules.AddCtrl(nameof(PPCardCtrl), new PPCardCtrl());
         modules.AddCtrl(nameof(RedeemCtrl), new RedeemCtrl());
         modules.AddCtrl(nameof(BalanceCtrl), new BalanceCtrl());
     }

@@ -21,6 +21,7 @@ public sealed class MessageRouter
     private readonly SpecCoinHandler specCoin;
     private readonly GiftShopHandler giftShop;
     private readonly InviteHandler invites;
+    private readonly SpecCoinRedeemHandler specCoinRedeem;
 
     public MessageRouter(ServerContext context)
     {
@@ -35,6 +36,7 @@ public sealed class MessageRouter
         specCoin = new SpecCoinHandler(context);
         giftShop = new GiftShopHandler(context);
         invites = new InviteHandler(context);
+        specCoinRedeem = new SpecCoinRedeemHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -99,6 +101,12 @@ public sealed class MessageRouter
                 break;
             case "C2S_invited":
                 await invites.HandleAsync(connection, uid, data);
+                break;
+            case "C2S_redeem_spec_coin":
+                await specCoinRedeem.RedeemAsync(connection, uid, data);
+                break;
+            case "C2S_redeem_history":
+                await specCoinRedeem.HistoryAsync(connection, uid, data);
                 break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);

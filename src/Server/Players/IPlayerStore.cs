@@ -25,4 +25,13 @@ public interface IPlayerStore : IDisposable
 
     /// <summary>Adds to a daily counter, starting from 0 on a new server day; returns the new count.</summary>
     int AddCounter(string uid, string name, int day, int count);
+
+    /// <summary>
+    /// Takes the redemption's coins off the PP-card balance and records it, as one step; null, with nothing
+    /// changed, when there is no such player or the balance is short.
+    /// </summary>
+    Player? RedeemSpecCoin(string uid, Redemption redemption);
+
+    /// <summary>The player's redemptions of one type, the newest first, at most <paramref name="limit"/>.</summary>
+    IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit);
 }

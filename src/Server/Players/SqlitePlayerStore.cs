@@ -51,6 +51,17 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 day INTEGER NOT NULL,
                 cnt INTEGER NOT NULL,
                 PRIMARY KEY (uid, name));
+            CREATE TABLE IF NOT EXISTS redemptions (
+                uid TEXT NOT NULL,
+                type TEXT NOT NULL,
+                time INTEGER NOT NULL,
+                status INTEGER NOT NULL,
+                coins REAL NOT NULL,
+                amount REAL NOT NULL,
+                country TEXT NOT NULL,
+                currency TEXT NOT NULL,
+                email TEXT NOT NULL);
+            CREATE INDEX IF NOT EXISTS redemptions_by_player ON redemptions (uid, type, time);
             """);
         AddMissingColumns();
     }
@@ -147,6 +158,48 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 RETURNING cnt
                 """, ("$uid", uid), ("$name", name), ("$day", day), ("$cnt", count));
             return (int)(long)command.ExecuteScalar()!;
+        }
+    }
+
+    public Player? RedeemSpecCoin(string uid, Redemption redemption)
+    {
+        lock (gate)
+        {
+            if (Read(uid) is not { } player || player.SpecCoinPP < redemption.Coins)
+                return null;
+            using var transaction = connection.BeginTransaction();
+            player.SpecCoinPP -= redemption.Coins;
+            Write(player, insert: false);
+            using var command = Command("""
+                INSERT INTO redemptions (uid, type, time, status, coins, amount, country, currency, email)
+                VALUES ($uid, $type, $time, $status, $coins, $amount, $country, $currency, $email)
+                """,
+                ("$uid", uid), ("$type", redemption.Type), ("$time", redemption.Time), ("$status", redemption.Status),
+                ("$coins", redemption.Coins), ("$amount", redemption.Amount), ("$country", redemption.Country),
+                ("$currency", redemption.Currency), ("$email", redemption.Email));
+            command.ExecuteNonQuery();
+            transaction.Commit();
+            return player;
+        }
+    }
+
+    public IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit)
+    {
+        lock (gate)
+        {
+            using var command = Command("""
+                SELECT * FROM redemptions WHERE uid = $uid AND type = $type ORDER BY time DESC, rowid DESC LIMIT $limit
+                """, ("$uid", uid), ("$type", type), ("$limit", limit));
+            using var row = command.ExecuteReader();
+            var redemptions = new List<Redemption>();
+            while (row.Read())
+            {
+                redemptions.Add(new Redemption(
+                    row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+                    row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
+                    row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email"))));
+            }
+            return redemptions;
         }
     }
 

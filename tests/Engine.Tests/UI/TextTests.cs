@@ -85,6 +85,27 @@ public sealed class TextTests : UiTest
         Assert.Equal(["bye"], LineTexts());
     }
 
+    // Each stretch of one colour is its own command, placed after the characters before it (11 each).
+    [Theory]
+    [InlineData("Play <color=#ff0000>5</color> days", true, "Play |5| days", "-|FF0000|-", "100|155|166")]
+    [InlineData("a<color=#00ff00>b<color=#0000ff>c</color>d</color>", true, "a|b|c|d", "-|00FF00|0000FF|00FF00", "100|111|122|133")]
+    [InlineData("<color=#0000ff>open", true, "open", "0000FF", "100")]
+    [InlineData("x</color> <color=nope>y", true, "x</color> <color=nope>y", "-", "100")]
+    [InlineData("<color=#ff0000>5</color>", false, "<color=#ff0000>5</color>", "-", "100")]
+    public void Colour_tags_colour_their_stretch_and_are_not_shown(string content, bool richText, string pieces, string colours, string xs)
+    {
+        var text = Label(Canvas(), content, Alignment.UpperLeft);
+        text.wrap = false;
+        text.richText = richText;
+
+        var commands = Commands(UiCommandKind.Text);
+        var lines = commands.Select(command => (command, line: UiState.Current.DrawList.LinesOf(command)[0])).ToList();
+
+        Assert.Equal(pieces.Split('|'), lines.Select(static piece => piece.line.Text));
+        Assert.Equal(colours.Split('|'), lines.Select(piece => piece.command.Color == text.color ? "-" : piece.command.Color.ToHtmlRgb()));
+        Assert.Equal(xs.Split('|').Select(float.Parse), lines.Select(static piece => piece.line.X));
+    }
+
     private static string[] LineTexts()
     {
         var command = Assert.Single(Commands(UiCommandKind.Text));

@@ -73,17 +73,12 @@ public abstract class BasePage : Component
         return part;
     }
 
-    /// <summary>Removes the rows of a list and hands back where new ones go; detached at once, so rows made in the same frame are the only ones laid out.</summary>
+    /// <summary>Removes the rows of a list (<see cref="PageRows.Clear"/>) and hands back where new ones go.</summary>
     protected static Transform? ClearRows(ScrollView? list)
     {
         if (list?.content?.Owner.Transform is not { } content)
             return null;
-        for (var index = content.ChildCount - 1; index >= 0; index--)
-        {
-            var row = content.GetChild(index).Owner;
-            row.Transform.SetParent(null, false);
-            World.Destroy(row);
-        }
+        PageRows.Clear(content);
         return content;
     }
 }
