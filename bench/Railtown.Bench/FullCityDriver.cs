@@ -1,4 +1,5 @@
 using Harnwick;
+using QV.UI;
 using Railtown.Engine;
 
 namespace Railtown.Bench;
@@ -51,6 +52,8 @@ internal sealed class FullCityDriver : Component
     {
         // The boost a held tap gives, kept on for good.
         MovePointMgr.Instance.addSpeed = true;
+        // A player closes the card dialogs the purchases bring, to see the city.
+        QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>()?.OnCloseBtnClick();
         if (Ready || GameTime.Time < WarmUpGameSeconds)
             return;
         GameTime.TimeScale = 1f;

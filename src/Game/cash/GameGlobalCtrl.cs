@@ -99,10 +99,15 @@ public sealed class GameGlobalCtrl : BaseCtrl
     public void AddLevel() =>
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.cur_level, GradeMgr.Instance.CurGrade.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Opens the card reward dialog for <paramref name="placement"/>; the analytics event goes out even when it cannot open.</summary>
+    /// <summary>
+    /// Opens the card reward dialog for <paramref name="placement"/> unless one is open; the analytics
+    /// event goes out even when it cannot open. One at a time: the dialogs share the drawn amount, so a
+    /// second one would pay the first its own amount and leave the first showing an amount already paid.
+    /// </summary>
     public void openPpCardRewardPage(string placement)
     {
-        if (QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
+        if (QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>() is null
+            && QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
             dialog.FromSource = placement;
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_reward_dialog, placement);
     }

@@ -55,6 +55,23 @@ public sealed class GiftCardRewardTests : CashPageTest
     }
 
     [Fact]
+    public void An_offer_while_a_card_dialog_is_open_opens_no_second_one_and_the_card_shown_is_the_card_paid()
+    {
+        var dialog = OpenDialog();
+        var shown = GpCardCtrl.nextReward;
+        GameGlobalCtrl.instance!.openPpCardRewardPage(PpCardOutPlacement.priceUp);
+        Host.RunFrame();
+
+        var canvas = QvUIMgr.Instance.getQvCanvas()!.Owner;
+        Assert.Single(canvas.GetComponentsInChildren<GiftCardRewardPrefab>());
+        Assert.Equal(shown, GpCardCtrl.nextReward);
+
+        dialog.OnCloseBtnClick();
+        Host.RunFrame();
+        Assert.NotSame(dialog, OpenDialog());
+    }
+
+    [Fact]
     public void A_fourth_card_shows_the_video_mark_and_is_collected_only_after_the_video_and_closing_collects_nothing()
     {
         Cards.RewardCount = GpCardCtrl.FreeRewardCount;
