@@ -52,9 +52,13 @@ internal sealed class FullCityDriver : Component
     {
         // The boost a held tap gives, kept on for good.
         MovePointMgr.Instance.addSpeed = true;
-        // A player closes the card dialogs the purchases bring, to see the city.
+        if (Ready)
+            return;
+        // A player closes what the purchases bring up, the unlock tips and the card dialogs, to watch the city.
+        if (TipWindow.Instance is { hasOpen: true })
+            WindowMgr.Instance.CloseWindow<TipWindow>();
         QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>()?.OnCloseBtnClick();
-        if (Ready || GameTime.Time < WarmUpGameSeconds)
+        if (GameTime.Time < WarmUpGameSeconds)
             return;
         GameTime.TimeScale = 1f;
         Ready = true;
