@@ -28,7 +28,7 @@ internal static class LocalServer
             return Task.Run(() => GameServer.StartAsync(settings, logging => logging.AddSimpleConsole(console => console.SingleLine = true)))
                 .GetAwaiter().GetResult();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or CryptographicException or SqliteException)
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or CryptographicException or SqliteException)
         {
             // The game still runs; it reconnects by itself once a server is there.
             Console.Error.WriteLine($"The local game server did not start: {exception.Message}");

@@ -34,6 +34,17 @@ public sealed class LocalServerTests : IDisposable
         Assert.Null(second);
     }
 
+    [Theory]
+    [InlineData("players.sqlite", "not a players file")]
+    [InlineData("server-certificate.pfx", "not a certificate")]
+    public void A_damaged_server_file_leaves_the_game_without_its_server_and_no_crash(string file, string content)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, LocalServer.FolderName));
+        File.WriteAllText(Path.Combine(folder, LocalServer.FolderName, file), content);
+
+        Assert.Null(LocalServer.StartIfAbsent($"wss://127.0.0.1:{FreePort()}/8056/", folder));
+    }
+
     private static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -1,3 +1,5 @@
+using Railtown.Server.Players;
+
 namespace Railtown.Server.Tests;
 
 public sealed class StartupTests : ServerTest
@@ -65,6 +67,33 @@ public sealed class StartupTests : ServerTest
         var error = await Assert.ThrowsAnyAsync<System.Security.Cryptography.CryptographicException>(() => StartServerAsync());
 
         Assert.Contains(file, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("not a database at all, just text")]
+    [InlineData(null)]
+    public async Task A_damaged_players_file_fails_the_start_naming_the_file_and_is_left_in_place(string? content)
+    {
+        await Server.DisposeAsync();
+        var file = Path.Combine(DataFolder, SqlitePlayerStore.FileName);
+        if (content is null)
+            DamagePages(file);
+        else
+            await File.WriteAllTextAsync(file, content, TestContext.Current.CancellationToken);
+        var damaged = await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken);
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => StartServerAsync());
+
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
+        Assert.Equal(damaged, await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken));
+    }
+
+    // Keeps the header, so SQLite opens the file and finds the damage in its pages.
+    private static void DamagePages(string file)
+    {
+        using var stream = File.OpenWrite(file);
+        stream.Position = 100;
+        stream.Write(Enumerable.Repeat((byte)0xA5, 3000).ToArray());
     }
 
     [Fact]

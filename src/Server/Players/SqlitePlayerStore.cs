@@ -18,13 +18,29 @@ public sealed class SqlitePlayerStore : IPlayerStore
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
 
+    /// <exception cref="InvalidDataException">The file is there but is not a readable players file.</exception>
     public SqlitePlayerStore(string dataFolder)
     {
+        var path = Path.Combine(dataFolder, FileName);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(dataFolder, FileName),
+            DataSource = path,
             Pooling = false,
         }.ToString());
+        try
+        {
+            Open();
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
+        {
+            connection.Dispose();
+            // Never replaced on its own: it holds every player's balances.
+            throw new InvalidDataException($"The players file {path} cannot be read ({exception.Message.TrimEnd('.')}); move it aside to start with no players, or put back a copy.", exception);
+        }
+    }
+
+    private void Open()
+    {
         connection.Open();
         Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
         Execute("""
