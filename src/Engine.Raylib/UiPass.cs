@@ -18,7 +18,7 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         foreach (var label in DrawRegistry.Current.WorldTexts)
         {
             if (label.TryGetScreenPoint(out var point))
-                DrawLines(label.font, label.fontSize, label.color, label.LinesAt(point));
+                DrawLines(label.font, label.fontSize, label.fontSize, label.color, label.LinesAt(point));
         }
     }
 
@@ -154,10 +154,20 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         return new Engine.Vector2(rect.Center.x + cos * scale, rect.Center.y + sin * scale);
     }
 
-    private void DrawText(in UiDrawCommand text, ReadOnlySpan<UiTextLine> lines) =>
-        DrawLines(text.Font, (int)MathF.Round(text.FontSize), text.Color, lines);
+    private void DrawText(in UiDrawCommand text, ReadOnlySpan<UiTextLine> lines)
+    {
+        var size = (int)MathF.Round(text.FontSize);
+        DrawLines(text.Font, size, AtlasSize(size, (int)MathF.Round(text.OwnFontSize)), text.Color, lines);
+    }
 
-    private void DrawLines(Font? font, int size, Color textColor, ReadOnlySpan<UiTextLine> lines)
+    /// <summary>
+    /// The glyph size a text is drawn from: shrunk below its own size (a pop-in from nothing), from its
+    /// own glyphs, scaled down; otherwise at the drawn size. An atlas per pixel size of an animation
+    /// would rasterise a font, and allocate, on every new size.
+    /// </summary>
+    internal static int AtlasSize(int drawn, int own) => drawn < own ? own : drawn;
+
+    private void DrawLines(Font? font, int size, int atlasSize, Color textColor, ReadOnlySpan<UiTextLine> lines)
     {
         if (size <= 0)
             return;
@@ -166,7 +176,7 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         var ascent = metrics.Ascent(font, size);
         foreach (var line in lines)
         {
-            var atlas = fonts.Get(FileForLine(font, line.Text), size, line.Text);
+            var atlas = fonts.Get(FileForLine(font, line.Text), atlasSize, line.Text);
             var x = line.X;
             var top = height - line.Baseline - ascent;
             foreach (var c in line.Text)

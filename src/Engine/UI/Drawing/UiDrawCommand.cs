@@ -35,6 +35,9 @@ internal struct UiDrawCommand
     public UiRadialFill Radial;
     public Font? Font;
     public float FontSize;
+
+    /// <summary>The text's own font size, before the scale of its boxes: a text being scaled draws from its own size's glyphs.</summary>
+    public float OwnFontSize;
     public int FirstLine;
     public int LineCount;
     public bool HasClip;

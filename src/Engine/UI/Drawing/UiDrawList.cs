@@ -30,8 +30,9 @@ internal sealed class UiDrawList
         Add(new UiDrawCommand { Kind = UiCommandKind.Quad, Rect = rect, Color = color, Texture = texture, Uv = uv, Radial = radial });
 
     /// <summary>Starts a text command; its lines follow with <see cref="AddLine"/>.</summary>
-    public void BeginText(Rect bounds, Color color, Font? font, float fontSize) =>
-        Add(new UiDrawCommand { Kind = UiCommandKind.Text, Rect = bounds, Color = color, Font = font, FontSize = fontSize, FirstLine = lineCount });
+    /// <summary>Starts a text command; <paramref name="fontSize"/> is scaled with the text's boxes, <paramref name="ownFontSize"/> is the text's own.</summary>
+    public void BeginText(Rect bounds, Color color, Font? font, float fontSize, float ownFontSize) =>
+        Add(new UiDrawCommand { Kind = UiCommandKind.Text, Rect = bounds, Color = color, Font = font, FontSize = fontSize, OwnFontSize = ownFontSize, FirstLine = lineCount });
 
     public void AddLine(UiTextLine line)
     {

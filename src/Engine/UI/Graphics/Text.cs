@@ -82,7 +82,7 @@ public sealed class Text : Graphic
             EmitPieces(list, placement, bounds, tint, top, ascent);
             return;
         }
-        list.BeginText(bounds, tint, font, fontSize * MathF.Abs(placement.Scale.y));
+        list.BeginText(bounds, tint, font, fontSize * MathF.Abs(placement.Scale.y), fontSize);
         for (var i = 0; i < spans.Count; i++)
         {
             if (spans[i].Length == 0)
@@ -119,7 +119,7 @@ public sealed class Text : Graphic
             var lineTop = top - piece.Line * pitch;
             var start = placement.ToScreen(new Vector2(local.xMin + (local.width - spans[piece.Line].Width) * across + piece.Offset, lineTop));
             var baseline = placement.ToScreen(new Vector2(0f, lineTop - ascent)).y;
-            list.BeginText(bounds, color, font, size);
+            list.BeginText(bounds, color, font, size, fontSize);
             list.AddLine(new UiTextLine(piece.Text, start.x, start.y, baseline));
         }
     }
