@@ -19,20 +19,28 @@ public sealed class FlyRewardProxy : Component
     private Tween? moveYT;
     private Tween? moveXT;
 
+    // The sways from either side, kept for the next flights with the rise: a flight makes no tween.
+    private Tween? swayFromRight;
+    private Tween? swayFromLeft;
+
+    // Made once: the button is bound again at every showing.
+    private Action? clicked;
+
     protected override void OnCreate()
     {
         btnReward = GetComponent<Button>();
         box = Owner.GetOrAddComponent<RectTransform>();
+        clicked = OnClick;
         Send.RegisterMsg(SendType.CheckAD, OnCheckAD);
     }
 
     protected override void OnEnable()
     {
         StartFlight();
-        btnReward?.Clicked.Add(OnClick);
+        btnReward?.Clicked.Add(clicked!);
     }
 
-    protected override void OnDisable() => btnReward?.Clicked.Remove(OnClick);
+    protected override void OnDisable() => btnReward?.Clicked.Remove(clicked!);
 
     protected override void OnDestroyed() => Send.UnregisterMsg(SendType.CheckAD, OnCheckAD);
 
@@ -41,25 +49,32 @@ public sealed class FlyRewardProxy : Component
         if (box is null)
             return;
         StopFlight();
-        var x = ToolMgr.Instance.RangeTrueOrFalse() ? width : -width;
-        box.anchoredPosition = new Vector2(x, -height);
-        moveYT = Tweens.Float(-height, height, flyTime, SetY).SetEase(EaseKind.Linear).OnComplete(FlewOff);
-        Sway(x);
+        var fromRight = ToolMgr.Instance.RangeTrueOrFalse();
+        box.anchoredPosition = new Vector2(fromRight ? width : -width, -height);
+        if (moveYT is null)
+            moveYT = Tweens.Float(-height, height, flyTime, SetY).SetEase(EaseKind.Linear).OnComplete(FlewOff);
+        else
+            moveYT.Restart();
+        moveXT = fromRight ? Sway(ref swayFromRight, width) : Sway(ref swayFromLeft, -width);
     }
 
-    // Heads for the other side, leaning toward it; each sway starts the next.
-    private void Sway(float from)
+    // From one side to the other and back for the whole flight, easing in and out at each side.
+    private Tween Sway(ref Tween? kept, float from)
     {
-        var to = from > 0 ? -width : width;
-        moveXT = Tweens.Float(from, to, SwaySeconds, SetX).SetEase(EaseKind.InOutSine).OnComplete(() => Sway(to));
-        // The tilt simply runs out, so it needs no handle.
-        Tweens.LocalRotationZ(Transform, from > 0 ? -rotZ : rotZ, SwaySeconds).SetEase(EaseKind.InOutSine);
+        if (kept is not null)
+            return kept.Restart();
+        kept = Tweens.Float(from, -from, SwaySeconds, SetX).SetEase(EaseKind.InOutSine).SetLoops(-1, LoopKind.Yoyo);
+        return kept;
     }
 
+    // Leans toward where it heads: tilted fully at either side, upright in the middle.
     private void SetX(float x)
     {
-        if (box is not null)
-            box.anchoredPosition = new Vector2(x, box.anchoredPosition.y);
+        if (box is null)
+            return;
+        box.anchoredPosition = new Vector2(x, box.anchoredPosition.y);
+        var angles = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = new Vector3(angles.x, angles.y, width != 0f ? rotZ * x / width : 0f);
     }
 
     private void SetY(float y)
@@ -72,8 +87,6 @@ public sealed class FlyRewardProxy : Component
     {
         moveYT?.Kill();
         moveXT?.Kill();
-        moveYT = null;
-        moveXT = null;
     }
 
     private void FlewOff()

@@ -19,8 +19,12 @@ public sealed class FlyRewardProxyTests : GameScreenTest
         Assert.Equal(-800f, Bonus.anchoredPosition.y, 1);
         Assert.Equal(250f, MathF.Abs(start), 1);
 
-        RunSeconds(5f);
+        RunSeconds(2.5f);
+        Assert.Equal(0f, Bonus.anchoredPosition.x, 1);
+        Assert.Equal(0f, TiltOf(Bonus), 1);
+        RunSeconds(2.5f);
         Assert.Equal(-start, Bonus.anchoredPosition.x, 1);
+        Assert.Equal(-20f * MathF.Sign(start), TiltOf(Bonus), 1);
         RunSeconds(5f);
         Assert.Equal(start, Bonus.anchoredPosition.x, 1);
         Assert.True(Bonus.Owner.ActiveSelf);
@@ -28,6 +32,13 @@ public sealed class FlyRewardProxyTests : GameScreenTest
         RunSeconds(20.1f);
         Assert.False(Bonus.Owner.ActiveSelf);
         Assert.Equal([SendType.HideFlyBtn], heard);
+    }
+
+    // The signed z angle, -180 to 180.
+    private static float TiltOf(RectTransform box)
+    {
+        var z = box.Transform.LocalEulerAngles.z;
+        return z > 180f ? z - 360f : z;
     }
 
     [Fact]
