@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using Railtown.Server.Connections;
 using Railtown.Server.Shop;
@@ -13,12 +12,6 @@ namespace Railtown.Server.Handlers;
 /// </summary>
 public sealed class GiftShopHandler
 {
-    private const int MaxEmailLength = 254;
-
-    // The client's own rule, over the whole text and without backtracking, as the text is the player's.
-    private static readonly Regex Email = new(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*\z",
-        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
-
     private readonly ServerContext context;
 
     public GiftShopHandler(ServerContext context) => this.context = context;
@@ -61,7 +54,7 @@ public sealed class GiftShopHandler
             reason = "no gift list was asked for";
         else if (JsonValues.Integer(data?["id"]) is not { } id || (gift = GiftCatalogue.Find(country, id)) is null)
             reason = $"the gift is not one of {country}";
-        else if (email is not { Length: <= MaxEmailLength } || !Email.IsMatch(email))
+        else if (!EmailAddress.IsWellFormed(email))
             reason = "the e-mail address is malformed";
         else
             reason = Pay(uid, gift, email, out credit);

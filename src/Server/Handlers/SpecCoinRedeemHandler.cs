@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using Railtown.Server.Connections;
 using Railtown.Server.Players;
@@ -12,13 +11,12 @@ namespace Railtown.Server.Handlers;
 /// redemption takes the amount off the balance, is recorded as processing, and the new balance follows
 /// its answer so the client shows what is left.
 /// </summary>
-public sealed partial class SpecCoinRedeemHandler
+public sealed class SpecCoinRedeemHandler
 {
     private const string RedeemType = "C2S_redeem_spec_coin";
     private const string CardType = "PP";
     private const string Currency = "USD";
     private const int Processing = 0;
-    private const int MaxEmailLength = 254;
     private const int MaxCountryLength = 8;
     private const int HistoryLimit = 100;
 
@@ -78,7 +76,7 @@ public sealed partial class SpecCoinRedeemHandler
         if (data!["amount"] is not JValue { Type: JTokenType.Float or JTokenType.Integer } amount
             || !double.IsFinite((double)amount) || (double)amount <= 0)
             return "\"amount\" is not a number above 0";
-        if (JsonValues.Text(data["redeem_email"])?.Trim() is not { Length: > 0 and <= MaxEmailLength } email || !Email().IsMatch(email))
+        if (!EmailAddress.IsWellFormed(JsonValues.Text(data["redeem_email"])?.Trim()))
             return "\"redeem_email\" is not an e-mail address";
         if (data["country"] is { Type: not JTokenType.Null } country && JsonValues.Text(country) is not { Length: <= MaxCountryLength })
             return $"\"country\" is not a text of up to {MaxCountryLength} characters";
@@ -90,8 +88,4 @@ public sealed partial class SpecCoinRedeemHandler
         ServerLog.Refused(context.Log, connection.Peer, RedeemType, reason);
         await connection.SendAsync("S2C_redeem_spec_coin", null, "REFUSED");
     }
-
-    // The client's own rule for an address, matched without backtracking as the text is the client's.
-    [GeneratedRegex(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*\z", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.NonBacktracking)]
-    private static partial Regex Email();
 }
