@@ -58,25 +58,21 @@ int RunHeadless()
     const int headlessFrames = 30_000;
     var frames = new FrameStats("engine frame work (headless)", headlessFrames);
     var clock = new Stopwatch();
-    var allocated = 0L;
-    var allocatingFrames = 0;
-    var largest = 0L;
+    var allocations = new AllocationTally(headlessFrames);
+    var mainThread = Runtime.Current.MainThread;
     for (var frame = 0; frame < headlessFrames; frame++)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var postedBefore = mainThread.RunCount;
         clock.Restart();
         host.RunFrame(frameSeconds);
         frames.Add(clock.Elapsed);
-        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (spent == 0)
-            continue;
-        allocated += spent;
-        allocatingFrames++;
-        largest = Math.Max(largest, spent);
+        allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before, mainThread.RunCount != postedBefore);
     }
     Console.WriteLine(Describe());
     Console.WriteLine(frames);
-    Console.WriteLine($"allocated: {allocated / (double)headlessFrames:0.0} bytes a frame on average over {headlessFrames} frames ({headlessFrames * frameSeconds / 60:0.0} minutes of play); {allocatingFrames} frames allocate anything, the largest {largest} bytes");
+    Console.WriteLine($"{headlessFrames * frameSeconds / 60:0.0} minutes of play");
+    Console.WriteLine(allocations);
     return 0;
 }
 

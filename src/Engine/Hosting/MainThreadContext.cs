@@ -11,6 +11,9 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly Queue<(SendOrPostCallback Callback, object? State)> queue = new();
     private int mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>Posted callbacks run so far: a measurement tells the frames that resumed async work.</summary>
+    internal long RunCount { get; private set; }
+
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (gate)
@@ -66,6 +69,7 @@ public sealed class MainThreadContext : SynchronizationContext
             (SendOrPostCallback Callback, object? State) item;
             lock (gate)
                 item = queue.Dequeue();
+            RunCount++;
             try
             {
                 item.Callback(item.State);
