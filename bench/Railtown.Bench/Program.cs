@@ -60,6 +60,7 @@ int RunHeadless()
     var clock = new Stopwatch();
     var allocations = new AllocationTally(headlessFrames);
     var mainThread = Runtime.Current.MainThread;
+    var collectionsBefore = GC.CollectionCount(0);
     for (var frame = 0; frame < headlessFrames; frame++)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -71,7 +72,7 @@ int RunHeadless()
     }
     Console.WriteLine(Describe());
     Console.WriteLine(frames);
-    Console.WriteLine($"{headlessFrames * frameSeconds / 60:0.0} minutes of play");
+    Console.WriteLine($"{headlessFrames * frameSeconds / 60:0.0} minutes of play, {GC.CollectionCount(0) - collectionsBefore} garbage collections");
     Console.WriteLine(allocations);
     return 0;
 }
