@@ -3,18 +3,22 @@ namespace Railtown.Engine;
 internal sealed class ImageFillTween : Tween
 {
     private readonly Image image;
-    private readonly float start;
+    // Null reads the start from the image when the tween starts.
+    private readonly float? givenStart;
     private readonly float end;
+    private float start;
 
-    public ImageFillTween(Image image, float start, float end, float duration)
+    public ImageFillTween(Image image, float? start, float end, float duration)
         : base(image.Owner, duration)
     {
         this.image = image;
-        this.start = start;
+        givenStart = start;
         this.end = end;
     }
 
     private protected override bool TargetAlive => image.IsAlive;
+
+    private protected override void CaptureStart() => start = givenStart ?? image.fillAmount;
 
     private protected override void Apply(float fraction) => image.fillAmount = Lerp(start, end, fraction);
 }

@@ -27,7 +27,7 @@ public abstract class Tween
     }
 
     /// <summary>Seconds one loop lasts.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>True until the tween completes, is killed or loses its target; a paused tween is still running.</summary>
     public bool IsRunning { get; private set; } = true;
@@ -70,6 +70,13 @@ public abstract class Tween
     public Tween SetUnscaled(bool value = true)
     {
         unscaled = value;
+        return this;
+    }
+
+    /// <summary>Seconds one loop lasts from now on, so that a kept tween can be replayed for another length.</summary>
+    public Tween SetDuration(float seconds)
+    {
+        Duration = seconds;
         return this;
     }
 

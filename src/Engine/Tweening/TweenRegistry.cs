@@ -55,6 +55,8 @@ internal sealed class TweenRegistry
             Add(tween);
             return;
         }
+        // Still listed after the root went: like a new tween, it brings a new one to step it.
+        EnsureRoot();
         tween.MadeInFrame = Runtime.Current.Clock.FrameCount;
     }
 

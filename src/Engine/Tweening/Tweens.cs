@@ -64,4 +64,12 @@ public static class Tweens
 
     public static Tween FillAmount(Image image, float start, float end, float duration) =>
         Registry.Add(new ImageFillTween(image, start, end, duration));
+
+    /// <summary>Runs the fill from where it stands when the tween starts, so a replay goes on from where it was left.</summary>
+    public static Tween FillAmount(Image image, float end, float duration) =>
+        Registry.Add(new ImageFillTween(image, null, end, duration));
+
+    /// <summary>Moves a UI box's anchored y from where it stands when the tween starts; its x is left as it is.</summary>
+    public static Tween AnchoredPositionY(RectTransform target, float end, float duration) =>
+        Registry.Add(new AnchoredPositionYTween(target, end, duration));
 }

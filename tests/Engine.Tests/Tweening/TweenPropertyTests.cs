@@ -13,6 +13,8 @@ public sealed class TweenPropertyTests : HostedTest
         { "float", o => Tweens.Float(2f, 6f, 1f, v => o.GetComponent<Holder>()!.Value = v), o => new(o.GetComponent<Holder>()!.Value, 0f, 0f), new(4f, 0f, 0f), new(6f, 0f, 0f) },
         { "alpha", o => Tweens.Alpha(o.GetComponent<CanvasGroup>()!, 1f, 0f, 1f), o => new(o.GetComponent<CanvasGroup>()!.alpha, 0f, 0f), new(0.5f, 0f, 0f), new(0f, 0f, 0f) },
         { "fill amount", o => Tweens.FillAmount(o.GetComponent<Image>()!, 0.2f, 1f, 1f), o => new(o.GetComponent<Image>()!.fillAmount, 0f, 0f), new(0.6f, 0f, 0f), new(1f, 0f, 0f) },
+        { "fill amount from where it stands", o => Tweens.FillAmount(o.GetComponent<Image>()!, 0.1f, 1f), o => new(o.GetComponent<Image>()!.fillAmount, 0f, 0f), new(0.5f, 0f, 0f), new(0.1f, 0f, 0f) },
+        { "anchored y", o => Tweens.AnchoredPositionY(Box(o, new(3f, 8f)), 0f, 1f), o => new(Box(o).anchoredPosition.x, Box(o).anchoredPosition.y, 0f), new(3f, 4f, 0f), new(3f, 0f, 0f) },
     };
 
     [Theory]
@@ -47,6 +49,15 @@ public sealed class TweenPropertyTests : HostedTest
 
         Host.RunFrames(3, 0.25f);
         MathsAssert.SameRotation(Quaternion.Euler(30f, 0f, 20f), target.LocalRotation);
+    }
+
+    private static RectTransform Box(SceneObject subject) => subject.GetComponent<RectTransform>()!;
+
+    private static RectTransform Box(SceneObject subject, Vector2 at)
+    {
+        var box = subject.GetOrAddComponent<RectTransform>();
+        box.anchoredPosition = at;
+        return box;
     }
 
     private sealed class Holder : Component

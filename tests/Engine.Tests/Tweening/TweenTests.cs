@@ -277,6 +277,25 @@ public sealed class TweenTests : HostedTest
     }
 
     [Fact]
+    public void A_kept_fill_replayed_for_a_new_length_goes_on_from_where_it_was_stopped_and_completes_once_more()
+    {
+        var image = new SceneObject("ring").AddComponent<Image>();
+        image.fillAmount = 1f;
+        var ring = Count(Tweens.FillAmount(image, 0f, 1f).SetEase(EaseKind.Linear));
+        Host.RunFrames(2, Frame);
+        ring.Kill();
+        Assert.Equal(0.5f, image.fillAmount);
+
+        ring.SetDuration(2f).Restart();
+        Host.RunFrames(4, Frame);
+        Assert.Equal((0.25f, 0), (image.fillAmount, completions));
+        Host.RunFrames(4, Frame);
+
+        Assert.Equal((0f, 1), (image.fillAmount, completions));
+        Assert.False(ring.IsRunning);
+    }
+
+    [Fact]
     public void Replaying_a_kept_tween_allocates_nothing()
     {
         var target = new SceneObject("target").Transform;
@@ -310,8 +329,10 @@ public sealed class TweenTests : HostedTest
         Assert.Equal(2.5f, maker.Transform.LocalPosition.x);
     }
 
-    [Fact]
-    public void The_root_is_made_on_first_use_kept_across_loads_and_made_again_after_it_is_destroyed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_root_is_made_on_first_use_kept_across_loads_and_made_again_after_it_is_destroyed(bool replayTheStoppedOne)
     {
         Assert.Null(World.FindRoot(Tweens.RootName));
         var target = new SceneObject("target").Transform;
@@ -328,7 +349,10 @@ public sealed class TweenTests : HostedTest
         Assert.False(first.IsRunning);
 
         target.LocalPosition = Vector3.Zero;
-        Tweens.LocalPositionX(target, 10f, 1f).SetEase(EaseKind.Linear);
+        if (replayTheStoppedOne)
+            first.SetEase(EaseKind.Linear).Restart();
+        else
+            Tweens.LocalPositionX(target, 10f, 1f).SetEase(EaseKind.Linear);
         Host.RunFrames(2, Frame);
         Assert.NotNull(World.FindRoot(Tweens.RootName));
         Assert.Equal(5f, target.LocalPosition.x);

@@ -3,8 +3,11 @@ using System.Text;
 
 namespace Railtown.Engine;
 
-/// <summary>One call across the bridge: what is called, on what, with which arguments in their order.</summary>
-public sealed record BridgeCall(BridgeCallKind Kind, string ClassName, BridgeObject? Target, string Member, IReadOnlyList<object?> Arguments)
+/// <summary>
+/// One call across the bridge: what is called, on what, with which arguments in their order. A value, so a
+/// call costs no allocation; a host may keep it, so a caller never changes an argument array it has handed over.
+/// </summary>
+public readonly record struct BridgeCall(BridgeCallKind Kind, string ClassName, BridgeObject? Target, string Member, IReadOnlyList<object?> Arguments)
 {
     /// <summary>The first argument as text, or null.</summary>
     public string? TextArgument(int index) => index < Arguments.Count ? Arguments[index] as string : null;

@@ -14,7 +14,7 @@ internal sealed class DesktopTolvanekAds() : DesktopJavaClass("com.tolvanek.Tolv
         switch (call.Member)
         {
             case "hasRewardedVideo" or "hasInterstitial":
-                return DesktopAdverts.VideoAvailable;
+                return Flag(DesktopAdverts.VideoAvailable);
             case "showVideoAd":
                 ShowVideo(Text(call, 0));
                 return null;
@@ -23,7 +23,7 @@ internal sealed class DesktopTolvanekAds() : DesktopJavaClass("com.tolvanek.Tolv
                 Answer("interstitialDidDisappear", Text(call, 0), DesktopAdverts.VideoSeconds);
                 return null;
             case "hasNativeAd":
-                return false;
+                return Flag(false);
             case "showBanner" or "dismissBanner" or "showNativeAdFixed" or "closeNativeAd":
                 EngineLog.Log("[DesktopHost] " + call + ": no banners on the desktop");
                 return null;

@@ -58,7 +58,8 @@ public sealed class PropLimitCtrl : BaseCtrl
     }
 
     // The rows ascend by total count; the last one the total has reached sets the limit, 0 before the first.
-    private static int DailyLimit(IReadOnlyList<PropLimitVO> rows, int total)
+    // Every advert offer asks: the list's own enumerator is a value, a read-only view's would be a new box each time.
+    private static int DailyLimit(List<PropLimitVO> rows, int total)
     {
         var limit = 0;
         foreach (var row in rows)

@@ -21,9 +21,13 @@ public sealed class AdRewardInfo
     /// <summary>Its advert is playing; the timers stand still meanwhile.</summary>
     public bool inWatching;
 
+    // Its offer's message always carries this boost, so it is made once.
+    private readonly SendArgs offerArgs;
+
     public AdRewardInfo(AdRewardType type)
     {
         this.type = type;
+        offerArgs = new SendArgs(SendType.ShowADBtn, 1).SetObject(0, this);
     }
 
     /// <summary>One simulation step of this boost's timers; a paused offer does not expire.</summary>
@@ -70,7 +74,7 @@ public sealed class AdRewardInfo
             return;
         state = AdState.Show;
         showTime = OfferSeconds;
-        Send.SendMsg(SendType.ShowADBtn, this);
+        offerArgs.Send();
     }
 
     /// <summary>The offer's advert was watched to the end: the boost is on for 30 s.</summary>

@@ -149,12 +149,13 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
         curTime += GameTime.Delta;
         if (curTime < showTime || !VideoReady)
             return;
-        var ready = GetCanShowList();
-        if (ready.Count == 0)
+        // Picked in place rather than from a new list of the ready ones, so an offer allocates nothing.
+        var readyCount = CountCanShow();
+        if (readyCount == 0)
             return;
         showAD = true;
         SetTime();
-        ready[ToolMgr.Instance.RangeWithMax(0, ready.Count - 1)].Show();
+        CanShowAt(ToolMgr.Instance.RangeWithMax(0, readyCount - 1)).Show();
     }
 
     /// <summary>Every 5 s, while a video is available: offers 5 minutes of double gold, or the one 15-minute extension.</summary>
@@ -231,6 +232,28 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
                 return info;
         }
         return null;
+    }
+
+    private int CountCanShow()
+    {
+        var count = 0;
+        foreach (var info in adList)
+        {
+            if (info.CanShow())
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>The ready boost at this place among the ready ones, in <see cref="adList"/> order.</summary>
+    private AdRewardInfo CanShowAt(int index)
+    {
+        foreach (var info in adList)
+        {
+            if (info.CanShow() && index-- == 0)
+                return info;
+        }
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 
     public List<AdRewardInfo> GetCanShowList()

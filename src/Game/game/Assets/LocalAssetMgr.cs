@@ -14,7 +14,8 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 
     private const string DataFileExtension = ".dp";
 
-    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    // By atlas and name, so a sprite asked for again costs no path text.
+    private readonly Dictionary<(string Pack, string Name), Sprite> sprites = [];
 
     /// <summary>The editing tools' folder under the streaming assets, written with this platform's separators.</summary>
     public string EditorFilePath { get; private set; } = Path.Combine(AppFolders.StreamingAssets, "Editor");
@@ -58,12 +59,12 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     /// </summary>
     public Sprite? Load_UISprite(string pack, string name)
     {
-        var path = $"Atlas/{pack}/{name}";
-        if (sprites.TryGetValue(path, out var kept))
+        if (sprites.TryGetValue((pack, name), out var kept))
             return kept;
+        var path = $"Atlas/{pack}/{name}";
         var sprite = Load<Sprite>(path, "Load_UISprite: sprite = " + path + ", failed!");
         if (sprite is not null)
-            sprites[path] = sprite;
+            sprites[(pack, name)] = sprite;
         return sprite;
     }
 

@@ -11,6 +11,11 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     public const float adaptY = -250f;
     public const float restY = -50f;
 
+    private const float MoveSeconds = 0.5f;
+
+    // Sent from here only, read at once by the HUD.
+    private static readonly SendArgs AdaptArgs = new(SendType.RewardADAdapt, 1);
+
     public readonly List<AdRewardView> adRewardViews = [];
 
     private RectTransform? listPlane;
@@ -20,8 +25,14 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     private Image? imgAdIcon;
     private Text? txtDesc;
     private Vector3 m_scale = Vector3.One;
+
+    // Every animation of an offer is kept and replayed, so an offer shown and hidden makes no tween.
     private Tween? tweener;
+    private Tween? scaleIn;
+    private Tween? scaleOut;
     private Tween? listTween;
+    private Tween? listMakingRoom;
+    private Tween? listAtRest;
 
     /// <summary>The boost on offer.</summary>
     public AdRewardInfo? adInfo { get; private set; }
@@ -93,7 +104,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
         if (PropLimitCtrl.instance?.IsPropLimited() == true)
             return;
         adInfo = offer;
-        Send.SendMsg(SendType.RewardADAdapt, true);
+        AdaptArgs.Set(0, true).Send();
         SoundMgr.Instance.PlaySound("ADBtn");
         ToolMgr.Instance.SetSprite(imgAdIcon, IconOf(offer.type), "UI", false);
         Util.SetText(txtDesc, offer.type switch
@@ -110,8 +121,15 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
         button.LocalScale = Vector3.Zero;
         btnADReward.Owner.SetActive(true);
         btnADReward.interactable = true;
-        MoveList(adaptY);
-        Tweens.LocalScale(button, m_scale, 0.5f).OnComplete(() => RunRing(1f, offer.showTime));
+        MoveList(true);
+        scaleIn = scaleIn?.Restart() ?? Tweens.LocalScale(button, m_scale, MoveSeconds).OnComplete(OnShown);
+    }
+
+    // The offer the scale-in came up for: a new offer restarts it.
+    private void OnShown()
+    {
+        if (adInfo is { } offer)
+            RunRing(1f, offer.showTime);
     }
 
     private void RunRing(float from, float seconds)
@@ -119,31 +137,38 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
         tweener?.Kill();
         if (imgAdFill is null)
             return;
-        tweener = Tweens.FillAmount(imgAdFill, from, 0f, seconds).SetEase(EaseKind.Linear).OnComplete(HideADBtn);
+        // The kept ring starts from where the fill stands.
+        imgAdFill.fillAmount = from;
+        tweener = tweener?.SetDuration(seconds).Restart()
+            ?? Tweens.FillAmount(imgAdFill, 0f, seconds).SetEase(EaseKind.Linear).OnComplete(HideADBtn);
     }
 
     private void HideADBtn()
     {
         if (btnADReward is null)
             return;
-        Send.SendMsg(SendType.RewardADAdapt, false);
+        AdaptArgs.Set(0, false).Send();
         btnADReward.interactable = false;
-        var button = btnADReward.Owner;
+        var button = btnADReward.Transform;
         Tweens.Kill(button);
-        Tweens.LocalScale(button.Transform, Vector3.Zero, 0.5f).OnComplete(() =>
-        {
-            button.SetActive(false);
-            MoveList(restY);
-        });
+        scaleOut = scaleOut?.Restart() ?? Tweens.LocalScale(button, Vector3.Zero, MoveSeconds).OnComplete(OnHidden);
     }
 
-    private void MoveList(float y)
+    private void OnHidden()
+    {
+        btnADReward?.Owner.SetActive(false);
+        MoveList(false);
+    }
+
+    // One kept tween for each place, from where the list stands.
+    private void MoveList(bool makingRoom)
     {
         if (listPlane is null)
             return;
-        var list = listPlane;
         listTween?.Kill();
-        listTween = Tweens.Float(list.anchoredPosition.y, y, 0.5f, value => list.anchoredPosition = new Vector2(list.anchoredPosition.x, value));
+        listTween = makingRoom
+            ? listMakingRoom = listMakingRoom?.Restart() ?? Tweens.AnchoredPositionY(listPlane, adaptY, MoveSeconds)
+            : listAtRest = listAtRest?.Restart() ?? Tweens.AnchoredPositionY(listPlane, restY, MoveSeconds);
     }
 
     private void OnCheckAD(object?[] args)

@@ -36,7 +36,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
     private SceneObject? effect_Coin;
     private SceneObject? stationTip;
     private Text? stationTipText;
+
+    // Kept for the HUD's two places and replayed, so an advert offer makes no tween.
     private Tween? adaptTween;
+    private Tween? adaptToOffer;
+    private Tween? adaptToRest;
 
     /// <summary>The last reward burst's wait.</summary>
     public FrameTask? coDelay { get; private set; }
@@ -300,8 +304,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
     {
         if (doubleAD is null || args.Length < 1 || args[0] is not bool showing)
             return;
-        var box = doubleAD;
         adaptTween?.Kill();
-        adaptTween = Tweens.Float(box.anchoredPosition.y, showing ? -275f : -125f, 0.5f, y => box.anchoredPosition = new Vector2(box.anchoredPosition.x, y));
+        adaptTween = showing
+            ? adaptToOffer = adaptToOffer?.Restart() ?? Tweens.AnchoredPositionY(doubleAD, -275f, 0.5f)
+            : adaptToRest = adaptToRest?.Restart() ?? Tweens.AnchoredPositionY(doubleAD, -125f, 0.5f);
     }
 }

@@ -13,6 +13,13 @@ public class TolvanekAndroid : TolvanekBase
     private const string EventsClass = "com.tolvanek.core.TolvanekSDKEvents";
     private const string MapClass = "java.util.HashMap";
 
+    // Kept while the bridge keeps its host, as a phone keeps its class references: the advert polls open nothing.
+    private readonly Dictionary<string, BridgeClass> opened = [];
+    private IBridgeHost? openedOn;
+
+    // One array per game entry, never changed once made, so a host that keeps a call keeps it as it was.
+    private readonly Dictionary<string, object?[]> entryArguments = [];
+
     public override void init(Action<InitSuccessResult>? success, Action<TolvanekSDKError?>? failed)
     {
         EngineLog.Log("static TolvanekAndroid init");
@@ -35,8 +42,7 @@ public class TolvanekAndroid : TolvanekBase
     /// <summary>The signed-in account; its session token is a credential and never logged.</summary>
     public override TolvanekSdkAccessToken? currentAccessToken()
     {
-        using var plugin = PlatformBridge.OpenClass(PluginClass);
-        var token = TolvanekCallbackManager.ReadRecord<TolvanekSdkAccessToken>(plugin.CallStatic<string?>("currentAccessToken"));
+        var token = TolvanekCallbackManager.ReadRecord<TolvanekSdkAccessToken>(Class(PluginClass).CallStatic<string?>("currentAccessToken"));
         EngineLog.Log("static TolvanekAndroid currentAccessToken accountID:" + token?.accountID);
         return token;
     }
@@ -51,16 +57,16 @@ public class TolvanekAndroid : TolvanekBase
     public override void setRewardedVideoListener(TolvanekRewardedVideoListener? listener) =>
         TolvanekCallbackManager.rewardedVideoListener = listener;
 
-    public override bool hasRewardedVideo(string gameEntry) => CallStatic<bool>(AdsClass, "hasRewardedVideo", gameEntry);
+    public override bool hasRewardedVideo(string gameEntry) => CallStatic<bool>(AdsClass, "hasRewardedVideo", EntryArguments(gameEntry));
 
-    public override void showRewardVideoAd(string gameEntry) => CallStatic(AdsClass, "showVideoAd", gameEntry);
+    public override void showRewardVideoAd(string gameEntry) => CallStatic(AdsClass, "showVideoAd", EntryArguments(gameEntry));
 
     public override void setInterstitialAdListener(TolvanekInterstitialAdListener? listener) =>
         TolvanekCallbackManager.interstitialAdListener = listener;
 
-    public override bool hasInterstitial(string gameEntry) => CallStatic<bool>(AdsClass, "hasInterstitial", gameEntry);
+    public override bool hasInterstitial(string gameEntry) => CallStatic<bool>(AdsClass, "hasInterstitial", EntryArguments(gameEntry));
 
-    public override void showInterstitialAd(string gameEntry) => CallStatic(AdsClass, "showInterstitialAd", gameEntry);
+    public override void showInterstitialAd(string gameEntry) => CallStatic(AdsClass, "showInterstitialAd", EntryArguments(gameEntry));
 
     public override void showBanner(BannerADPosition position) => CallStatic(AdsClass, "showBanner", (int)position);
 
@@ -69,12 +75,12 @@ public class TolvanekAndroid : TolvanekBase
     public override void setNativeAdListener(TolvanekNativeAdListener? listener) =>
         TolvanekCallbackManager.nativeAdListener = listener;
 
-    public override bool hasNativeAd(string gameEntry) => CallStatic<bool>(AdsClass, "hasNativeAd", gameEntry);
+    public override bool hasNativeAd(string gameEntry) => CallStatic<bool>(AdsClass, "hasNativeAd", EntryArguments(gameEntry));
 
     public override void showNativeAdFixed(string gameEntry, SDKNavtiveAdPosition position, float spacing) =>
         CallStatic(AdsClass, "showNativeAdFixed", gameEntry, (int)position, spacing);
 
-    public override void closeNativeAd(string gameEntry) => CallStatic(AdsClass, "closeNativeAd", gameEntry);
+    public override void closeNativeAd(string gameEntry) => CallStatic(AdsClass, "closeNativeAd", EntryArguments(gameEntry));
 
     public override void logPlayerInfo(string characterName, string characterId, int characterLevel, string serverName, string serverId) =>
         CallStatic(EventsClass, "logPlayerInfo", characterName, characterId, characterLevel, serverName, serverId);
@@ -107,12 +113,12 @@ public class TolvanekAndroid : TolvanekBase
 
     public override void openRatingView() => CallStatic(PluginClass, "openRatingView");
 
-    private static void Init(string? gameContentVersion, Action<InitSuccessResult>? success, Action<TolvanekSDKError?>? failed)
+    private void Init(string? gameContentVersion, Action<InitSuccessResult>? success, Action<TolvanekSDKError?>? failed)
     {
         TolvanekCallbackManager.initSuccessDelegate = success;
         TolvanekCallbackManager.initFailedDelegate = failed;
         EngineLog.Log("static TolvanekAndroid _init -1");
-        using var plugin = PlatformBridge.OpenClass(PluginClass);
+        var plugin = Class(PluginClass);
         EngineLog.Log("static TolvanekAndroid _init -2");
         plugin.CallStatic("init", gameContentVersion);
         EngineLog.Log("static TolvanekAndroid _init -3");
@@ -126,15 +132,35 @@ public class TolvanekAndroid : TolvanekBase
         return map;
     }
 
-    private static void CallStatic(string className, string method, params object?[] args)
+    private void CallStatic(string className, string method, params object?[] args) => Class(className).CallStatic(method, args);
+
+    private T CallStatic<T>(string className, string method, params object?[] args) => Class(className).CallStatic<T>(method, args);
+
+    /// <exception cref="PlatformBridgeException">No host is bound, or it has no class of that name.</exception>
+    private BridgeClass Class(string className)
     {
-        using var javaClass = PlatformBridge.OpenClass(className);
-        javaClass.CallStatic(method, args);
+        if (!ReferenceEquals(openedOn, PlatformBridge.Host))
+        {
+            foreach (var javaClass in opened.Values)
+                javaClass.Dispose();
+            opened.Clear();
+            openedOn = PlatformBridge.Host;
+        }
+        if (!opened.TryGetValue(className, out var kept))
+        {
+            kept = PlatformBridge.OpenClass(className);
+            opened.Add(className, kept);
+        }
+        return kept;
     }
 
-    private static T CallStatic<T>(string className, string method, params object?[] args)
+    private object?[] EntryArguments(string gameEntry)
     {
-        using var javaClass = PlatformBridge.OpenClass(className);
-        return javaClass.CallStatic<T>(method, args);
+        if (!entryArguments.TryGetValue(gameEntry, out var arguments))
+        {
+            arguments = [gameEntry];
+            entryArguments.Add(gameEntry, arguments);
+        }
+        return arguments;
     }
 }

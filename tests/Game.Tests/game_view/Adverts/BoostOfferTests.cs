@@ -79,6 +79,60 @@ public sealed class BoostOfferTests : GameScreenTest
         Assert.Equal(["RewardADAdapt True", "RewardADAdapt False"], heard);
     }
 
+    [Theory]
+    [InlineData(32f, "True,False,True,False")]
+    [InlineData(10f, "True,True,False")]
+    public void A_boost_offer_shown_again_comes_up_makes_room_runs_a_whole_ring_and_goes_as_the_first_did(float secondAfter, string adapts)
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        var offer = AdRewardMgr.Instance.adList[0];
+        var button = Plane.Transform.Find("bt_bonus")!;
+        var shownScale = button.LocalScale;
+        var ring = Child<Image>(Plane, "bt_bonus/bonus_circle_fill");
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(secondAfter);
+
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        Assert.Equal(Vector3.Zero, button.LocalScale);
+        RunSeconds(0.6f);
+        Assert.Equal(shownScale, button.LocalScale);
+        Assert.Equal((AdRewardPlane.adaptY, -275f), (AnchoredY(Plane.Transform.Find("list")!), AnchoredY(DoubleAD)));
+        RunSeconds(15f);
+        Assert.Equal(1f - 15.1f / 30f, ring.fillAmount, 0.01f);
+        RunSeconds(16f);
+
+        Assert.False(Shows(Plane, "bt_bonus"));
+        Assert.Equal((AdRewardPlane.restY, -125f), (AnchoredY(Plane.Transform.Find("list")!), AnchoredY(DoubleAD)));
+        Assert.Equal(adapts.Split(',').Select(shown => "RewardADAdapt " + shown), heard);
+    }
+
+    [Fact]
+    public void A_boost_offer_whose_video_fails_runs_its_ring_on_from_where_it_stood_for_the_time_left_and_goes()
+    {
+        World.FindRoot("BattleCtrl")!.SetActive(false);
+        DesktopAdverts.VideoAvailable = false;
+        var offer = AdRewardMgr.Instance.adList[0];
+        var ring = Child<Image>(Plane, "bt_bonus/bonus_circle_fill");
+        offer.showTime = 30f;
+        Send.SendMsg(SendType.ShowADBtn, offer);
+        RunSeconds(15.5f);
+        var stood = ring.fillAmount;
+        Assert.Equal(0.5f, stood, 0.01f);
+
+        offer.showTime = 4f;
+        Child<Button>(Plane, "bt_bonus").Clicked.Invoke();
+        RunSeconds(2f);
+        Assert.Equal(stood / 2f, ring.fillAmount, 0.01f);
+        Assert.True(Shows(Plane, "bt_bonus"));
+        RunSeconds(2.6f);
+
+        Assert.Equal(0f, ring.fillAmount);
+        Assert.False(Shows(Plane, "bt_bonus"));
+        Assert.Equal(["RewardADAdapt True", "RewardADAdapt False"], heard);
+    }
+
     [Fact]
     public void A_taken_boost_offer_counts_a_prop_use_and_no_offer_shows_once_the_day_is_used_up()
     {
@@ -254,6 +308,8 @@ public sealed class BoostOfferTests : GameScreenTest
                 Assert.False(boxes[i].Box.Overlaps(boxes[j].Box), $"{when}: the {boxes[i].Name} {boxes[i].Box} covers the {boxes[j].Name} {boxes[j].Box}");
         }
     }
+
+    private static float AnchoredY(Transform box) => box.Owner.GetComponent<RectTransform>()!.anchoredPosition.y;
 
     private static Rect Box(Transform transform)
     {

@@ -86,6 +86,36 @@ public sealed class TolvanekAndroidTests : HostedTest
     }
 
     [Fact]
+    public void Calls_the_host_keeps_keep_their_own_game_entries_as_the_polls_go_on()
+    {
+        host.Returns("hasRewardedVideo", true);
+        sdk.hasRewardedVideo("wheel");
+        sdk.hasRewardedVideo("shop");
+        sdk.showRewardVideoAd("wheel");
+        sdk.hasRewardedVideo("shop");
+
+        Assert.Equal(
+            [
+                "com.tolvanek.TolvanekSDK.hasRewardedVideo(\"wheel\")", "com.tolvanek.TolvanekSDK.hasRewardedVideo(\"shop\")",
+                "com.tolvanek.TolvanekSDK.showVideoAd(\"wheel\")", "com.tolvanek.TolvanekSDK.hasRewardedVideo(\"shop\")",
+            ],
+            host.Calls.Select(call => call.ToString()));
+    }
+
+    [Fact]
+    public void Asking_the_desktop_host_for_a_video_allocates_nothing_once_warm()
+    {
+        PlatformBridge.Host = new DesktopBridgeHost();
+        Assert.True(sdk.hasRewardedVideo("wheel"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            sdk.hasRewardedVideo("wheel");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_current_token_is_read_and_its_session_token_stays_out_of_the_log()
     {
         host.Returns("currentAccessToken", """{"accountID":"acc-1","sessionToken":"secret-session","linkedAccount":{"accounts":[{"accountType":3}]}}""");
