@@ -66,8 +66,10 @@ public sealed class Animator : Component
     /// <summary>The bool parameter that stops the walk and sways instead.</summary>
     public string idleParameter = "Idle";
 
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    // Room for the idle flag and the two style numbers from the start, so that an object made ahead
+    // (a pooled passenger) allocates nothing when it is first dressed during play.
+    private readonly Dictionary<string, bool> bools = new(1, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> integers = new(2, StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
 

@@ -45,6 +45,7 @@ internal static class Activation
         {
             var component = components[i];
             component.RunCreate();
+            Runtime.Current.Components.QueueStart(component);
             if (component.Enabled && target.ActiveInHierarchy)
                 component.RunEnable();
         }

@@ -25,7 +25,23 @@ internal sealed class ComponentRegistry
     public void Add(Component component)
     {
         all.Add(component);
-        pendingStart.Add(component);
+        QueueStart(component);
+    }
+
+    /// <summary>
+    /// Puts a component that has not started in the start queue, in creation order. One on an inactive
+    /// object leaves the queue at the next start pass and comes back here when the object activates, so
+    /// hidden objects that never ran (pooled ones made ahead) cost the frame nothing.
+    /// </summary>
+    public void QueueStart(Component component)
+    {
+        if (component.Started || component.QueuedToStart)
+            return;
+        component.QueuedToStart = true;
+        var index = pendingStart.Count;
+        while (index > 0 && component.CreationOrder < pendingStart[index - 1].CreationOrder)
+            index--;
+        pendingStart.Insert(index, component);
     }
 
     public void MarkDead() => hasDead = true;
@@ -36,14 +52,21 @@ internal sealed class ComponentRegistry
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var component = pendingStart[i];
-            if (!component.IsAlive)
+            // A start that activates an older object queues it before this index, shifting the list.
+            if (!component.IsAlive || component.Started)
                 continue;
             if (!component.IsActiveAndEnabled)
                 continue;
             component.RunStart();
             EnlistInSteps(component);
         }
-        pendingStart.RemoveAll(static c => !c.IsAlive || c.Started);
+        pendingStart.RemoveAll(static c =>
+        {
+            if (c.IsAlive && !c.Started && c.Owner.ActiveInHierarchy)
+                return false;
+            c.QueuedToStart = false;
+            return true;
+        });
     }
 
     public void RunFixedStep() => Run(fixedStep, Phase.FixedStep);

@@ -59,6 +59,9 @@ public abstract class Component
 
     internal bool Started { get; private set; }
 
+    /// <summary>True while the component waits in the registry's start queue.</summary>
+    internal bool QueuedToStart { get; set; }
+
     /// <summary>True between the enable and disable callbacks.</summary>
     internal bool EnableSignalled { get; private set; }
 

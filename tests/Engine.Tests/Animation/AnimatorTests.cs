@@ -28,6 +28,19 @@ public sealed class AnimatorTests : HostedTest
         AssertPose(animator, 0f, 0f, Vector3.One);
     }
 
+    [Fact]
+    public void A_new_animator_takes_the_idle_flag_and_both_styles_without_allocating()
+    {
+        var animator = MakeAvatar(AnimatorMotion.WalkBob);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("Idle", true);
+        animator.SetInteger(Animator.WalkTypeParameter, 2);
+        animator.SetInteger(Animator.IdleTypeParameter, 1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     // Each row: the motion, "WalkType", "IdleType", "Idle", the motion time, then the lift, the roll in
     // degrees and the scale factor laid over the rest pose.
     public static TheoryData<AnimatorMotion, int, int, bool, float, float, float, Vector3> KnownPoses => new()

@@ -105,6 +105,27 @@ public sealed class LifecycleTests : HostedTest
     }
 
     [Fact]
+    public void An_object_hidden_before_its_start_starts_once_when_shown_again_in_creation_order()
+    {
+        var hidden = new SceneObject("hidden");
+        hidden.AddComponent<StartProbe>();
+        hidden.SetActive(false);
+        var flicker = new SceneObject("flicker");
+        flicker.AddComponent<StartProbe>();
+        flicker.SetActive(false);
+        flicker.SetActive(true);
+        Host.RunFrames(3);
+        Assert.Equal(["hidden:Create", "hidden:Enable", "flicker:Create", "flicker:Enable", "flicker:Enable", "flicker:Start"], Probe.Journal);
+        Probe.Journal.Clear();
+
+        new SceneObject("later").AddComponent<StartProbe>();
+        hidden.SetActive(true);
+        Host.RunFrames(2);
+
+        Assert.Equal(["later:Create", "later:Enable", "hidden:Enable", "hidden:Start", "later:Start"], Probe.Journal);
+    }
+
+    [Fact]
     public void Disabled_components_get_no_frame_calls_and_start_only_once_enabled()
     {
         var probe = new SceneObject("p").AddComponent<Probe>();

@@ -158,6 +158,15 @@ public sealed class PeopleGroup : PointGroup
         return candidates;
     }
 
+    /// <summary>How many passengers the stations hold when full: the most that can walk or wait at once.</summary>
+    public int Capacity()
+    {
+        var capacity = 0;
+        foreach (var station in stationDic.Values)
+            capacity += station.maxCount;
+        return capacity;
+    }
+
     /// <summary>A random station with room, open or not; 0 when all are full.</summary>
     public int GetRandomStation()
     {

@@ -125,6 +125,18 @@ public sealed class GroupInfo : PointGroup
             point.Reset();
     }
 
+    /// <summary>The seats of the whole train.</summary>
+    public int Seats()
+    {
+        var seats = 0;
+        foreach (var point in pointList)
+        {
+            if (point is MovePointInfo car)
+                seats += car.maxPeople;
+        }
+        return seats;
+    }
+
     /// <summary>The first car that is neither full nor delivered in this lap; null when none.</summary>
     public MovePointInfo? GetIdleTrain()
     {

@@ -19,6 +19,21 @@ internal static class Avatars
         return avatar;
     }
 
+    /// <summary>
+    /// Makes ahead as many avatars of each kind as city <paramref name="city"/> can show at once: its
+    /// stations full, and a trainload boarding or walking away. Kinds are drawn at random, so each kind
+    /// gets the whole number. Beyond it the pool still makes avatars as they are taken.
+    /// </summary>
+    public static void Reserve(int city)
+    {
+        if (ObjectPool.Instance is not { } pool)
+            return;
+        var waiting = PeopleMgr.Instance.peopleDic.GetValueOrDefault(city)?.Capacity() ?? 0;
+        var seats = MovePointMgr.Instance.pointDic.GetValueOrDefault(city)?.Seats() ?? 0;
+        foreach (var template in Templates)
+            pool.Fill(template, waiting + seats);
+    }
+
     public static void PutBack(SceneObject avatar)
     {
         avatar.SetActive(false);

@@ -14,14 +14,25 @@ public sealed class PeopleView : SendView<PeopleView>
     // Proxies whose avatars went back to the pool, put on the next avatars taken.
     private readonly Stack<PeopleProxy> spareProxies = new();
 
+    // The avatar pools are topped up in the frame after a city change or an upgrade, once the simulation
+    // has taken the new stations, places and cars in, whatever order the listeners run in.
+    private bool reserveDue;
+
     protected override SendListeners Listeners() => new(
         (SendType.SceneChange, OnSceneChange),
         (SendType.RoadChange, OnRoadChange),
+        (SendType.StationLvUp, OnCityGrown),
+        (SendType.Upgrade, OnCityGrown),
         (SendType.PeopleMove, OnPeopleMove),
         (SendType.RemovePeople, OnRemovePeople));
 
     protected override void OnFrame()
     {
+        if (reserveDue)
+        {
+            reserveDue = false;
+            Avatars.Reserve(SceneMgrTrain.Instance.CurSceneID);
+        }
         if (removeList.Count == 0)
             return;
         var cars = MovePointMgr.Instance.pointDic.GetValueOrDefault(SceneMgrTrain.Instance.CurSceneID)?.pointList;
@@ -43,10 +54,17 @@ public sealed class PeopleView : SendView<PeopleView>
     {
         PutBack(peopleList);
         PutBack(removeList);
+        reserveDue = true;
     }
 
     // Boarding avatars finish their glide: the cars they board are still there.
-    private void OnRoadChange(object?[] args) => PutBack(peopleList);
+    private void OnRoadChange(object?[] args)
+    {
+        PutBack(peopleList);
+        reserveDue = true;
+    }
+
+    private void OnCityGrown(object?[] args) => reserveDue = true;
 
     private void OnPeopleMove(object?[] args)
     {

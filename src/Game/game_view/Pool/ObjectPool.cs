@@ -26,7 +26,7 @@ public sealed class ObjectPool : Component
         SceneObject? taken;
         if (info.canUseList.Count == 0)
         {
-            taken = GetPrefab(info.path)?.Instantiate(Transform);
+            taken = Make(info);
             if (taken is null)
                 return null;
         }
@@ -37,6 +37,23 @@ public sealed class ObjectPool : Component
         }
         taken.Name = info.path;
         return taken;
+    }
+
+    /// <summary>
+    /// Makes objects of template <paramref name="name"/> ahead, free and inactive as if taken back,
+    /// until the pool has made <paramref name="count"/> of them: a loading moment pays for them, not play.
+    /// </summary>
+    public void Fill(string name, int count)
+    {
+        var info = Info(name);
+        while (info.made < count)
+        {
+            if (Make(info) is not { } spare)
+                return;
+            spare.Name = info.path;
+            spare.SetActive(false);
+            info.canUseList.Add(spare);
+        }
     }
 
     /// <summary>Takes an object back, filed under its current name.</summary>
@@ -100,6 +117,14 @@ public sealed class ObjectPool : Component
         }
         Instance = this;
         World.KeepAcrossLoads(Owner);
+    }
+
+    private SceneObject? Make(ObjectInfo info)
+    {
+        var made = GetPrefab(info.path)?.Instantiate(Transform);
+        if (made is not null)
+            info.made++;
+        return made;
     }
 
     private ObjectInfo Info(string name)
