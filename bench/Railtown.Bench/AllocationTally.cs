@@ -2,8 +2,9 @@ namespace Railtown.Bench;
 
 /// <summary>
 /// Bytes allocated per frame, with the frames that took part in a server round trip counted apart. The
-/// socket's steps resume on the main thread as posted callbacks, and a send is framed the frame before
-/// its step, so a frame that ran a posted callback, and the frame before it, count as server traffic.
+/// socket's steps resume on the main thread as posted callbacks, after the frame's components: a send is
+/// framed the frame before its step, and a received message is handed to its listeners the frame after.
+/// So a frame that ran a posted callback, and the frames either side of it, count as server traffic.
 /// </summary>
 internal sealed class AllocationTally(int capacity)
 {
@@ -27,7 +28,7 @@ internal sealed class AllocationTally(int capacity)
             largest = Math.Max(largest, spent);
             if (spent > 0)
                 allocating++;
-            if (resumed[i] || (i + 1 < resumed.Count && resumed[i + 1]))
+            if (resumed[i] || (i > 0 && resumed[i - 1]) || (i + 1 < resumed.Count && resumed[i + 1]))
             {
                 traffic++;
                 continue;
