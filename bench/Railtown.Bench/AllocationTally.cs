@@ -20,7 +20,7 @@ internal sealed class AllocationTally(int capacity)
     public override string ToString()
     {
         long all = 0, quiet = 0, largest = 0;
-        int allocating = 0, traffic = 0, quietAllocating = 0;
+        int allocating = 0, traffic = 0, quietAllocating = 0, lastQuietAllocating = -1;
         for (var i = 0; i < bytes.Count; i++)
         {
             var spent = bytes[i];
@@ -34,12 +34,15 @@ internal sealed class AllocationTally(int capacity)
                 continue;
             }
             quiet += spent;
-            if (spent > 0)
-                quietAllocating++;
+            if (spent == 0)
+                continue;
+            quietAllocating++;
+            lastQuietAllocating = i;
         }
         var frames = Math.Max(1, bytes.Count);
         return $"allocated: {all / (double)frames:0.0} bytes a frame on average over {bytes.Count} frames; {allocating} frames allocate anything, the largest {largest} bytes\n"
             + $"  {traffic} frames with server traffic: {(all - quiet) / (double)Math.Max(1, traffic):0} bytes a frame on average\n"
-            + $"  {bytes.Count - traffic} other frames: {quiet} bytes in all, {quietAllocating} of them allocate anything";
+            + $"  {bytes.Count - traffic} other frames: {quiet} bytes in all, {quietAllocating} of them allocate anything"
+            + (lastQuietAllocating < 0 ? "" : $", the last of them frame {lastQuietAllocating}");
     }
 }

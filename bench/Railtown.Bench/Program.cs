@@ -54,8 +54,9 @@ int RunHeadless()
     while (!warm.Step())
         host.RunFrame(frameSeconds);
 
-    // Long enough for the rare allocators to show at their true rate: dozens of heartbeats and advert offers.
-    const int headlessFrames = 30_000;
+    // Long enough for the rare allocators to show at their true rate (hundreds of heartbeats, dozens of advert
+    // offers, five timed card offers) and for every pool to reach its peak.
+    const int headlessFrames = 108_000;
     var frames = new FrameStats("engine frame work (headless)", headlessFrames);
     var clock = new Stopwatch();
     var allocations = new AllocationTally(headlessFrames);

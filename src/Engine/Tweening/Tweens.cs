@@ -62,6 +62,10 @@ public static class Tweens
     public static Tween Alpha(CanvasGroup group, float start, float end, float duration) =>
         Registry.Add(new CanvasGroupAlphaTween(group, start, end, duration));
 
+    /// <summary>Fades from the alpha the group has when the tween starts, so a replay goes on from where it was left.</summary>
+    public static Tween Alpha(CanvasGroup group, float end, float duration) =>
+        Registry.Add(new CanvasGroupAlphaTween(group, null, end, duration));
+
     public static Tween FillAmount(Image image, float start, float end, float duration) =>
         Registry.Add(new ImageFillTween(image, start, end, duration));
 

@@ -12,6 +12,7 @@ public sealed class TweenPropertyTests : HostedTest
         { "local rotation z", o => Tweens.LocalRotationZ(o.Transform, 90f, 1f), o => o.Transform.LocalEulerAngles, new(0f, 0f, 45f), new(0f, 0f, 90f) },
         { "float", o => Tweens.Float(2f, 6f, 1f, v => o.GetComponent<Holder>()!.Value = v), o => new(o.GetComponent<Holder>()!.Value, 0f, 0f), new(4f, 0f, 0f), new(6f, 0f, 0f) },
         { "alpha", o => Tweens.Alpha(o.GetComponent<CanvasGroup>()!, 1f, 0f, 1f), o => new(o.GetComponent<CanvasGroup>()!.alpha, 0f, 0f), new(0.5f, 0f, 0f), new(0f, 0f, 0f) },
+        { "alpha from where it stands", o => Tweens.Alpha(o.GetComponent<CanvasGroup>()!, 0.5f, 1f), o => new(o.GetComponent<CanvasGroup>()!.alpha, 0f, 0f), new(0.75f, 0f, 0f), new(0.5f, 0f, 0f) },
         { "fill amount", o => Tweens.FillAmount(o.GetComponent<Image>()!, 0.2f, 1f, 1f), o => new(o.GetComponent<Image>()!.fillAmount, 0f, 0f), new(0.6f, 0f, 0f), new(1f, 0f, 0f) },
         { "fill amount from where it stands", o => Tweens.FillAmount(o.GetComponent<Image>()!, 0.1f, 1f), o => new(o.GetComponent<Image>()!.fillAmount, 0f, 0f), new(0.5f, 0f, 0f), new(0.1f, 0f, 0f) },
         { "anchored y", o => Tweens.AnchoredPositionY(Box(o, new(3f, 8f)), 0f, 1f), o => new(Box(o).anchoredPosition.x, Box(o).anchoredPosition.y, 0f), new(3f, 4f, 0f), new(3f, 0f, 0f) },

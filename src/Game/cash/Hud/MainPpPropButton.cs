@@ -26,6 +26,13 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
     private GpCardCtrl? gpCardCtrl;
     private TimerInfo? cycleTimer;
 
+    // The wait, the bar and both fades are kept and armed again, so a showing every few minutes makes
+    // no timer entry, tween or callback.
+    private TimerInfo? refreshWait;
+    private TimerInfo? barSteps;
+    private Tween? fadeIn;
+    private Tween? fadeOut;
+
     /// <summary>The cycle has been started; it runs for the button's life.</summary>
     public bool isInit { get; private set; }
 
@@ -64,11 +71,7 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
         startTimer();
     }
 
-    public void startTimer()
-    {
-        cycleTimer?.Dispose();
-        cycleTimer = TimerUtil.GlobalTimer?.AddTimer(proRefreshTime, OnRefreshTime, null);
-    }
+    public void startTimer() => Arm(refreshWait ??= new TimerInfo(proRefreshTime, OnRefreshTime, null), 1, proRefreshTime);
 
     public void setProgress(float pro)
     {
@@ -120,7 +123,7 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
             return;
         }
         Tweens.Kill(thisCanvasGroup);
-        Tweens.Alpha(thisCanvasGroup, thisCanvasGroup.alpha, 1f, FadeInSeconds).OnComplete(OnShown);
+        fadeIn = fadeIn?.Restart() ?? Tweens.Alpha(thisCanvasGroup, 1f, FadeInSeconds).OnComplete(OnShown);
     }
 
     private void OnShown()
@@ -129,7 +132,8 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
             return;
         if (slider is not null)
             slider.Value = BarSteps;
-        cycleTimer = TimerUtil.GlobalTimer?.AddRepeatTimer(BarSteps, propLifeTime / BarSteps, OnBarStep, null);
+        var step = propLifeTime / BarSteps;
+        Arm(barSteps ??= new TimerInfo(BarSteps, step, OnBarStep, null), BarSteps, step);
     }
 
     // The entry's count is the firings still to come: 99 at the first, 0 at the last.
@@ -154,10 +158,26 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
             return;
         }
         Tweens.Kill(thisCanvasGroup);
-        Tweens.Alpha(thisCanvasGroup, thisCanvasGroup.alpha, 0f, FadeOutSeconds).OnComplete(() =>
-        {
-            if (IsAlive)
-                Owner.SetActive(false);
-        });
+        fadeOut = fadeOut?.Restart() ?? Tweens.Alpha(thisCanvasGroup, 0f, FadeOutSeconds).OnComplete(OnFadedOut);
+    }
+
+    private void OnFadedOut()
+    {
+        if (IsAlive)
+            Owner.SetActive(false);
+    }
+
+    // The entry replaces the running one and is due after its interval from now.
+    private void Arm(TimerInfo entry, int count, float interval)
+    {
+        cycleTimer?.Dispose();
+        cycleTimer = null;
+        if (TimerUtil.GlobalTimer is not { } timer)
+            return;
+        entry.repeatCount = count;
+        entry.interval = interval;
+        entry.time = Brambleket.Timer.GetTriggerTime(interval);
+        timer.AddTimer(entry);
+        cycleTimer = entry;
     }
 }

@@ -77,6 +77,18 @@ public sealed class HudCardButtonsTests : PpCardPageTest
         RunSeconds(299.5f, 0.25f);
         Assert.False(offer.Owner.ActiveSelf);
         RunSeconds(1f, 0.25f);
+        FadesInRunsItsBarDownAndGoes(offer);
+
+        GiftSwitch(true);
+        RunSeconds(298f, 0.25f);
+        Assert.False(offer.Owner.ActiveSelf);
+        RunSeconds(1.5f, 0.25f);
+        // The second showing runs on the same kept wait, bar and fades as the first.
+        FadesInRunsItsBarDownAndGoes(offer);
+    }
+
+    private void FadesInRunsItsBarDownAndGoes(MainPpPropButton offer)
+    {
         Assert.True(offer.Owner.ActiveSelf);
         RunSeconds(1.5f, 0.25f);
         Assert.Equal(1f, offer.Owner.GetComponent<CanvasGroup>()!.alpha);
@@ -86,12 +98,6 @@ public sealed class HudCardButtonsTests : PpCardPageTest
         Assert.Equal(1f, offer.slider.Value);
         RunSeconds(1.2f, 0.1f);
         Assert.False(offer.Owner.ActiveSelf);
-
-        GiftSwitch(true);
-        RunSeconds(298f, 0.25f);
-        Assert.False(offer.Owner.ActiveSelf);
-        RunSeconds(1.5f, 0.25f);
-        Assert.True(offer.Owner.ActiveSelf);
     }
 
     [Fact]
