@@ -194,11 +194,9 @@ public static class UiPpCardPages
             ["closeBtn"] = UiPages.Button("success/bt_close"),
             ["okBtn"] = UiPages.Button("success/btnOK"),
         }).Add(
-            UiWindows.Panel("success", 580, 560, "Success", closeButton: true).Add(
-                Ui.Node("card").At(0.5f, 1, 180, 180, 0, -112).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
-                Ui.Node("txtDesc").At(0.5f, 1, 500, 110, 0, -304).Pivot(0.5f, 1)
-                    .Label("Your cash-out is on its way. It can take a few days to reach your account.", 28, "UpperCenter", UiWindows.Ink, wrap: true),
-                UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 36, "OK")));
+            UiWindows.Panel("success", 580, 560, "Success", closeButton: true)
+                .Add(UiWindows.CardAndText(180, -112, 500, -304, "Your cash-out is on its way. It can take a few days to reach your account."))
+                .Add(UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 36, "OK")));
 
     private static Ui History()
     {

@@ -134,11 +134,9 @@ public static class UiShopPages
 
     private static Ui Success() =>
         Ui.Node("RedeemSuccessPrefab").Fill().Component("RedeemSuccessPrefab", new JObject { ["okBtn"] = UiPages.Button("success/btnOK") }).Add(
-            UiWindows.Panel("success", 560, 560, "Success", closeButton: false).Add(
-                Ui.Node("card").At(0.5f, 1, 180, 180, 0, -116).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
-                Ui.Node("txtDesc").At(0.5f, 1, 480, 110, 0, -310).Pivot(0.5f, 1)
-                    .Label("Your gift card is on its way. Look for it in your e-mail.", 28, "UpperCenter", UiWindows.Ink, wrap: true),
-                UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 40, "OK")));
+            UiWindows.Panel("success", 560, 560, "Success", closeButton: false)
+                .Add(UiWindows.CardAndText(180, -116, 480, -310, "Your gift card is on its way. Look for it in your e-mail."))
+                .Add(UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 40, "OK")));
 
     private static Ui Notice()
     {
@@ -149,12 +147,9 @@ public static class UiShopPages
             ["tosBtn"] = UiPages.Button("notice/tosBtn"),
         };
         return Ui.Node("GiftCardRedeemPrefab").Fill().Component("GiftCardRedeemPrefab", fields).Add(
-            UiWindows.Panel("notice", 580, 640, "Gift Card", closeButton: true).Add(
-                Ui.Node("card").At(0.5f, 1, 200, 200, 0, -116).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
-                Ui.Node("txtDesc").At(0.5f, 1, 500, 110, 0, -330).Pivot(0.5f, 1)
-                    .Label("Collect gift cards as you play and redeem them here.", 28, "UpperCenter", UiWindows.Ink, wrap: true),
-                UiWindows.KeyButton("redeemBtn", "bt_green", 320, 96, 0, 104, "Redeem"),
-                TermsButton()));
+            UiWindows.Panel("notice", 580, 640, "Gift Card", closeButton: true)
+                .Add(UiWindows.CardAndText(200, -116, 500, -330, "Collect gift cards as you play and redeem them here."))
+                .Add(UiWindows.KeyButton("redeemBtn", "bt_green", 320, 96, 0, 104, "Redeem"), TermsButton()));
     }
 
     // From the top: the reward per friend, the code and the link with their copy keys, the friend's

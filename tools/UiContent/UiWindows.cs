@@ -71,6 +71,13 @@ public static class UiWindows
         Ui.Node(name).At(0.5f, anchorY, width, height, x, y).Pivot(0.5f, 0).Image(sprite).Button().Add(
             Ui.Node("txtDesc").Fill(0, 4, 0, 0).Label(label, 30, color: TextOn(sprite), bold: true));
 
+    /// <summary>A card dialog's gift card picture, centred at the top, and its wrapped text beneath.</summary>
+    internal static Ui[] CardAndText(float cardSize, float cardY, float textWidth, float textY, string text) =>
+    [
+        Ui.Node("card").At(0.5f, 1, cardSize, cardSize, 0, cardY).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
+        Ui.Node("txtDesc").At(0.5f, 1, textWidth, 110, 0, textY).Pivot(0.5f, 1).Label(text, 28, "UpperCenter", Ink, wrap: true),
+    ];
+
     // White washes out on the light keys, so their texts are dark.
     internal static string TextOn(string sprite) => sprite is "bt_yellow" or "bt_grey" ? Ink : White;
 
