@@ -37,15 +37,15 @@ internal static class CityPlan
     private static readonly double[] VariantTurns = [-0.25, 0.25];
 
     // Per city the station sites in the order the line visits them: up the right, over the top, down the
-    // left, then across the river and down its far bank. The second stays left of the HUD's column of
-    // offers, which comes down over it while a boost is offered.
+    // left, then across the river and down its far bank. The first and second stay left of the HUD's
+    // column of offers and countdowns, which comes down beside them while a boost is offered.
     private static readonly Point2[][] Sites =
     [
-        [new(3.2, 0.4), new(2.1, 6.5), new(0.0, 10.0), new(-1.5, 7.5), new(-1.5, 2.6), new(-4.5, 1.3), new(-4.5, -2.5)],
-        [new(3.0, 0.0), new(2.3, 6.0), new(0.6, 10.2), new(-1.3, 8.0), new(-1.4, 3.4), new(-4.45, 2.1), new(-4.55, -2.0)],
-        [new(3.4, 0.9), new(1.8, 7.2), new(-0.4, 9.6), new(-1.6, 6.8), new(-1.5, 2.1), new(-4.55, 0.8), new(-4.45, -2.8)],
-        [new(3.1, 0.1), new(2.2, 5.7), new(1.0, 10.0), new(-1.2, 8.6), new(-1.6, 3.6), new(-4.5, 2.3), new(-4.5, -1.8)],
-        [new(3.2, 0.6), new(2.0, 6.8), new(-0.2, 9.6), new(-1.6, 7.0), new(-1.3, 2.3), new(-4.45, 1.6), new(-4.55, -2.2)],
+        [new(2.8, 0.4), new(2.1, 6.5), new(0.0, 10.0), new(-1.5, 7.5), new(-1.5, 2.6), new(-4.5, 1.3), new(-4.5, -2.5)],
+        [new(2.75, 0.0), new(2.1, 6.0), new(0.6, 10.2), new(-1.3, 8.0), new(-1.4, 3.4), new(-4.45, 2.1), new(-4.55, -2.0)],
+        [new(2.8, 0.9), new(1.8, 7.2), new(-0.4, 9.6), new(-1.6, 6.8), new(-1.5, 2.1), new(-4.55, 0.8), new(-4.45, -2.8)],
+        [new(2.7, 0.1), new(2.2, 5.7), new(1.0, 10.0), new(-1.2, 8.6), new(-1.6, 3.6), new(-4.5, 2.3), new(-4.5, -1.8)],
+        [new(2.8, 0.6), new(2.0, 6.8), new(-0.2, 9.6), new(-1.6, 7.0), new(-1.3, 2.3), new(-4.45, 1.6), new(-4.55, -2.2)],
     ];
 
     // Per city the centre line of the river, along z.

@@ -237,17 +237,25 @@ public sealed class BoostOfferTests : GameScreenTest
     }
 
     [Fact]
-    public void The_double_gold_offer_moved_down_for_a_boost_offer_keeps_clear_of_every_citys_stations()
+    public void The_offers_and_countdowns_moved_down_for_a_boost_offer_keep_clear_of_every_citys_stations()
     {
         const float gap = 8f;
         World.FindRoot("BattleCtrl")!.SetActive(false);
         Send.SendMsg(SendType.DoubleGoldTime, 120f, true);
         Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        foreach (var boost in AdRewardMgr.Instance.adList)
+            Send.SendMsg(SendType.GetADReward, boost.type, true);
         var offer = AdRewardMgr.Instance.adList[0];
         offer.showTime = 30f;
         Send.SendMsg(SendType.ShowADBtn, offer);
         RunSeconds(0.6f);
-        var boxes = new[] { ("offer", Box(DoubleAD.Find("Button")!)), ("countdown", Box(DoubleAD.Find("Time")!)) };
+        var boxes = new List<(string, Rect)>
+        {
+            ("double-gold offer", Box(DoubleAD.Find("Button")!)),
+            ("double-gold countdown", Box(DoubleAD.Find("Time")!)),
+            ("boost offer", Box(Plane.Transform.Find("bt_bonus")!)),
+        };
+        boxes.AddRange(Plane.adRewardViews.Select((view, i) => ("boost countdown " + i, Box(view.go.Transform))));
 
         var camera = CameraProxy.Instance.m_camera!;
         var covered = new List<string>();
