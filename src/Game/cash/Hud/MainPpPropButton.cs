@@ -174,9 +174,7 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
         cycleTimer = null;
         if (TimerUtil.GlobalTimer is not { } timer)
             return;
-        entry.repeatCount = count;
-        entry.interval = interval;
-        entry.time = Brambleket.Timer.GetTriggerTime(interval);
+        entry.Rearm(count, interval);
         timer.AddTimer(entry);
         cycleTimer = entry;
     }

@@ -20,11 +20,9 @@ public sealed class TimerInfo : IDisposable
 
     public TimerInfo(int repeatCount, float interval, Action<TimerInfo> callback, object?[]? args)
     {
-        this.repeatCount = repeatCount;
-        this.interval = interval;
         onCallBack = callback;
         this.args = args;
-        time = Timer.GetTriggerTime(interval);
+        Rearm(repeatCount, interval);
     }
 
     /// <summary>False while paused: the entry stays with its timer but does not fire.</summary>
@@ -38,6 +36,17 @@ public sealed class TimerInfo : IDisposable
         isActive = active;
         if (active)
             time = Timer.GetTriggerTime(interval);
+    }
+
+    /// <summary>
+    /// Sets a kept entry going again, with this many firings, the first one interval from now. An owner
+    /// that runs the same schedule over and over can keep one entry and add it back to a timer.
+    /// </summary>
+    public void Rearm(int repeatCount, float interval)
+    {
+        this.repeatCount = repeatCount;
+        this.interval = interval;
+        time = Timer.GetTriggerTime(interval);
     }
 
     public void Dispose() => timer?.RemoveTimer(this);
