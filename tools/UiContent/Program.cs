@@ -8,7 +8,7 @@ Directory.CreateDirectory(atlas);
 foreach (var name in UiSprites.Names)
 {
     var file = Path.Combine(atlas, name + ".png");
-    File.WriteAllBytes(file, UiSprites.Make(name));
+    File.WriteAllBytes(file, UiSprites.Paint(name).ToPng());
     Console.WriteLine(file);
 }
 foreach (var (path, text) in UiTemplates.All())
