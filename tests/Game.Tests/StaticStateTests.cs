@@ -16,6 +16,17 @@ public sealed class StaticStateTests
 
     private static readonly Assembly[] GameAssemblies = [typeof(HeadlessHost).Assembly, typeof(GlobalMgr).Assembly];
 
+    // Fields whose state is the same in every run, so a reset would only throw work away.
+    private static readonly Dictionary<string, string> SameInEveryRun = new()
+    {
+        ["Railtown.Engine.StaticResets.Resets"] = "the resets themselves",
+        ["Railtown.Engine.StaticResets.Owners"] = "the resets themselves",
+        ["Railtown.Engine.ComponentCallbacks.ByType"] = "facts about loaded types",
+        ["Railtown.Engine.ComponentTypes.ByName"] = "facts about loaded types",
+        ["Railtown.Engine.ComponentTypes.FieldsByType"] = "facts about loaded types",
+        ["Railtown.Engine.ResourceStore.Paths"] = "keyed weakly by the asset itself, so it never answers for another run's asset",
+    };
+
     [Fact]
     public void Every_type_with_a_mutable_static_field_registers_its_reset()
     {
@@ -52,17 +63,6 @@ public sealed class StaticStateTests
 
     private static bool HasMutableStatics(Type type) =>
         !type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) && MutableStatics(type).Any();
-
-    // Fields whose state is the same in every run, so a reset would only throw work away.
-    private static readonly Dictionary<string, string> SameInEveryRun = new()
-    {
-        ["Railtown.Engine.StaticResets.Resets"] = "the resets themselves",
-        ["Railtown.Engine.StaticResets.Owners"] = "the resets themselves",
-        ["Railtown.Engine.ComponentCallbacks.ByType"] = "facts about loaded types",
-        ["Railtown.Engine.ComponentTypes.ByName"] = "facts about loaded types",
-        ["Railtown.Engine.ComponentTypes.FieldsByType"] = "facts about loaded types",
-        ["Railtown.Engine.ResourceStore.Paths"] = "keyed weakly by the asset itself, so it never answers for another run's asset",
-    };
 
     private static IEnumerable<FieldInfo> MutableStatics(Type type) =>
         type.GetFields(Statics).Where(field => !field.IsLiteral
