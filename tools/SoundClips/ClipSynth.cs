@@ -16,7 +16,7 @@ public static class ClipSynth
     public static IReadOnlyList<string> Names { get; } = ["click", "cost", "warning", "up", "ADBtn"];
 
     /// <summary>The WAV file of the named sound.</summary>
-    public static byte[] Make(string name) => Wav(Render(NotesOf(name)));
+    public static byte[] Make(string name) => WavWriter.Mono16(SampleRate, Render(NotesOf(name)));
 
     private static Tone[] NotesOf(string name) => name switch
     {
@@ -56,31 +56,6 @@ public static class ClipSynth
             samples[i] = (short)Math.Round(Math.Clamp(sum * Gain, -1, 1) * short.MaxValue);
         }
         return samples;
-    }
-
-    private static byte[] Wav(short[] samples)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream))
-        {
-            var dataBytes = samples.Length * sizeof(short);
-            writer.Write("RIFF"u8);
-            writer.Write(36 + dataBytes);
-            writer.Write("WAVE"u8);
-            writer.Write("fmt "u8);
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(SampleRate);
-            writer.Write(SampleRate * sizeof(short));
-            writer.Write((short)sizeof(short));
-            writer.Write((short)16);
-            writer.Write("data"u8);
-            writer.Write(dataBytes);
-            foreach (var sample in samples)
-                writer.Write(sample);
-        }
-        return stream.ToArray();
     }
 
     /// <summary>A sine that glides from one pitch to another, with a quick attack, an exponential decay and a short fade at its end.</summary>

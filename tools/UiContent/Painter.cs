@@ -1,3 +1,5 @@
+using Railtown.Engine;
+
 namespace Railtown.Tools.UiContent;
 
 /// <summary>
@@ -57,6 +59,8 @@ internal sealed class Painter
         Fill(Shapes.Segment(x0, y0, x1, y1, thickness / 2f), hex);
 
     public Painter Polygon(string hex, params (float X, float Y)[] points) => Fill(Shapes.Polygon(points), hex);
+
+    public byte[] ToPng() => PngEncoder.Encode(Width, Height, ToRgba());
 
     public byte[] ToRgba()
     {

@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Tools.UiContent;
 
 /// <summary>
@@ -27,11 +25,7 @@ public static class UiShopPictures
     /// <summary>Resource paths without the extension.</summary>
     public static IEnumerable<string> Paths => Catalogue.Keys;
 
-    public static byte[] Make(string path)
-    {
-        var painter = Catalogue[path]();
-        return PngEncoder.Encode(painter.Width, painter.Height, painter.ToRgba());
-    }
+    internal static Painter Paint(string path) => Catalogue[path]();
 
     /// <summary>Writes every picture under the resource folder.</summary>
     public static void Write(string resources)
@@ -40,7 +34,7 @@ public static class UiShopPictures
         {
             var file = Path.Combine(resources, path + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, Make(path));
+            File.WriteAllBytes(file, Paint(path).ToPng());
             Console.WriteLine(file);
         }
     }

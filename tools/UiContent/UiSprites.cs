@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 namespace Railtown.Tools.UiContent;
 
 /// <summary>
@@ -116,12 +114,8 @@ public static class UiSprites
         ["switch_bg"] = 24,
     };
 
-    /// <summary>The PNG file of one picture.</summary>
-    public static byte[] Make(string name)
-    {
-        var painter = Catalogue[name]();
-        return PngEncoder.Encode(painter.Width, painter.Height, painter.ToRgba());
-    }
+    /// <summary>One picture, drawn.</summary>
+    internal static Painter Paint(string name) => Catalogue[name]();
 
     // A panel: a soft shadow, its rim, then its fill.
     private static Painter Plate(string fill, string rim) => new Painter(64, 64)

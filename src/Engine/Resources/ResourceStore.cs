@@ -17,6 +17,18 @@ public static class ResourceStore
 
     static ResourceStore()
     {
+        RegisterBuiltInKinds();
+        // A kind a run registered, or replaced, is gone in the next run.
+        StaticResets.Register(static () =>
+        {
+            lock (Kinds)
+                Kinds.Clear();
+            RegisterBuiltInKinds();
+        });
+    }
+
+    private static void RegisterBuiltInKinds()
+    {
         RegisterKind([".txt", ".json", ".bytes", ".csv", ".tsv", ".xml"],
             static file => new TextAsset(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file)));
         RegisterKind([".template"], static file => ObjectTemplate.Parse(File.ReadAllText(file)));

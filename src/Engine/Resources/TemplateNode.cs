@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Newtonsoft.Json.Linq;
 
 namespace Railtown.Engine;
@@ -7,7 +8,7 @@ internal sealed class TemplateNode
 {
     private const string IncludeKey = "template";
 
-    private static readonly HashSet<string> Keys =
+    private static readonly FrozenSet<string> Keys =
         ["name", "active", "tag", "layer", "position", "rotation", "scale", "components", "children"];
 
     // The templates whose reading is under way on this thread, to refuse one that includes itself.
@@ -153,7 +154,7 @@ internal sealed class TemplateNode
 /// <summary>One component of a template object: its type's full name, its enabled flag and its field values as written.</summary>
 internal sealed record ComponentEntry(string TypeName, bool Enabled, JObject Fields)
 {
-    private static readonly HashSet<string> Keys = ["type", "enabled", "fields"];
+    private static readonly FrozenSet<string> Keys = ["type", "enabled", "fields"];
 
     public static ComponentEntry Read(JToken token)
     {

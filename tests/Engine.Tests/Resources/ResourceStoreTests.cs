@@ -154,12 +154,21 @@ public sealed class ResourceStoreTests : ResourceTest
     }
 
     [Fact]
-    public void A_registered_kind_is_loaded_through_its_reader()
+    public void A_registered_kind_is_loaded_through_its_reader_until_the_run_ends()
     {
         ResourceStore.RegisterKind([".route"], static file => new Route(File.ReadAllLines(file)));
+        ResourceStore.RegisterKind([".route"], static file => new TextAsset(File.ReadAllBytes(file), "replaced"));
         Write("Routes/Coast.route", "Bay\nCove");
+        Write("Data/note.txt", "x");
 
         Assert.Equal(["Bay", "Cove"], ResourceStore.Load<Route>("Routes/Coast")!.Stops);
+        Assert.Null(ResourceStore.Load<TextAsset>("Data/note"));
+
+        StaticResets.ResetAll();
+        AppFolders.Override(resources: Root);
+
+        Assert.Null(ResourceStore.Load<Route>("Routes/Coast"));
+        Assert.Equal("x", ResourceStore.Load<TextAsset>("Data/note")!.Text);
     }
 
     private sealed record Route(string[] Stops);

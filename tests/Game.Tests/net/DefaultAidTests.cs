@@ -1,4 +1,5 @@
 using Brambleket;
+using Microsoft.Extensions.Time.Testing;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.net;
@@ -16,7 +17,7 @@ public sealed class DefaultAidTests : IDisposable
         string first;
         using (new HeadlessHost(options))
         {
-            DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero));
+            DateTimeMgr.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero));
             Channel.Init(new BaseChannel());
             first = Channel.Current!.aid;
             Assert.Equal(DateTimeMgr.GetCurrTimestampInfo(), first);
@@ -25,14 +26,10 @@ public sealed class DefaultAidTests : IDisposable
 
         using (new HeadlessHost(options))
         {
-            DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
+            DateTimeMgr.Clock = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
             Channel.Init(new BaseChannel());
             Assert.Equal(first, Channel.Current!.aid);
         }
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

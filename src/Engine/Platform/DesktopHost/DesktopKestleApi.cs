@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Net.NetworkInformation;
 using Newtonsoft.Json;
 
@@ -23,7 +24,7 @@ internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
     private const bool DevelopmentBuild = true;
 
     // Analytics and configuration the desktop has no service for: the game's own log line says enough.
-    private static readonly HashSet<string> Unanswered =
+    private static readonly FrozenSet<string> Unanswered =
     [
         "clearAdWords", "firebaseSignOut", "sendUID", "directorInitSuccess", "hideSplashPage", "feedback",
         "setAdConfig", "setAdLimitConfig", "setIntstitlAdInterval", "preLoadInterstitialAd",

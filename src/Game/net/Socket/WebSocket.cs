@@ -24,8 +24,8 @@ public sealed class WebSocket : IWebSocket
     private readonly Uri uri;
     private readonly Dictionary<string, string> headers;
     private readonly byte[]? trustedCertificateSha256;
-    private readonly List<ArraySegment<byte>> sendTextQueue = [];
-    private readonly List<ArraySegment<byte>> sendBytesQueue = [];
+    // Text and binary messages wait in one queue, so each goes out in the order it was sent.
+    private readonly List<(ArraySegment<byte> Bytes, NetSockets.WebSocketMessageType Kind)> sendQueue = [];
     private readonly ArraySegment<byte> tempSendBuffer = ArraySegment<byte>.Empty;
     private readonly byte[] temReceiveBuffer = new byte[ReceiveBufferSize];
     // Exclusive use of the socket for one write: it allows a single send at a time.
@@ -115,10 +115,10 @@ public sealed class WebSocket : IWebSocket
             : Task.CompletedTask;
 
     /// <summary>Queues the whole array as one binary message and returns at once.</summary>
-    public Task Send(byte[] bytes) => SendStep(sendBytesQueue, bytes, NetSockets.WebSocketMessageType.Binary);
+    public Task Send(byte[] bytes) => SendStep(bytes, NetSockets.WebSocketMessageType.Binary);
 
     /// <summary>Queues the UTF-8 bytes of the text as one text message and returns at once.</summary>
-    public Task Send(string text) => SendStep(sendTextQueue, EncodeConst.UTF8.GetBytes(text), NetSockets.WebSocketMessageType.Text);
+    public Task Send(string text) => SendStep(EncodeConst.UTF8.GetBytes(text), NetSockets.WebSocketMessageType.Text);
 
     public void CancelConnection() => m_TokenSource?.Cancel();
 
@@ -169,7 +169,7 @@ public sealed class WebSocket : IWebSocket
     // Yields first, so the caller gets its task at once and sends started on the main thread go out there
     // in the order they were started. A failed send stays in its task: a broken connection reaches the
     // owner through the receive loop.
-    private async Task SendStep(List<ArraySegment<byte>> queue, ArraySegment<byte> bytes, NetSockets.WebSocketMessageType kind)
+    private async Task SendStep(ArraySegment<byte> bytes, NetSockets.WebSocketMessageType kind)
     {
         await Task.Yield();
         if (bytes.Count == 0)
@@ -178,13 +178,13 @@ public sealed class WebSocket : IWebSocket
         {
             if (isSending)
             {
-                queue.Add(bytes);
+                sendQueue.Add((bytes, kind));
                 return;
             }
             isSending = true;
         }
 
-        var next = tempSendBuffer;
+        var next = (Bytes: tempSendBuffer, Kind: kind);
         try
         {
             if (!socketTake.Wait(SendTakeMilliseconds))
@@ -209,14 +209,14 @@ public sealed class WebSocket : IWebSocket
             lock (Lock)
             {
                 isSending = false;
-                if (queue.Count > 0)
+                if (sendQueue.Count > 0)
                 {
-                    next = queue[0];
-                    queue.RemoveAt(0);
+                    next = sendQueue[0];
+                    sendQueue.RemoveAt(0);
                 }
             }
         }
-        if (next.Count > 0)
-            await SendStep(queue, next, kind);
+        if (next.Bytes.Count > 0)
+            await SendStep(next.Bytes, next.Kind);
     }
 }

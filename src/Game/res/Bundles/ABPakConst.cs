@@ -1,3 +1,5 @@
+using Railtown.Engine;
+
 namespace Brambleket;
 
 /// <summary>The asset folders and how each one is packed; the tables are built by <see cref="Init"/>.</summary>
@@ -23,6 +25,12 @@ public static class ABPakConst
 
     public static readonly Dictionary<string, ABBuildPakType> PakTypeDic = new(StringComparer.Ordinal);
     public static readonly Dictionary<string, string> OneSharedPakDic = new(StringComparer.Ordinal);
+
+    static ABPakConst() => StaticResets.Register(static () =>
+    {
+        PakTypeDic.Clear();
+        OneSharedPakDic.Clear();
+    });
 
     public static void Init()
     {

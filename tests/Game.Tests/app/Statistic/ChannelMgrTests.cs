@@ -1,4 +1,5 @@
 using Brambleket;
+using Microsoft.Extensions.Time.Testing;
 using ProjectApp;
 using ProjectApp.Protocol;
 using Railtown.Engine;
@@ -8,9 +9,11 @@ namespace Railtown.Game.Tests.app.Statistic;
 
 public sealed class ChannelMgrTests : HostedTest
 {
+    private const string Zone = "02:00";
+
     private readonly List<string> calls = [];
     private readonly RecordingChannel channel;
-    private readonly FixedClock clock = new(new DateTimeOffset(2026, 5, 6, 7, 8, 9, TimeSpan.Zero), FixedClock.Zone("02:00"));
+    private readonly FakeTimeProvider clock = TestClock.At(new DateTimeOffset(2026, 5, 6, 7, 8, 9, TimeSpan.Zero), Zone);
     private readonly LoginModel login = new();
     private readonly ChannelMgr mgr;
 
@@ -34,7 +37,7 @@ public sealed class ChannelMgrTests : HostedTest
     public void A_timed_event_reports_only_a_duration_above_0_and_up_to_its_maximum_and_is_forgotten_either_way(int elapsedMs, bool reported)
     {
         mgr.StartStatisticTimeEvent("loading_time");
-        clock.Advance(TimeSpan.FromMilliseconds(elapsedMs));
+        Move(TimeSpan.FromMilliseconds(elapsedMs));
 
         mgr.EndStatisticTimeEvent("loading_time", 120000, true);
         mgr.EndStatisticTimeEvent("loading_time", 120000, true);
@@ -191,5 +194,14 @@ public sealed class ChannelMgrTests : HostedTest
         Host.RunFrame();
 
         Assert.Equal(["toast hello"], calls);
+    }
+
+    // A fake clock never runs backwards: a device clock set back is a new clock at the earlier instant.
+    private void Move(TimeSpan by)
+    {
+        if (by >= TimeSpan.Zero)
+            clock.Advance(by);
+        else
+            DateTimeMgr.Clock = TestClock.At(clock.GetUtcNow() + by, Zone);
     }
 }

@@ -1,5 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
 using Railtown.Game.Tests.game.Presentation;
-using Railtown.Game.Tests.util.Time;
 using static Railtown.Game.Tests.game.Income.EconomyFixture;
 
 namespace Railtown.Game.Tests.game.Income;
@@ -8,7 +8,7 @@ public sealed class BattleMgrTests : HostedTest
 {
     private const string RatingOpened = "OpenWindow IRatingWindow";
 
-    private readonly FixedClock clock;
+    private readonly FakeTimeProvider clock;
     private readonly PresentationFakes fakes;
 
     // The host resets every static when it is made, so the clock and the fakes come after it.

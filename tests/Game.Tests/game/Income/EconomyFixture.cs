@@ -1,5 +1,6 @@
 using Brambleket;
 using Harnwick;
+using Microsoft.Extensions.Time.Testing;
 using Railtown.Game.Tests.util.Time;
 
 namespace Railtown.Game.Tests.game.Income;
@@ -9,9 +10,9 @@ internal static class EconomyFixture
 {
     public static readonly DateTimeOffset Start = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public static FixedClock FixClock()
+    public static FakeTimeProvider FixClock()
     {
-        var clock = new FixedClock(Start, TimeZoneInfo.Utc);
+        var clock = TestClock.At(Start);
         DateTimeMgr.Clock = clock;
         return clock;
     }

@@ -1,5 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
 using Railtown.Game.Tests.game.Presentation;
-using Railtown.Game.Tests.util.Time;
 using static Railtown.Game.Tests.game.Income.EconomyFixture;
 
 namespace Railtown.Game.Tests.game.Income;
@@ -9,7 +9,7 @@ public sealed class InComeMgrTests : HostedTest
     // City 1 at level 1: a 50 gold ticket, 2 cars, a 20 s lap: 5 gold a second, 5 % of it offline.
     private const double OfflinePerSecond = 5 * (double)0.05f;
 
-    private readonly FixedClock clock;
+    private readonly FakeTimeProvider clock;
 
     // The host resets every static when it is made, so the clock is fixed after it.
     public InComeMgrTests()

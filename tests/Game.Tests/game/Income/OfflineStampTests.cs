@@ -1,11 +1,11 @@
-using Railtown.Game.Tests.util.Time;
+using Microsoft.Extensions.Time.Testing;
 using static Railtown.Game.Tests.game.Income.EconomyFixture;
 
 namespace Railtown.Game.Tests.game.Income;
 
 public sealed class OfflineStampTests : HostedTest
 {
-    private readonly FixedClock clock;
+    private readonly FakeTimeProvider clock;
 
     public OfflineStampTests() => clock = FixClock();
 

@@ -18,7 +18,7 @@ public sealed class UiContentTests
         var shipped = Path.Combine(AppFolders.Resources, UiSprites.Folder, name + ".png");
 
         Assert.True(File.Exists(shipped), shipped + " is missing" + Regenerate);
-        Assert.True(UiSprites.Make(name).AsSpan().SequenceEqual(File.ReadAllBytes(shipped)), name + ".png is stale" + Regenerate);
+        Assert.True(ShippedPicture.Shows(shipped, UiSprites.Paint(name)), name + ".png is stale" + Regenerate);
     }
 
     [Theory]

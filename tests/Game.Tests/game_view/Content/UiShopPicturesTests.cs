@@ -14,6 +14,6 @@ public sealed class UiShopPicturesTests
         var shipped = Path.Combine(AppFolders.Resources, path + ".png");
 
         Assert.True(File.Exists(shipped), shipped + " is missing; run dotnet run --project tools/UiContent");
-        Assert.True(UiShopPictures.Make(path).AsSpan().SequenceEqual(File.ReadAllBytes(shipped)), path + ".png is stale; run dotnet run --project tools/UiContent");
+        Assert.True(ShippedPicture.Shows(shipped, UiShopPictures.Paint(path)), path + ".png is stale; run dotnet run --project tools/UiContent");
     }
 }

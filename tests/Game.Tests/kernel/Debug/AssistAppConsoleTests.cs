@@ -52,7 +52,7 @@ public sealed class AssistAppConsoleTests : HostedTest
     [Fact]
     public void Each_entry_keeps_the_local_time_of_day_with_a_two_digit_hour_and_the_stack_trace()
     {
-        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2024, 3, 9, 2, 5, 7, TimeSpan.Zero), FixedClock.Zone("05:30"));
+        DateTimeMgr.Clock = TestClock.At(new DateTimeOffset(2024, 3, 9, 2, 5, 7, TimeSpan.Zero), "05:30");
 
         console.OnLogHandler("late", "at Somewhere()", LogLevel.Warning);
 

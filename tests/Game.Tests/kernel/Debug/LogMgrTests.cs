@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
 using Brambleket;
+using Microsoft.Extensions.Time.Testing;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.kernel.Debug;
@@ -200,7 +201,7 @@ public sealed class LogMgrTests : HostedTest
     private static void Fail() => throw new InvalidOperationException("boom");
 
     private static void SetClock(DateTime localNow) =>
-        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(localNow, TimeSpan.Zero));
+        DateTimeMgr.Clock = new FakeTimeProvider(new DateTimeOffset(localNow, TimeSpan.Zero));
 
     private static string[] FileNames(string folder) =>
         [.. Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
@@ -213,10 +214,4 @@ public sealed class LogMgrTests : HostedTest
         return copy.ToArray();
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
 }

@@ -65,7 +65,10 @@ internal sealed class LoopbackPeer : IDisposable
     }
 
     /// <summary>The next whole message the client sent: its kind and bytes.</summary>
-    public (NetSockets.WebSocketMessageType Kind, byte[] Bytes) Receive()
+    public (NetSockets.WebSocketMessageType Kind, byte[] Bytes) Receive() => Receive(afterFirstRead: null);
+
+    /// <summary>As <see cref="Receive()"/>; <paramref name="afterFirstRead"/> runs once the message's first bytes are in, while the rest may still be on its way.</summary>
+    public (NetSockets.WebSocketMessageType Kind, byte[] Bytes) Receive(Action? afterFirstRead)
     {
         using var message = new MemoryStream();
         var buffer = new byte[4096];
@@ -77,6 +80,8 @@ internal sealed class LoopbackPeer : IDisposable
                 throw new TimeoutException("The client sent nothing.");
             result = read.Result;
             message.Write(buffer, 0, result.Count);
+            if (message.Length == result.Count)
+                afterFirstRead?.Invoke();
         }
         while (!result.EndOfMessage);
         return (result.MessageType, message.ToArray());

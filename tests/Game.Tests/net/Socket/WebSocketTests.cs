@@ -104,6 +104,38 @@ public sealed class WebSocketTests : HostedTest
     }
 
     [Fact]
+    public void A_message_queued_behind_a_send_of_the_other_kind_goes_out_next()
+    {
+        using var peer = new LoopbackPeer();
+        using var session = new ClientSession(Host, peer.Url);
+        session.Connect();
+        session.Pump(() => peer.IsAccepted);
+
+        // Far more than the loopback buffers hold, so this send stays under way until the peer has read it.
+        var big = new byte[64 << 20];
+        var first = Task.Run(() => session.Client.Send(big), TestContext.Current.CancellationToken);
+        var heard = new List<(NetSockets.WebSocketMessageType Kind, byte[] Bytes)>
+        {
+            peer.Receive(afterFirstRead: () =>
+            {
+                // Off the main thread each send step runs at once, finds the big one under way and queues.
+                Assert.True(Task.Run(() => session.Client.Send("text"), TestContext.Current.CancellationToken).Wait(LoopbackPeer.Limit));
+                Assert.True(Task.Run(() => session.Client.Send([1, 2, 3]), TestContext.Current.CancellationToken).Wait(LoopbackPeer.Limit));
+            }),
+        };
+        heard.Add(peer.Receive());
+        heard.Add(peer.Receive());
+
+        session.Pump(() => first.IsCompleted);
+        Assert.Equal(
+            [NetSockets.WebSocketMessageType.Binary, NetSockets.WebSocketMessageType.Text, NetSockets.WebSocketMessageType.Binary],
+            heard.Select(message => message.Kind));
+        Assert.Equal(big.Length, heard[0].Bytes.Length);
+        Assert.Equal("text", EncodeConst.UTF8.GetString(heard[1].Bytes));
+        Assert.Equal([1, 2, 3], heard[2].Bytes);
+    }
+
+    [Fact]
     public void Sends_from_several_threads_at_once_each_arrive_whole_and_none_is_lost()
     {
         using var peer = new LoopbackPeer();

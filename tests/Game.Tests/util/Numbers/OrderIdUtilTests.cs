@@ -23,7 +23,7 @@ public sealed class OrderIdUtilTests : HostedTest
     [Fact]
     public void Time_ids_carry_the_local_time_of_the_game_clock()
     {
-        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2026, 3, 4, 22, 30, 15, TimeSpan.Zero), FixedClock.Zone("05:30"));
+        DateTimeMgr.Clock = TestClock.At(new DateTimeOffset(2026, 3, 4, 22, 30, 15, TimeSpan.Zero), "05:30");
 
         Assert.Equal("order1_20260305040015", OrderIdUtil.GenerateTimeId("order"));
     }

@@ -1,4 +1,5 @@
 using Brambleket;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Railtown.Game.Tests.util.Time;
 
@@ -169,7 +170,7 @@ public sealed class DateTimeMgrTests : HostedTest
     [Fact]
     public void The_parts_of_now_are_read_from_the_local_clock()
     {
-        DateTimeMgr.Clock = new FixedClock(new DateTimeOffset(2024, 3, 9, 22, 5, 7, 42, TimeSpan.Zero), FixedClock.Zone("05:30"));
+        DateTimeMgr.Clock = TestClock.At(new DateTimeOffset(2024, 3, 9, 22, 5, 7, 42, TimeSpan.Zero), "05:30");
 
         Assert.Equal(
             [2024, 3, 10, 3, 35, 7, 42],
@@ -189,9 +190,9 @@ public sealed class DateTimeMgrTests : HostedTest
         Assert.Equal(seconds, DateTimeMgr.Millisecond2Second(milliseconds));
     }
 
-    private static FixedClock UseClock(string zone)
+    private static FakeTimeProvider UseClock(string zone)
     {
-        var clock = new FixedClock(UtcNow, FixedClock.Zone(zone));
+        var clock = TestClock.At(UtcNow, zone);
         DateTimeMgr.Clock = clock;
         return clock;
     }

@@ -1,15 +1,17 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Railtown.Game.Tests.util.Time;
 
-/// <summary>A clock that stands still at a chosen instant in a chosen zone until moved.</summary>
-internal sealed class FixedClock(DateTimeOffset utcNow, TimeZoneInfo zone) : TimeProvider
+/// <summary>Fake clocks that stand still at a chosen instant in a chosen zone until a test moves them.</summary>
+internal static class TestClock
 {
-    private DateTimeOffset now = utcNow;
-
-    public override TimeZoneInfo LocalTimeZone => zone;
-
-    public override DateTimeOffset GetUtcNow() => now;
-
-    public void Advance(TimeSpan by) => now += by;
+    /// <summary>A clock at <paramref name="utcNow"/> whose local zone is <paramref name="zone"/> (see <see cref="Zone"/>).</summary>
+    public static FakeTimeProvider At(DateTimeOffset utcNow, string zone = "00:00")
+    {
+        var clock = new FakeTimeProvider(utcNow);
+        clock.SetLocalTimeZone(Zone(zone));
+        return clock;
+    }
 
     /// <summary>A fixed offset such as "05:30" or "-09:30", or "summer": UTC+1 that is UTC+2 from April to September.</summary>
     public static TimeZoneInfo Zone(string name) => name switch
