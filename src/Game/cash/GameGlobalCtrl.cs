@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brambleket;
 using QV;
+using QV.Data;
 using QV.UI;
 using Railtown.Engine;
 

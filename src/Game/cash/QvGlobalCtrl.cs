@@ -1,5 +1,6 @@
 using Brambleket;
 using ProjectApp.Protocol;
+using QV;
 using Railtown.Engine;
 
 namespace ProjectApp;
