@@ -64,6 +64,19 @@ public static class ResourceStore
         return new ResourceLoad(null);
     }
 
+    /// <summary>
+    /// Raised on the main thread when an asset is unloaded, so a backend frees what it made of it (a
+    /// texture on the graphics card); the asset is made again from its data if it is used afterwards.
+    /// </summary>
+    public static event Action<object>? AssetUnloaded;
+
+    /// <summary>Frees what the engine holds for one asset now, whoever still refers to it.</summary>
+    public static void UnloadAsset(object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        AssetUnloaded?.Invoke(asset);
+    }
+
     /// <summary>Loads now and hands the result over in a later frame, through the returned handle.</summary>
     public static ResourceLoad LoadLater(string path, Type kind) => new(Load(path, kind));
 

@@ -10,7 +10,7 @@ public sealed class ABLoadRequest
         this.isSyncMode = isSyncMode;
         this.assetType = assetType;
         this.inLoadType = inLoadType;
-        delivery = new ResLoadRequest("", isSyncMode, assetType, callback);
+        delivery = ResLoadRequest.With("", isSyncMode, assetType, callback);
     }
 
     public string assetPath = "";
