@@ -27,7 +27,7 @@ public static class ResourceStore
         RegisterKind([".wav", ".ogg"], static file => new AudioClip(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".shader"], static file => new Shader(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".mp4", ".webm"], static file => new VideoClip(Path.GetFileNameWithoutExtension(file), file));
-        RegisterKind([".controller"], static file => new AnimatorController(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".controller"], AnimatorController.Read);
         RegisterKind([".material"], MaterialFile.Read);
         RegisterKind([".asset"], static file => new DataObject(Path.GetFileNameWithoutExtension(file), file));
     }
