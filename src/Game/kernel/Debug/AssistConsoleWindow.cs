@@ -15,6 +15,7 @@ public sealed class AssistConsoleWindow
     private const float StripHeight = 20f;
     private const float RowHeight = 22f;
     private const int FontSize = 14;
+    private const int SmallFontSize = 12;
     private const float FpsRefreshSeconds = 0.5f;
 
     private static readonly DebugType[] Tabs = Enum.GetValues<DebugType>();
@@ -35,12 +36,9 @@ public sealed class AssistConsoleWindow
     public AssistConsoleWindow(AssistAppConsole console)
     {
         this.console = console;
-        var canvas = Node("ConsoleCanvas", console.Transform);
+        var canvas = Stretched(Node("ConsoleCanvas", console.Transform));
         canvas.Owner.AddComponent<Canvas>().sortOrder = short.MaxValue - 2;
         canvas.Owner.AddComponent<CanvasScaler>();
-        canvas.anchorMin = Vector2.Zero;
-        canvas.anchorMax = Vector2.One;
-        canvas.sizeDelta = Vector2.Zero;
 
         frame = Node("Console", canvas.Transform);
         frame.anchorMin = frame.anchorMax = frame.pivot = new Vector2(0f, 1f);
@@ -49,9 +47,10 @@ public sealed class AssistConsoleWindow
         var strip = Box(frame.Transform, "DragStrip", 0f, 0f, 10_000f, StripHeight);
         strip.Owner.AddComponent<Image>().color = Color.Clear;
         strip.Owner.AddComponent<PointerTrigger>().Drag.Add(Dragged);
-        Label(strip.Transform, "Console", 0f, 0f, AssistAppConsole.ExpandedWidth, StripHeight, Color.White, Alignment.MiddleCenter);
+        var title = Label(frame.Transform, "Console", 0f, 0f, 0f, StripHeight, Color.White, Alignment.MiddleCenter).RectTransform;
+        title.anchorMax = Vector2.One;
 
-        body = Node("Body", frame.Transform).Owner;
+        body = Stretched(Node("Body", frame.Transform)).Owner;
         Place(console.WindowRect);
     }
 
@@ -79,14 +78,12 @@ public sealed class AssistConsoleWindow
             EngineUtil.Destroy(child.Owner);
         }
         logContent = currentLogContent = systemContent = null;
-        var root = Node("Page", body.Transform);
-        root.anchorMin = Vector2.Zero;
-        root.anchorMax = Vector2.One;
-        root.sizeDelta = Vector2.Zero;
+        var root = Stretched(Node("Page", body.Transform));
         Place(console.WindowRect);
         if (!console.IsExpanded)
         {
             fpsButton = ButtonBox(root.Transform, "", 10f, StripHeight, 60f, 20f, console.FpsColor, () => console.SetExpansion(true), out fpsText);
+            fpsText.fontSize = SmallFontSize;
         }
         else
         {
@@ -316,6 +313,14 @@ public sealed class AssistConsoleWindow
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
         rect.anchoredPosition = new Vector2(x, -y);
         rect.sizeDelta = new Vector2(width, height);
+        return rect;
+    }
+
+    private static RectTransform Stretched(RectTransform rect)
+    {
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
         return rect;
     }
 
