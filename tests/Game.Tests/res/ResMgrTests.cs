@@ -187,11 +187,9 @@ public sealed class ResMgrTests : ResourceTest
     public void A_paths_bundle_comes_from_the_packing_rules_and_its_asset_name_after_the_last_slash()
     {
         const string path = "Audio/bgm_MainScene";
+        ABPakConst.Init();
 
-        var (pakName, assetName) = ResMgr.GetPakAndAssetName(path);
-
-        Assert.Equal("bgm_MainScene", assetName);
-        Assert.Equal(ABPakUtil.GetABPak(path), pakName);
-        Assert.Equal(pakName, ResMgr.GetABPakName(path));
+        Assert.Equal(("Audio/bgm_MainScene.bytes", "bgm_MainScene"), ResMgr.GetPakAndAssetName(path));
+        Assert.Equal("Audio/bgm_MainScene.bytes", ResMgr.GetABPakName(path));
     }
 }

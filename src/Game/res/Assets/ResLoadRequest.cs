@@ -26,57 +26,6 @@ public sealed class ResLoadRequest(string assetPath, bool isSyncMode, UAssetType
     public LoadedAnimControllerFunc? loadedAnimControllerFunc;
     public LoadedDataObjectFunc? loadedDataObjectFunc;
 
-    /// <summary>A request whose callback is filed in the field of its delegate type, for callers that hold it untyped.</summary>
-    public static ResLoadRequest With(string assetPath, bool isSyncMode, UAssetType assetType, Delegate callback)
-    {
-        var request = new ResLoadRequest(assetPath, isSyncMode, assetType);
-        switch (callback)
-        {
-            case LoadedObjectFunc any:
-                request.loadedObjectFunc = any;
-                break;
-            case LoadedTemplateFunc template:
-                request.loadedTemplateFunc = template;
-                break;
-            case LoadedSceneObjectFunc instance:
-                request.loadedSceneObjectFunc = instance;
-                break;
-            case LoadedSpriteFunc sprite:
-                request.loadedSpriteFunc = sprite;
-                break;
-            case LoadedTextureFunc texture:
-                request.loadedTextureFunc = texture;
-                break;
-            case LoadedAudioClipFunc clip:
-                request.loadedAudioClipFunc = clip;
-                break;
-            case LoadedTextAssetFunc text:
-                request.loadedTextAssetFunc = text;
-                break;
-            case LoadedMaterialFunc material:
-                request.loadedMaterialFunc = material;
-                break;
-            case LoadedShaderFunc shader:
-                request.loadedShaderFunc = shader;
-                break;
-            case LoadedFontFunc font:
-                request.loadedFontFunc = font;
-                break;
-            case LoadedVideoClipFunc video:
-                request.LoadedVideoClipFunc = video;
-                break;
-            case LoadedAnimControllerFunc controller:
-                request.loadedAnimControllerFunc = controller;
-                break;
-            case LoadedDataObjectFunc data:
-                request.loadedDataObjectFunc = data;
-                break;
-            default:
-                throw new ArgumentException($"Not a load callback: {callback.GetType().Name}", nameof(callback));
-        }
-        return request;
-    }
-
     /// <summary>Hands the loaded asset over as the kind delivers it: a template is cloned, a sprite taken from its renderer.</summary>
     public void OnLoaded(object? asset)
     {
