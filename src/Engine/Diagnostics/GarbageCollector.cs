@@ -11,6 +11,13 @@ public static class GarbageCollector
     private static readonly GCLatencyMode EnabledLatency = GCSettings.LatencyMode;
     private static GCMode mode = GCMode.Enabled;
 
+    // A new run starts with the collector on; the listeners stay, as they subscribe once per process.
+    static GarbageCollector() => StaticResets.Register(static () =>
+    {
+        GCSettings.LatencyMode = EnabledLatency;
+        mode = GCMode.Enabled;
+    });
+
     /// <summary>Raised on the thread that changed the mode, with the new mode.</summary>
     public static event Action<GCMode>? ModeChanged;
 

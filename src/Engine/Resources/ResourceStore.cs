@@ -17,6 +17,7 @@ public static class ResourceStore
 
     static ResourceStore()
     {
+        StaticResets.Register(static () => AssetUnloaded = null);
         RegisterKind([".txt", ".json", ".bytes", ".csv", ".tsv", ".xml"],
             static file => new TextAsset(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file)));
         RegisterKind([".template"], static file => ObjectTemplate.Parse(File.ReadAllText(file)));

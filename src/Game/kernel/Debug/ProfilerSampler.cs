@@ -5,6 +5,8 @@ namespace Brambleket;
 /// <summary>Named samplers for timing code by hand; the begin and end helpers do nothing in this build.</summary>
 public static class ProfilerSampler
 {
+    static ProfilerSampler() => StaticResets.Register(static () => IsUseProfilerSampler = true);
+
     public static bool IsUseProfilerSampler { get; set; } = true;
 
     /// <summary>A new sampler of that name while the switch is on, else none.</summary>
