@@ -18,6 +18,9 @@ public sealed class AssistConsoleWindow
     private const int SmallFontSize = 12;
     private const float FpsRefreshSeconds = 0.5f;
 
+    // The host reports no graphics memory, graphics ids or screen density: the engine's word for unknown.
+    private const string UnknownNumber = "0";
+
     private static readonly DebugType[] Tabs = Enum.GetValues<DebugType>();
     private static readonly Color Backdrop = new(0.1f, 0.1f, 0.12f, 0.9f);
     private static readonly Color ButtonGrey = new(0.45f, 0.45f, 0.45f, 1f);
@@ -203,6 +206,10 @@ public sealed class AssistConsoleWindow
         "处理器数量：" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture),
         "显卡：" + DeviceConst.GraphicsDeviceName,
         "显卡类型：" + DeviceConst.GraphicsDeviceType.ToString(CultureInfo.InvariantCulture),
+        "显存：" + UnknownNumber + "MB",
+        "显卡标识：" + UnknownNumber,
+        "显卡供应商：",
+        "显卡供应商标识码：" + UnknownNumber,
         "设备模式：" + DeviceConst.DeviceModel,
         "设备名称：" + Environment.MachineName,
         "设备类型：" + PlatformUtil.PlatformName,
@@ -211,6 +218,7 @@ public sealed class AssistConsoleWindow
 
     private static List<string> ScreenLines() =>
     [
+        "DPI：" + UnknownNumber,
         "分辨率：" + Display.Width.ToString(CultureInfo.InvariantCulture) + "x" + Display.Height.ToString(CultureInfo.InvariantCulture),
         string.Format(CultureInfo.InvariantCulture, "屏幕窗口分辨率: {0}x{1}", Display.Width, Display.Height),
     ];
@@ -223,7 +231,7 @@ public sealed class AssistConsoleWindow
         "项目名称：" + AppFacts.ProductName,
         "项目版本：" + AppFacts.Version,
         "引擎版本：" + typeof(Component).Assembly.GetName().Version,
-        "公司名称：" + AppFacts.ProductName,
+        "公司名称：" + AppFacts.CompanyName,
     ];
 
     private static string Megabytes(long bytes) => (bytes / ProcessMemory.BytesPerMegabyte).ToString(CultureInfo.InvariantCulture);
