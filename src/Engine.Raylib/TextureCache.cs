@@ -25,6 +25,8 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    public TextureCache() => ResourceStore.AssetUnloaded += Release;
+
     public RlTexture Get(Texture texture)
     {
         if (texture.BackendHandle is RlTexture ready)
@@ -37,6 +39,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        ResourceStore.AssetUnloaded -= Release;
         foreach (var texture in uploaded)
         {
             if (texture.BackendHandle is RlTexture handle && handle.Id != 0)
@@ -46,6 +49,16 @@ internal sealed class TextureCache : IDisposable
         uploaded.Clear();
         if (white.Id != 0)
             UnloadTexture(white);
+    }
+
+    // The next draw of the texture uploads it again.
+    private void Release(object asset)
+    {
+        if (asset is not Texture texture || !uploaded.Remove(texture))
+            return;
+        if (texture.BackendHandle is RlTexture handle && handle.Id != 0)
+            UnloadTexture(handle);
+        texture.BackendHandle = null;
     }
 
     private RlTexture Upload(Texture texture)

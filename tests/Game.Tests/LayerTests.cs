@@ -22,7 +22,7 @@ public sealed class LayerTests
         ("ProjectApp.PropLimitCtrl", "game_view/Adverts/"),
         ("ProjectApp.QvGlobalCtrl", "game_view/Hud/"),
         ("ProjectApp.GpCardCtrl", "game_view/Hud/"),
-        ("ProjectApp.GamePlayConfig", "game_view/Hud/"),
+        ("QV.Data.GamePlayConfig", "game_view/Hud/"),
         ("ProjectApp.QvGlobalCtrl", "game_view/Dev/"),
         ("ProjectApp.GpCardCtrl", "game_view/Dev/"),
         ("ProjectApp.PreferencesMgr", "game_view/Dev/"),

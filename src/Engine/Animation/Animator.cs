@@ -23,6 +23,11 @@ namespace Railtown.Engine;
 /// Out-of-range styles take the nearest one. The one-shot motions also play once from creation and from
 /// every <see cref="Restart"/>, which is how a train car's earning and a bus's arrival are shown.
 /// </para>
+/// <para>
+/// Apart from the motion, it plays the clips of its <see cref="runtimeAnimatorController"/> by name, one
+/// at a time: a played clip's time moves by the frame's game time times <see cref="speed"/> and holds at
+/// either end. Clips carry no poses, so they time what the content would show and move nothing.
+/// </para>
 /// </summary>
 public sealed class Animator : Component
 {
@@ -66,6 +71,9 @@ public sealed class Animator : Component
     /// <summary>The bool parameter that stops the walk and sways instead.</summary>
     public string idleParameter = "Idle";
 
+    /// <summary>The clips <see cref="Play(string, float)"/> finds by name.</summary>
+    public AnimatorController? runtimeAnimatorController;
+
     // Room for the idle flag and the two style numbers from the start, so that an object made ahead
     // (a pooled passenger) allocates nothing when it is first dressed during play.
     private readonly Dictionary<string, bool> bools = new(1, StringComparer.Ordinal);
@@ -78,9 +86,40 @@ public sealed class Animator : Component
     private Vector3 restPosition;
     private Quaternion restRotation = Quaternion.Identity;
     private Vector3 restScale = Vector3.One;
+    private float clipTime;
 
     /// <summary>Seconds of motion played since creation or the last <see cref="Restart"/>, scaled by speed.</summary>
     public float MotionTime { get; private set; }
+
+    /// <summary>The clip played now; null before any.</summary>
+    public AnimationClip? CurrentClip { get; private set; }
+
+    /// <summary>How far the current clip is played, 0 at its start and 1 at its end; 0 without a clip.</summary>
+    public float NormalizedTime => CurrentClip is { length: > 0f } clip ? clipTime / clip.length : CurrentClip is null ? 0f : 1f;
+
+    /// <summary>Set once <see cref="StartPlayback"/> was called: the clips are being played back, also backwards.</summary>
+    public bool IsInPlayback { get; private set; }
+
+    /// <summary>Plays the controller's clip of that name from the given fraction of it; a name it lacks is logged and changes nothing.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        if (runtimeAnimatorController?.FindClip(stateName) is not { } clip)
+        {
+            EngineLog.Warning($"Animator on {Owner.Name}: no state named '{stateName}'.");
+            return;
+        }
+        Play(clip, normalizedTime);
+    }
+
+    /// <summary>Plays a clip, whether the controller holds it or not, from the given fraction of it.</summary>
+    public void Play(AnimationClip clip, float normalizedTime = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        CurrentClip = clip;
+        clipTime = Maths.Clamp(normalizedTime, 0f, 1f) * clip.length;
+    }
+
+    public void StartPlayback() => IsInPlayback = true;
 
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
 
@@ -123,6 +162,8 @@ public sealed class Animator : Component
             MotionTime = 0f;
         MotionTime += GameTime.Delta * speed;
         Pose(MotionTime);
+        if (CurrentClip is { } clip)
+            clipTime = Maths.Clamp(clipTime + GameTime.Delta * speed, 0f, clip.length);
     }
 
     protected override void OnDisable() => Rest();

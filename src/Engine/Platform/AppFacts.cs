@@ -10,6 +10,10 @@ public static class AppFacts
     /// <summary>The entry assembly's informational version without its "+commit" part, else "1.0.0".</summary>
     public static string Version { get; } = ReadVersion();
 
+    /// <summary>The entry assembly's company, else the product's name.</summary>
+    public static string CompanyName { get; } =
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyCompanyAttribute>()?.Company is { Length: > 0 } company ? company : ProductName;
+
     /// <summary>"linux", "windows" or "osx"; "unknown" on anything else.</summary>
     public static string Platform { get; } =
         OperatingSystem.IsLinux() ? "linux"

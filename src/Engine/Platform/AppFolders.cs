@@ -9,6 +9,7 @@ public static class AppFolders
     private static string? streamingAssetsOverride;
     private static string? resourcesOverride;
     private static string? temporaryOverride;
+    private static string? applicationDataOverride;
 
     static AppFolders() => StaticResets.Register(() =>
     {
@@ -16,6 +17,7 @@ public static class AppFolders
         streamingAssetsOverride = null;
         resourcesOverride = null;
         temporaryOverride = null;
+        applicationDataOverride = null;
     });
 
     /// <summary>
@@ -31,6 +33,9 @@ public static class AppFolders
     /// <summary>The root of the built-in resource store.</summary>
     public static string Resources => resourcesOverride ?? Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The installed program's own folder.</summary>
+    public static string ApplicationData => applicationDataOverride ?? AppContext.BaseDirectory;
+
     /// <summary>The product's folder for throwaway files. Created when missing.</summary>
     public static string Temporary =>
         Created(temporaryOverride ?? Path.Combine(Path.GetTempPath(), AppFacts.ProductName));
@@ -43,7 +48,8 @@ public static class AppFolders
         string? persistentData = null,
         string? streamingAssets = null,
         string? resources = null,
-        string? temporary = null)
+        string? temporary = null,
+        string? applicationData = null)
     {
         // Resolved now, so a relative path does not follow later changes of the working folder.
         if (persistentData is not null)
@@ -54,6 +60,8 @@ public static class AppFolders
             resourcesOverride = Path.GetFullPath(resources);
         if (temporary is not null)
             temporaryOverride = Path.GetFullPath(temporary);
+        if (applicationData is not null)
+            applicationDataOverride = Path.GetFullPath(applicationData);
     }
 
     private static string DefaultPersistentData()

@@ -12,6 +12,7 @@ public static class Display
         Orientation = ScreenOrientation.Portrait;
         AutoRotatesTo = [];
         TargetFrameRate = DefaultFrameRate;
+        RequestedResolution = null;
     });
 
     /// <summary>The frame rate of a headless run's default step, and of a host that sets none.</summary>
@@ -29,6 +30,14 @@ public static class Display
     public static int Width { get; private set; } = DesignWidth;
 
     public static int Height { get; private set; } = DesignHeight;
+
+    /// <summary>
+    /// The screen resolution the game last asked for, with its full-screen flag. The desktop window keeps
+    /// drawing the design picture scaled to fit, whatever is asked.
+    /// </summary>
+    public static (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
+
+    public static void SetResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
 
     /// <summary>Called by the host when the drawing surface changes size.</summary>
     public static void Resize(int width, int height)

@@ -24,6 +24,7 @@ public static class ResourceStore
             lock (Kinds)
                 Kinds.Clear();
             RegisterBuiltInKinds();
+            AssetUnloaded = null;
         });
     }
 
@@ -39,7 +40,7 @@ public static class ResourceStore
         RegisterKind([".wav", ".ogg"], static file => new AudioClip(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".shader"], static file => new Shader(Path.GetFileNameWithoutExtension(file), file));
         RegisterKind([".mp4", ".webm"], static file => new VideoClip(Path.GetFileNameWithoutExtension(file), file));
-        RegisterKind([".controller"], static file => new AnimatorController(Path.GetFileNameWithoutExtension(file), file));
+        RegisterKind([".controller"], AnimatorController.Read);
         RegisterKind([".material"], MaterialFile.Read);
         RegisterKind([".asset"], static file => new DataObject(Path.GetFileNameWithoutExtension(file), file));
     }
@@ -74,6 +75,19 @@ public static class ResourceStore
     {
         EngineLog.Log("Unload unused assets: the resource store keeps no assets, so nothing is held back.");
         return new ResourceLoad(null);
+    }
+
+    /// <summary>
+    /// Raised on the main thread when an asset is unloaded, so a backend frees what it made of it (a
+    /// texture on the graphics card); the asset is made again from its data if it is used afterwards.
+    /// </summary>
+    public static event Action<object>? AssetUnloaded;
+
+    /// <summary>Frees what the engine holds for one asset now, whoever still refers to it.</summary>
+    public static void UnloadAsset(object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        AssetUnloaded?.Invoke(asset);
     }
 
     /// <summary>Loads now and hands the result over in a later frame, through the returned handle.</summary>

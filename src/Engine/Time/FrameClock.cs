@@ -5,12 +5,16 @@ namespace Railtown.Engine;
 /// <summary>The run's clocks. Sums are kept in double so that equal frame and fixed lengths stay in step exactly.</summary>
 internal sealed class FrameClock
 {
+    // How much of each new frame goes into the smoothed delta.
+    private const float SmoothingWeight = 0.2f;
+
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private double time;
     private double unscaledTime;
     private double fixedTime;
     private float delta;
     private float unscaledDelta;
+    private float smoothDelta;
 
     public float FixedDelta { get; set; } = 0.02f;
 
@@ -32,6 +36,8 @@ internal sealed class FrameClock
 
     public float UnscaledDelta => unscaledDelta;
 
+    public float SmoothDelta => smoothDelta;
+
     public double RealtimeSinceStart => sinceStart.Elapsed.TotalSeconds;
 
     public void BeginFrame(float frameSeconds)
@@ -43,6 +49,7 @@ internal sealed class FrameClock
         unscaledTime += frameSeconds;
         delta = Math.Min(frameSeconds, MaximumDelta) * TimeScale;
         time += delta;
+        smoothDelta = FrameCount == 1 ? delta : smoothDelta + (delta - smoothDelta) * SmoothingWeight;
     }
 
     /// <summary>Advances the fixed clock by one step when it is behind game time; false when it has caught up.</summary>

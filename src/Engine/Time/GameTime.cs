@@ -16,6 +16,9 @@ public static class GameTime
 
     public static float Delta => Clock.Delta;
 
+    /// <summary>The frame delta averaged over the last frames, so one slow frame does not make readouts jump.</summary>
+    public static float SmoothDelta => Clock.SmoothDelta;
+
     public static float UnscaledTime => (float)Clock.UnscaledTime;
 
     public static float UnscaledDelta => Clock.UnscaledDelta;

@@ -32,6 +32,19 @@ public sealed class ToolkitPackage
         return AddPackage(text.Text, resourcePath);
     }
 
+    /// <summary>Adds the package a bundle carries as its text asset; null (logged) when it carries none.</summary>
+    public static ToolkitPackage? AddPackage(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        foreach (var name in bundle.GetAllAssetNames())
+        {
+            if (bundle.LoadAsset<TextAsset>(name) is { } text)
+                return AddPackage(text.Text, bundle.Name);
+        }
+        EngineLog.Error($"UI package bundle '{bundle.Name}' holds no package description.");
+        return null;
+    }
+
     /// <summary>Adds a package from its description; the one already added under its name is kept.</summary>
     public static ToolkitPackage? AddPackage(string description, string source)
     {

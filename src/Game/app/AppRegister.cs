@@ -5,7 +5,18 @@ namespace ProjectApp;
 /// <summary>The app's own registrations after the generated ones.</summary>
 public static class AppRegister
 {
-    public static void Register() => RegisterProtoLogIgnore();
+    public static void Register()
+    {
+        RegisterStaticAssetBundle();
+        RegisterProtoLogIgnore();
+    }
+
+    // Bundles every other bundle depends on: never unloaded.
+    private static void RegisterStaticAssetBundle()
+    {
+        AssetBundleMgr.Instance.AddStaticAssetBundle("atlas/common.bytes");
+        AssetBundleMgr.Instance.AddStaticAssetBundle("shared/staticshared.bytes");
+    }
 
     // A heartbeat every few seconds would drown the log.
     private static void RegisterProtoLogIgnore()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Brambleket;
 using Railtown.Engine;
 
@@ -7,6 +8,11 @@ namespace ProjectApp;
 public sealed class ProjectApplication : BApplication
 {
     public const string NewInstallKey = "isNewInstall";
+    public const string HDModeKey = "Application_isHDMode";
+    public const string HFRModeKey = "Application_isHFRMode";
+
+    private const int HighFrameRate = 60;
+    private const int NormalFrameRate = 30;
 
     private static ProjectApplication? m_instance;
 
@@ -14,6 +20,9 @@ public sealed class ProjectApplication : BApplication
 
     /// <summary>True on the first run after installation.</summary>
     public bool isNewInstall;
+
+    public bool isHDMode;
+    public bool isHFRMode;
 
     /// <summary>The application object, made on first use on "[Application]"; null while the app quits.</summary>
     public static ProjectApplication? Instance
@@ -32,6 +41,30 @@ public sealed class ProjectApplication : BApplication
         }
     }
 
+    /// <summary>The high-definition setting: stored and applied at once.</summary>
+    public bool IsHDMode
+    {
+        get => isHDMode;
+        set
+        {
+            isHDMode = value;
+            PrefsUtil.WriteBool(HDModeKey, value);
+            ApplyHDMode(value);
+        }
+    }
+
+    /// <summary>The high-frame-rate setting: stored and applied at once.</summary>
+    public bool IsHFRMode
+    {
+        get => isHFRMode;
+        set
+        {
+            isHFRMode = value;
+            PrefsUtil.WriteBool(HFRModeKey, value);
+            ApplyHFRMode(value);
+        }
+    }
+
     public override void Init()
     {
         base.Init();
@@ -45,7 +78,10 @@ public sealed class ProjectApplication : BApplication
         base.Enable();
         Channel.Init(App.GetCustomChannel());
         AppConst.Init();
+        ABPakConst.Init();
+        ColorConst.Init();
         Tweens.Init();
+        DelayedCalls.Init();
         AppBaseRegister.Register();
         AppRegister.Register();
         GlobalMgr.Instance.StartUp();
@@ -54,6 +90,23 @@ public sealed class ProjectApplication : BApplication
         StartUpGameMain();
     }
 
+    /// <summary>Takes the stored high-definition setting (on when never set) and applies it.</summary>
+    public void InitHDMode()
+    {
+        isHDMode = PrefsUtil.ReadBool(HDModeKey, true);
+        ApplyHDMode(isHDMode);
+    }
+
+    /// <summary>Takes the stored high-frame-rate setting (on when never set) and applies it.</summary>
+    public void InitHFRMode()
+    {
+        isHFRMode = PrefsUtil.ReadBool(HFRModeKey, true);
+        ApplyHFRMode(isHFRMode);
+    }
+
+    /// <summary>Asks for the resolution at the end of the frame, with every camera off until the frame after.</summary>
+    public void SetScreenResolution(int width, int height, bool fullScreen) => StartTask(ScreenResolution(width, height, fullScreen));
+
     public void StartUpGameMain()
     {
         LogUtil.Log("[Application]StartUpGameMain");
@@ -61,6 +114,38 @@ public sealed class ProjectApplication : BApplication
             GameMgr.Instance.EnterMain();
         else
             GameMgr.Instance.InitialMain();
+    }
+
+    // Only screens above 1080 x 1920 keep drawing lowered in high definition; without it every screen is.
+    private void ApplyHDMode(bool on)
+    {
+        var raw = ScreenConst.RawResolution;
+        if (!on || (raw.x > ScreenConst.MaxWidth && raw.y > ScreenConst.MaxHeight))
+            ScreenConst.CurrResolution = raw * ScreenConst.MaxLowerFactor;
+        var current = ScreenConst.CurrResolution;
+        SetScreenResolution((int)current.x, (int)current.y, true);
+    }
+
+    private static void ApplyHFRMode(bool on)
+    {
+        Display.TargetFrameRate = on ? HighFrameRate : NormalFrameRate;
+        AppConst.UpdateFrameRate();
+    }
+
+    private static IEnumerator ScreenResolution(int width, int height, bool fullScreen)
+    {
+        yield return YieldConst.WaitForEndOfFrame;
+        var cameras = World.FindComponents<Camera>();
+        if (cameras.Count == 0)
+            yield break;
+        foreach (var camera in cameras)
+            camera.Enabled = false;
+        Display.SetResolution(width, height, fullScreen);
+        // Then full screen whatever was asked, as the phone build does.
+        Display.SetResolution(width, height, true);
+        yield return YieldConst.WaitForEndOfFrame;
+        foreach (var camera in cameras)
+            camera.Enabled = true;
     }
 
     protected override void OnDestroyed()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brambleket;
 using QV;
+using QV.Data;
 using QV.UI;
 using Railtown.Engine;
 
@@ -35,12 +36,14 @@ public sealed class GameGlobalCtrl : BaseCtrl
     public override void AddListener()
     {
         ctrlDispatcher.AddListener(CtrlMsg.Game_Start, OnGameStart);
+        ctrlDispatcher.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardUpdateFetchCount, On_UpdateUI_GiftCardUpdateCredit);
     }
 
     public override void RemoveListener()
     {
         ctrlDispatcher.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
+        ctrlDispatcher.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
         UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftCardUpdateFetchCount, On_UpdateUI_GiftCardUpdateCredit);
     }
 
@@ -49,6 +52,11 @@ public sealed class GameGlobalCtrl : BaseCtrl
     }
 
     public override void RemoveServerListener()
+    {
+    }
+
+    // Kept for the layer's own use of the info; nothing reads it here yet.
+    private static void OnInfoUpdated(object? argument)
     {
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brambleket;
 using ProjectApp.Protocol;
+using QV.Utils;
 using Railtown.Engine;
 
 namespace ProjectApp;

@@ -1,5 +1,6 @@
 using Brambleket;
 using ProjectApp.Protocol;
+using QV;
 using Railtown.Engine;
 
 namespace ProjectApp;
@@ -90,6 +91,7 @@ public sealed class QvGlobalCtrl : BaseCtrl
         wsNetDispatcher?.AddListener(nameof(S2C_reg_login), On_S2C_reg_login);
         wsNetDispatcher?.AddListener(nameof(S2C_update_spec_coin), On_S2C_update_spec_coin);
         wsNetDispatcher?.AddListener(nameof(S2C_update_credit), On_S2C_update_credit);
+        wsNetDispatcher?.AddListener(nameof(S2C_info), On_S2C_info);
     }
 
     public override void RemoveServerListener()
@@ -97,6 +99,7 @@ public sealed class QvGlobalCtrl : BaseCtrl
         wsNetDispatcher?.RemoveListener(nameof(S2C_reg_login), On_S2C_reg_login);
         wsNetDispatcher?.RemoveListener(nameof(S2C_update_spec_coin), On_S2C_update_spec_coin);
         wsNetDispatcher?.RemoveListener(nameof(S2C_update_credit), On_S2C_update_credit);
+        wsNetDispatcher?.RemoveListener(nameof(S2C_info), On_S2C_info);
     }
 
     // The tables are parsed once per boot, so a run that lasts past the day change keeps today's counters.
@@ -146,6 +149,11 @@ public sealed class QvGlobalCtrl : BaseCtrl
             return;
         if (basic?.SPEC_COIN is { } specCoin)
             specCoin.PP = data.spec_coin;
+    }
+
+    // Kept for the layer's own use of the info; nothing reads it here yet.
+    private static void On_S2C_info(BaseS2CJsonProto protoMsg)
+    {
     }
 
     private void On_S2C_update_credit(BaseS2CJsonProto protoMsg)

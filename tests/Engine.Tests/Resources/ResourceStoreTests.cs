@@ -8,7 +8,6 @@ public sealed class ResourceStoreTests : ResourceTest
     [InlineData("Data/note.txt", typeof(TextAsset))]
     [InlineData("Shaders/lit.shader", typeof(Shader))]
     [InlineData("Video/intro.mp4", typeof(VideoClip))]
-    [InlineData("Anim/walk.controller", typeof(AnimatorController))]
     [InlineData("Data/table.asset", typeof(DataObject))]
     public void A_load_of_any_kind_takes_whatever_file_is_at_the_path(string file, Type kind)
     {
@@ -19,6 +18,20 @@ public sealed class ResourceStoreTests : ResourceTest
         Assert.IsType(kind, ResourceStore.Load(path, kind));
         Assert.Null(ResourceStore.Load("Nothing/here", typeof(object)));
         Assert.Equal(["Resource not found: Nothing/here (Object)"], Log.Warnings);
+    }
+
+    [Fact]
+    public void An_animation_controller_lists_its_clips_and_a_bad_one_is_logged_and_not_loaded()
+    {
+        Write("Anim/door.controller", """{ "clips": [ { "name": "Open", "length": 0.5 }, { "name": "Close", "length": 1 } ] }""");
+        Write("Anim/bad.controller", """{ "clips": [ { "name": "Open", "frames": 3 } ] }""");
+
+        var door = ResourceStore.Load<AnimatorController>("Anim/door")!;
+
+        Assert.Equal([("Open", 0.5f), ("Close", 1f)], door.AnimationClips.Select(clip => (clip.name, clip.length)));
+        Assert.Equal(1f, door.FindClip("Close")!.length);
+        Assert.Null(ResourceStore.Load<AnimatorController>("Anim/bad"));
+        Assert.Single(Log.Errors);
     }
 
     [Fact]

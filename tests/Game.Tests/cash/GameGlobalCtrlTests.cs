@@ -1,5 +1,7 @@
 using Brambleket;
 using ProjectApp;
+using QV;
+using QV.Data;
 
 namespace Railtown.Game.Tests.cash;
 

@@ -1,5 +1,6 @@
 using Brambleket;
 using ProjectApp;
+using QV;
 using QV.UI;
 using Railtown.Engine;
 

@@ -1,4 +1,4 @@
-using ProjectApp;
+using QV.Utils;
 
 namespace Railtown.Game.Tests.cash;
 

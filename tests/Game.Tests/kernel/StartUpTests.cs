@@ -35,6 +35,18 @@ public sealed class StartUpTests : HostedTest
     }
 
     [Fact]
+    public void Start_up_sets_the_packing_rules_the_colours_and_the_plug_ins_before_the_apps_own_registrations()
+    {
+        Host.Start(null, typeof(MainLauncher).Assembly);
+
+        Assert.Equal(ABBuildPakType.OneShared, ABPakConst.PakTypeDic[ABPakConst.Shader]);
+        Assert.Equal(("FF4348", 1f), (ProjectApp.ColorConst.Red.ToHtmlRgb(), ProjectApp.ColorConst.Red.a));
+        Assert.Equal(0x80 / 255f, ProjectApp.ColorConst.HalfWhite.a, 3);
+        Assert.True(World.FindRoot(DelayedCalls.RootName)?.KeptAcrossLoads);
+        Assert.Equal(["atlas/common.bytes", "shared/staticshared.bytes"], AssetBundleMgr.Instance.staticAssetBundleList);
+    }
+
+    [Fact]
     public void The_first_start_records_a_new_install_and_the_next_one_does_not()
     {
         Host.Start(null, typeof(MainLauncher).Assembly);

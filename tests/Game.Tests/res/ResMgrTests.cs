@@ -163,4 +163,33 @@ public sealed class ResMgrTests : ResourceTest
         Assert.NotSame(shared, ResMgr.Loader);
         Assert.False(ResMgr.Instance.HasCache("Shared"));
     }
+
+    [Fact]
+    public void Unloading_an_asset_hands_that_asset_to_the_engine_and_ignores_null()
+    {
+        var texture = Mgr.SyncLoadTexture("UI/dot")!;
+        var unloaded = new List<object>();
+        ResourceStore.AssetUnloaded += unloaded.Add;
+        try
+        {
+            Mgr.UnloadAssetObj(texture);
+            Mgr.UnloadAssetObj(null);
+        }
+        finally
+        {
+            ResourceStore.AssetUnloaded -= unloaded.Add;
+        }
+
+        Assert.Same(texture, Assert.Single(unloaded));
+    }
+
+    [Fact]
+    public void A_paths_bundle_comes_from_the_packing_rules_and_its_asset_name_after_the_last_slash()
+    {
+        const string path = "Audio/bgm_MainScene";
+        ABPakConst.Init();
+
+        Assert.Equal(("Audio/bgm_MainScene.bytes", "bgm_MainScene"), ResMgr.GetPakAndAssetName(path));
+        Assert.Equal("Audio/bgm_MainScene.bytes", ResMgr.GetABPakName(path));
+    }
 }

@@ -23,6 +23,11 @@ public sealed class RigAnimation : Component
 
     public List<RigSlot> slots = [];
 
+    public List<RigBone> bones = [];
+
+    /// <summary>The rig's own displays, which <see cref="ReplaceDisplay"/> puts into slots by name.</summary>
+    public List<RigDisplay> displays = [];
+
     /// <summary>The skins this rig can wear.</summary>
     public List<string> skins = [];
 
@@ -141,6 +146,38 @@ public sealed class RigAnimation : Component
                 return slot;
         }
         return null;
+    }
+
+    public RigBone? FindBone(string name)
+    {
+        foreach (var bone in bones)
+        {
+            if (bone.name == name)
+                return bone;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Puts the rig's display of that name into the slot at the index, growing the slot's list as needed:
+    /// a template display as a new object under the rig, which also replaces an object made before. False
+    /// (logged) for a slot or a display the rig lacks, or a negative index.
+    /// </summary>
+    public bool ReplaceDisplay(string slotName, string displayName, int index)
+    {
+        var slot = FindSlot(slotName);
+        var display = displays.Find(candidate => candidate.name == displayName);
+        if (slot is null || display is null || index < 0)
+        {
+            EngineLog.Warning($"{this}: cannot show display '{displayName}' at {index} of slot '{slotName}'.");
+            return false;
+        }
+        while (slot.displays.Count <= index)
+            slot.displays.Add(null);
+        if (slot.displays[index] is SceneObject made && made.IsAlive)
+            World.Destroy(made);
+        slot.displays[index] = display.template is { } template ? template.Instantiate(Transform) : display;
+        return true;
     }
 
     /// <summary>Shows the attachment in the slot; false (logged) for a slot the rig lacks.</summary>

@@ -34,6 +34,9 @@ public sealed class MainScene : BaseScene
 
     static MainScene() => StaticResets.Register(static () => s_loader = null);
 
+    /// <summary>The boot has nothing to pre-load.</summary>
+    public readonly Dictionary<string, UAssetType> preLoadAssetDict = new(StringComparer.Ordinal);
+
     public override int SceneIdx => SceneConst.MainIdx;
 
     public override int PreLoadId => PreLoadIdConst.Main;

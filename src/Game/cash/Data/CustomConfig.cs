@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace QV;
 
 /// <summary>Resource path prefixes of the redemption pages' pictures.</summary>
 public static class CustomConfig

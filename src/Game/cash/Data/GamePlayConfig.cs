@@ -1,6 +1,6 @@
 using Railtown.Engine;
 
-namespace ProjectApp;
+namespace QV.Data;
 
 /// <summary>
 /// The cash-reward layer's drop tuning: these values until the game starts, then those of the table

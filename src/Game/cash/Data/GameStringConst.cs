@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace QV;
 
 /// <summary>The English texts of the cash-reward pages.</summary>
 public static class GameStringConst

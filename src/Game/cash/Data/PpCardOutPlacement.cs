@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace QV;
 
 /// <summary>Where a card drop came from: the parameter of the card analytics events and the reward dialog's source.</summary>
 public static class PpCardOutPlacement

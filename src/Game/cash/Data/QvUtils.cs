@@ -1,6 +1,6 @@
 using Railtown.Engine;
 
-namespace ProjectApp;
+namespace QV.Utils;
 
 public static class QvUtils
 {

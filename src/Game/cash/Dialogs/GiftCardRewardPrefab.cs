@@ -40,7 +40,19 @@ public sealed class GiftCardRewardPrefab : BaseDialog
             if (gpCardCtrl.IsFreeReward())
                 rewardTypeImg?.Owner.SetActive(false);
         }
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, On_UpdateUI_GiftCardUpdateCredit);
         collectBtn?.Clicked.Add(OnCollectBtnClick);
+    }
+
+    protected override void OnPageDestroy()
+    {
+        base.OnPageDestroy();
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, On_UpdateUI_GiftCardUpdateCredit);
+    }
+
+    // The dialog shows the amount drawn when it opened, whatever the balance becomes meanwhile.
+    private static void On_UpdateUI_GiftCardUpdateCredit(object? argument)
+    {
     }
 
     public void OnCollectBtnClick()

@@ -1,5 +1,7 @@
 using Brambleket;
 using ProjectApp;
+using QV;
+using QV.Data;
 using Railtown.Engine;
 
 /// <summary>

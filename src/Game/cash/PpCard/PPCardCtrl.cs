@@ -161,9 +161,9 @@ public sealed class PPCardCtrl : BaseCtrl
         "redeem_limit_" + ppCardId.ToString(CultureInfo.InvariantCulture) + "_" + country.ToUpperInvariant();
 
     /// <summary>
-    /// Whether the app's version is at most the highest one allowed: dotted parts compared in order as
-    /// numbers, the first that differs deciding. A part that is not a number is passed over, and the extra
-    /// parts of the longer text do not count.
+    /// Whether the app's version passes the highest one allowed: refused as soon as a dotted part of the
+    /// cap is below the app's part at the same position, each position on its own (so 1.9.0 fails 2.0.0).
+    /// A part that is not a number is passed over, and the extra parts of the longer text do not count.
     /// </summary>
     public static bool IsSupportVer(string? curVer, string? targetVer)
     {
@@ -174,8 +174,8 @@ public sealed class PPCardCtrl : BaseCtrl
             if (!int.TryParse(current[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var part)
                 || !int.TryParse(highest[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var cap))
                 continue;
-            if (part != cap)
-                return part < cap;
+            if (cap < part)
+                return false;
         }
         return true;
     }

@@ -1,5 +1,6 @@
 using Brambleket;
 using ProjectApp;
+using QV;
 using Railtown.Engine;
 
 /// <summary>A notice that gift cards need a larger balance, with the terms of service.</summary>

@@ -340,11 +340,11 @@ public class BigNumber
 
     /// <summary>
     /// The suffix of the current unit count, from row u - 1 of the units table; empty below one unit,
-    /// beyond the table and for a missing row.
+    /// from the table's row count on and for a missing row, so the table's last row is never shown.
     /// </summary>
     public string GetUnit()
     {
-        if (Units < 1 || Units > UnitRowCount())
+        if (Units < 1 || Units >= UnitRowCount())
             return "";
 
         return UnitPart(Units - 1) ?? "";

@@ -26,6 +26,9 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     private Text? txtDesc;
     private Vector3 m_scale = Vector3.One;
 
+    // The offer's seconds as it came up: the model's count already runs during the pop-in, the ring's only after it.
+    private float offeredSeconds;
+
     // Every animation of an offer is kept and replayed, so an offer shown and hidden makes no tween.
     private Tween? tweener;
     private Tween? scaleIn;
@@ -104,6 +107,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
         if (PropLimitCtrl.instance?.IsPropLimited() == true)
             return;
         adInfo = offer;
+        offeredSeconds = offer.showTime;
         AdaptArgs.Set(0, true).Send();
         SoundMgr.Instance.PlaySound("ADBtn");
         ToolMgr.Instance.SetSprite(imgAdIcon, IconOf(offer.type), "UI", false);
@@ -128,8 +132,8 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     // The offer the scale-in came up for: a new offer restarts it.
     private void OnShown()
     {
-        if (adInfo is { } offer)
-            RunRing(1f, offer.showTime);
+        if (adInfo is not null)
+            RunRing(1f, offeredSeconds);
     }
 
     private void RunRing(float from, float seconds)

@@ -18,10 +18,13 @@ public sealed class FlyRewardProxy : Component
     private RectTransform? box;
     private Tween? moveYT;
     private Tween? moveXT;
+    private Tween? rotZT;
 
-    // The sways from either side, kept for the next flights with the rise: a flight makes no tween.
-    private Tween? swayFromRight;
-    private Tween? swayFromLeft;
+    // One kept tween per direction, chained one after the other: a flight makes no tween.
+    private Tween? swayToLeft;
+    private Tween? swayToRight;
+    private Tween? tiltToLeft;
+    private Tween? tiltToRight;
 
     // Made once: the button is bound again at every showing.
     private Action? clicked;
@@ -55,26 +58,35 @@ public sealed class FlyRewardProxy : Component
             moveYT = Tweens.Float(-height, height, flyTime, SetY).SetEase(EaseKind.Linear).OnComplete(FlewOff);
         else
             moveYT.Restart();
-        moveXT = fromRight ? Sway(ref swayFromRight, width) : Sway(ref swayFromLeft, -width);
+        Sway(fromRight);
     }
 
-    // From one side to the other and back for the whole flight, easing in and out at each side.
-    private Tween Sway(ref Tween? kept, float from)
+    // Across to the other side, leaning toward it from whatever angle it has; the lean is left to run out.
+    private void Sway(bool fromRight)
     {
-        if (kept is not null)
-            return kept.Restart();
-        kept = Tweens.Float(from, -from, SwaySeconds, SetX).SetEase(EaseKind.InOutSine).SetLoops(-1, LoopKind.Yoyo);
-        return kept;
+        moveXT = fromRight
+            ? swayToLeft = swayToLeft?.Restart() ?? SwayTween(width, SwayFromLeft)
+            : swayToRight = swayToRight?.Restart() ?? SwayTween(-width, SwayFromRight);
+        rotZT?.Kill();
+        rotZT = fromRight
+            ? tiltToLeft = tiltToLeft?.Restart() ?? TiltTween(-rotZ)
+            : tiltToRight = tiltToRight?.Restart() ?? TiltTween(rotZ);
     }
 
-    // Leans toward where it heads: tilted fully at either side, upright in the middle.
+    private Tween SwayTween(float from, Action arrived) =>
+        Tweens.Float(from, -from, SwaySeconds, SetX).SetEase(EaseKind.InOutSine).OnComplete(arrived);
+
+    private Tween TiltTween(float degrees) =>
+        Tweens.LocalRotationZ(Transform, degrees, SwaySeconds).SetEase(EaseKind.InOutSine);
+
+    private void SwayFromLeft() => Sway(fromRight: false);
+
+    private void SwayFromRight() => Sway(fromRight: true);
+
     private void SetX(float x)
     {
-        if (box is null)
-            return;
-        box.anchoredPosition = new Vector2(x, box.anchoredPosition.y);
-        var angles = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(angles.x, angles.y, width != 0f ? rotZ * x / width : 0f);
+        if (box is not null)
+            box.anchoredPosition = new Vector2(x, box.anchoredPosition.y);
     }
 
     private void SetY(float y)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Harnwick;
 using ProjectApp;
+using QV.Data;
 using Railtown.Engine;
 
 /// <summary>

@@ -5,18 +5,19 @@ using Railtown.Engine;
 /// <summary>
 /// The game scene's holder of the train tracks: a child "Scene_" + city per city, under it a child
 /// "Track_" + level per road level with that level's track paths. The paths are collected once, when the
-/// holder is created; inactive ones are not found.
+/// holder is created; inactive ones are not found. Only the city on screen and its road level stay active.
 /// </summary>
-public sealed class PathCtrl : SingletonMonoBehavior<PathCtrl>, IPathCtrl
+public sealed class PathCtrl : SendView<PathCtrl>, IPathCtrl
 {
     /// <summary>City child name to its tracks.</summary>
     public readonly Dictionary<string, PathProxy> pathDic = [];
 
-    protected override void OnCreate()
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.RoadChange, OnRoadChange));
+
+    protected override void OnViewCreate()
     {
-        base.OnCreate();
-        if (Instance != this)
-            return;
         foreach (var city in Transform.Children)
             pathDic[city.Owner.Name] = new PathProxy(city.Owner);
         GamePresentation.PathCtrl = this;
@@ -24,8 +25,28 @@ public sealed class PathCtrl : SingletonMonoBehavior<PathCtrl>, IPathCtrl
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (ReferenceEquals(GamePresentation.PathCtrl, this))
             GamePresentation.PathCtrl = null;
+    }
+
+    private void OnSceneChange(object?[] args)
+    {
+        if (args.Length < 1 || args[0] is not string sceneName)
+            return;
+        foreach (var (name, city) in pathDic)
+            city.go.SetActive(name == sceneName);
+    }
+
+    private void OnRoadChange(object?[] args)
+    {
+        if (args.Length < 2 || args[0] is not int sceneID || args[1] is not int roadLv)
+            return;
+        if (!TryGetNumbered(pathDic, "Scene_", sceneID, out var city))
+            return;
+        var wanted = "Track_" + roadLv.ToString(CultureInfo.InvariantCulture);
+        foreach (var level in city.go.Transform.Children)
+            level.Owner.SetActive(level.Owner.Name == wanted);
     }
 
     public BezierPath? GetPath(int sceneID, int trackLv, BezierPath? path)

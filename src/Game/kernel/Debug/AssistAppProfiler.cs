@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brambleket;
 using Railtown.Engine;
@@ -11,8 +10,6 @@ namespace BrambleketPlugin;
 /// </summary>
 public sealed class AssistAppProfiler : Component
 {
-    private const long BytesPerMegabyte = 1024 * 1024;
-
     public bool allowDebugging = true;
     public float updateTime = 1f;
     public float offsetX;
@@ -25,7 +22,7 @@ public sealed class AssistAppProfiler : Component
     // Set by the log handler on any thread; the colour itself changes on the main thread.
     private volatile bool errorSeen;
 
-    public static string GetSize(long bytes) => (bytes / BytesPerMegabyte).ToString(CultureInfo.InvariantCulture) + "M";
+    public static string GetSize(long bytes) => (bytes / ProcessMemory.BytesPerMegabyte).ToString(CultureInfo.InvariantCulture) + "M";
 
     public void OnLogHandler(string condition, string stackTrace, LogLevel type)
     {
@@ -70,18 +67,11 @@ public sealed class AssistAppProfiler : Component
 
     protected override void OnDestroyed() => EngineLog.MessageLogged -= OnLogHandler;
 
-    // The process's committed and resident memory stand for the engine's reserved and allocated totals.
     private static string Describe()
     {
-        long reserved;
-        long allocated;
-        using (var process = Process.GetCurrentProcess())
-        {
-            reserved = process.PrivateMemorySize64;
-            allocated = process.WorkingSet64;
-        }
+        var (reserved, allocated) = ProcessMemory.Totals();
         return AssistAppConsole.GetFPSInfo()
             + " 总内存" + GetSize(reserved) + "-占用" + GetSize(allocated)
-            + " 堆内存" + GetSize(GC.GetGCMemoryInfo().TotalCommittedBytes) + "-占用" + GetSize(GC.GetTotalMemory(forceFullCollection: false));
+            + " 堆内存" + GetSize(ProcessMemory.HeapSize) + "-占用" + GetSize(ProcessMemory.HeapInUse);
     }
 }

@@ -28,4 +28,13 @@ public sealed class GameMgr : BaseMgr<GameMgr>
         LogUtil.Log("[GameMgr]RestartGame");
         App.Restart();
     }
+
+    /// <summary>The game manager hears no bus; the pair is kept so it can be wired like the others.</summary>
+    public void AddListener()
+    {
+    }
+
+    public void RemoveListener()
+    {
+    }
 }

@@ -92,6 +92,11 @@ public abstract class BaseUI
     /// <summary>The mask's tap, when the settings ask that it close the window.</summary>
     public void CtrlCloseUI() => baseUICtrl.CloseUI();
 
+    /// <summary>A step for after the settings record changed; the record needs no finishing here.</summary>
+    public void PostProcess_UIInfo()
+    {
+    }
+
     /// <summary>Every frame while open, when the settings ask for ticks.</summary>
     public virtual void Update()
     {

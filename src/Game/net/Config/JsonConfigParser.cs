@@ -13,10 +13,14 @@ namespace Brambleket;
 public sealed class JsonConfigParser
 {
     public const bool IsSyncLoadMode = true;
+
+    /// <summary>In the authoring editor the server pass reads the built-in document, never a stored server copy.</summary>
+    public const bool IsEditorLoadInternallyConfig = true;
+
     public const string LocalConfigAssetPrefix = "Data/Config/Local_";
     public const string ConfigAssetPrefix = "Data/Config/Client_";
 
-    private const string StoredCopyExtension = ".bytes";
+    private const string DocumentExtension = ".bytes";
 
     private static readonly JsonSerializer RowReader = JsonSerializer.Create(SerializeUtil.JsonSettings);
 
@@ -84,6 +88,14 @@ public sealed class JsonConfigParser
 
     public void OnLoadedTextAsset(TextAsset? asset) => OnLoaded(asset?.Text);
 
+    /// <summary>For editing: reads this parser's document straight from its file in the resource folder, past the resource store.</summary>
+    public void IOLoadConfig()
+    {
+        var path = Path.Combine(AppFolders.Resources, assetPath + DocumentExtension);
+        source = path;
+        OnLoaded(ReadFile(path));
+    }
+
     public void Dispose() => onLoadedFunc = null;
 
     /// <summary>Tells the app that the configuration cannot be read; the boot stops at its configuration step.</summary>
@@ -104,10 +116,11 @@ public sealed class JsonConfigParser
     {
         if (TakeLoaded())
             return;
-        if (StoredCopyPath() is { } stored && File.Exists(stored))
+        var internalOnly = PlatformUtil.IsEditor && IsEditorLoadInternallyConfig;
+        if (!internalOnly && StoredCopyPath() is { } stored && File.Exists(stored))
         {
             source = "the stored copy " + Path.GetFileName(stored);
-            OnLoaded(ReadStoredCopy(stored));
+            OnLoaded(ReadFile(stored));
             return;
         }
         ResMgr.Loader.LoadTextAsset(assetPath, OnLoadedTextAsset, IsSyncLoadMode);
@@ -135,11 +148,11 @@ public sealed class JsonConfigParser
             return null;
         }
         var folder = WSNetMgr.IsAppWssUrl() ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
-        return folder + version + StoredCopyExtension;
+        return folder + version + DocumentExtension;
     }
 
     // An unreadable file is read as no text: the document then fails like a missing one.
-    private static string? ReadStoredCopy(string path)
+    private static string? ReadFile(string path)
     {
         try
         {

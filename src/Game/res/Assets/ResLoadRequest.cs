@@ -2,58 +2,73 @@ using Railtown.Engine;
 
 namespace Brambleket;
 
-/// <summary>One load in flight: made per load, forgotten once its callback has the result.</summary>
-public sealed class ResLoadRequest(string assetPath, bool isSyncMode, UAssetType assetType, Delegate callback)
+/// <summary>
+/// One load in flight: made per load, forgotten once its callback has the result. Only the callback
+/// field of the request's kind is set.
+/// </summary>
+public sealed class ResLoadRequest(string assetPath, bool isSyncMode, UAssetType assetType)
 {
-    public string AssetPath { get; } = assetPath;
+    public readonly string assetPath = assetPath;
+    public readonly bool isSyncMode = isSyncMode;
+    public readonly UAssetType assetType = assetType;
 
-    public bool IsSyncMode { get; } = isSyncMode;
-
-    public UAssetType AssetType { get; } = assetType;
+    public LoadedObjectFunc? loadedObjectFunc;
+    public LoadedTemplateFunc? loadedTemplateFunc;
+    public LoadedSceneObjectFunc? loadedSceneObjectFunc;
+    public LoadedSpriteFunc? loadedSpriteFunc;
+    public LoadedTextureFunc? loadedTextureFunc;
+    public LoadedAudioClipFunc? loadedAudioClipFunc;
+    public LoadedTextAssetFunc? loadedTextAssetFunc;
+    public LoadedMaterialFunc? loadedMaterialFunc;
+    public LoadedShaderFunc? loadedShaderFunc;
+    public LoadedFontFunc? loadedFontFunc;
+    public LoadedVideoClipFunc? LoadedVideoClipFunc;
+    public LoadedAnimControllerFunc? loadedAnimControllerFunc;
+    public LoadedDataObjectFunc? loadedDataObjectFunc;
 
     /// <summary>Hands the loaded asset over as the kind delivers it: a template is cloned, a sprite taken from its renderer.</summary>
     public void OnLoaded(object? asset)
     {
-        switch (callback)
+        switch (assetType)
         {
-            case LoadedSceneObjectFunc instance:
-                instance(asset is ObjectTemplate prefab ? EngineUtil.Instantiate(prefab) : null);
+            case UAssetType.Generic or UAssetType.Object:
+                loadedObjectFunc?.Invoke(asset);
                 break;
-            case LoadedSpriteFunc sprite:
-                sprite((asset as ObjectTemplate)?.RootSprite());
+            case UAssetType.Template:
+                loadedTemplateFunc?.Invoke(asset as ObjectTemplate);
                 break;
-            case LoadedObjectFunc any:
-                any(asset);
+            case UAssetType.Instance:
+                loadedSceneObjectFunc?.Invoke(asset is ObjectTemplate template ? EngineUtil.Instantiate(template) : null);
                 break;
-            case LoadedTemplateFunc template:
-                template(asset as ObjectTemplate);
+            case UAssetType.Sprite:
+                loadedSpriteFunc?.Invoke((asset as ObjectTemplate)?.RootSprite());
                 break;
-            case LoadedTextureFunc texture:
-                texture(asset as Texture);
+            case UAssetType.Texture:
+                loadedTextureFunc?.Invoke(asset as Texture);
                 break;
-            case LoadedAudioClipFunc clip:
-                clip(asset as AudioClip);
+            case UAssetType.AudioClip:
+                loadedAudioClipFunc?.Invoke(asset as AudioClip);
                 break;
-            case LoadedTextAssetFunc text:
-                text(asset as TextAsset);
+            case UAssetType.TextAsset:
+                loadedTextAssetFunc?.Invoke(asset as TextAsset);
                 break;
-            case LoadedMaterialFunc material:
-                material(asset as Material);
+            case UAssetType.Material:
+                loadedMaterialFunc?.Invoke(asset as Material);
                 break;
-            case LoadedShaderFunc shader:
-                shader(asset as Shader);
+            case UAssetType.Shader:
+                loadedShaderFunc?.Invoke(asset as Shader);
                 break;
-            case LoadedFontFunc font:
-                font(asset as Font);
+            case UAssetType.Font:
+                loadedFontFunc?.Invoke(asset as Font);
                 break;
-            case LoadedVideoClipFunc video:
-                video(asset as VideoClip);
+            case UAssetType.VideoClip:
+                LoadedVideoClipFunc?.Invoke(asset as VideoClip);
                 break;
-            case LoadedAnimControllerFunc controller:
-                controller(asset as AnimatorController);
+            case UAssetType.AnimController:
+                loadedAnimControllerFunc?.Invoke(asset as AnimatorController);
                 break;
-            case LoadedDataObjectFunc data:
-                data(asset as DataObject);
+            case UAssetType.DataObject:
+                loadedDataObjectFunc?.Invoke(asset as DataObject);
                 break;
         }
     }

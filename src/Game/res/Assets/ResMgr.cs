@@ -11,6 +11,7 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 {
     public const bool IsResourcesMode = true;
     public const bool IsSyncMode = false;
+    public const bool IsUseEncryptTexture = false;
 
     private static AssetLoader? m_loader;
 
@@ -19,84 +20,99 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     private Dictionary<string, UAssetType> permanentAssetDict = new(StringComparer.Ordinal);
     private Action? onPermanentAssetsLoaded;
 
+    /// <summary>The encrypted-texture option's map of path to asset name; nothing sets it in this configuration.</summary>
+    public ABDecryptMap? textureDecryptABMap;
+
+    /// <summary>The bundle the encrypted textures are loaded from, beside <see cref="textureDecryptABMap"/>.</summary>
+    public AssetBundle? textureDecryptAB;
+
     static ResMgr() => StaticResets.Register(static () => m_loader = null);
 
     /// <summary>The handle shared by the whole system; made on first use.</summary>
     public static AssetLoader Loader => m_loader ??= new AssetLoader();
 
     public void LoadObject(string assetPath, LoadedObjectFunc callback, bool isSync) =>
-        Request<object>(assetPath, UAssetType.Object, callback, isSync);
+        ResourcesLoader.LoadObject(assetPath, callback, isSync);
 
     public void LoadTemplate(string assetPath, LoadedTemplateFunc callback, bool isSync) =>
-        Request<ObjectTemplate>(assetPath, UAssetType.Template, callback, isSync);
+        ResourcesLoader.LoadTemplate(assetPath, callback, isSync);
 
     public void LoadInstance(string assetPath, LoadedSceneObjectFunc callback, bool isSync) =>
-        Request<ObjectTemplate>(assetPath, UAssetType.Instance, callback, isSync);
+        ResourcesLoader.LoadInstance(assetPath, callback, isSync);
 
     public void LoadSprite(string assetPath, LoadedSpriteFunc callback, bool isSync) =>
-        Request<ObjectTemplate>(assetPath, UAssetType.Sprite, callback, isSync);
+        ResourcesLoader.LoadSprite(assetPath, callback, isSync);
 
     public void LoadTexture(string assetPath, LoadedTextureFunc callback, bool isSync) =>
-        Request<Texture>(assetPath, UAssetType.Texture, callback, isSync);
+        ResourcesLoader.LoadTexture(assetPath, callback, isSync);
 
     public void LoadAudioClip(string assetPath, LoadedAudioClipFunc callback, bool isSync) =>
-        Request<AudioClip>(assetPath, UAssetType.AudioClip, callback, isSync);
+        ResourcesLoader.LoadAudioClip(assetPath, callback, isSync);
 
     public void LoadTextAsset(string assetPath, LoadedTextAssetFunc callback, bool isSync) =>
-        Request<TextAsset>(assetPath, UAssetType.TextAsset, callback, isSync);
+        ResourcesLoader.LoadTextAsset(assetPath, callback, isSync);
 
     public void LoadMaterial(string assetPath, LoadedMaterialFunc callback, bool isSync) =>
-        Request<Material>(assetPath, UAssetType.Material, callback, isSync);
+        ResourcesLoader.LoadMaterial(assetPath, callback, isSync);
 
     public void LoadShader(string assetPath, LoadedShaderFunc callback, bool isSync) =>
-        Request<Shader>(assetPath, UAssetType.Shader, callback, isSync);
+        ResourcesLoader.LoadShader(assetPath, callback, isSync);
 
     public void LoadFont(string assetPath, LoadedFontFunc callback, bool isSync) =>
-        Request<Font>(assetPath, UAssetType.Font, callback, isSync);
+        ResourcesLoader.LoadFont(assetPath, callback, isSync);
 
     public void LoadVideoClip(string assetPath, LoadedVideoClipFunc callback, bool isSync) =>
-        Request<VideoClip>(assetPath, UAssetType.VideoClip, callback, isSync);
+        ResourcesLoader.LoadVideoClip(assetPath, callback, isSync);
 
     public void LoadAnimController(string assetPath, LoadedAnimControllerFunc callback, bool isSync) =>
-        Request<AnimatorController>(assetPath, UAssetType.AnimController, callback, isSync);
+        ResourcesLoader.LoadAnimController(assetPath, callback, isSync);
 
     public void LoadDataObject(string assetPath, LoadedDataObjectFunc callback, bool isSync) =>
-        Request<DataObject>(assetPath, UAssetType.DataObject, callback, isSync);
+        ResourcesLoader.LoadDataObject(assetPath, callback, isSync);
 
     public void Load<T>(string assetPath, LoadedObjectFunc callback, bool isSync) where T : class =>
-        Request<T>(assetPath, UAssetType.Generic, callback, isSync);
+        ResourcesLoader.Load<T>(assetPath, callback, isSync);
 
-    public object? SyncLoadObject(string assetPath) => ResourcesLoader.SyncLoad<object>(assetPath);
+    public object? SyncLoadObject(string assetPath) => ResourcesLoader.SyncLoadObject(assetPath);
 
-    public ObjectTemplate? SyncLoadTemplate(string assetPath) => ResourcesLoader.SyncLoad<ObjectTemplate>(assetPath);
+    public ObjectTemplate? SyncLoadTemplate(string assetPath) => ResourcesLoader.SyncLoadTemplate(assetPath);
 
     public SceneObject? SyncLoadInstance(string assetPath) =>
         SyncLoadTemplate(assetPath) is { } template ? EngineUtil.Instantiate(template) : null;
 
-    public Sprite? SyncLoadSprite(string assetPath) => SyncLoadTemplate(assetPath)?.RootSprite();
+    public Sprite? SyncLoadSprite(string assetPath) => ResourcesLoader.SyncLoadSprite(assetPath);
 
-    public Texture? SyncLoadTexture(string assetPath) => ResourcesLoader.SyncLoad<Texture>(assetPath);
+    public Texture? SyncLoadTexture(string assetPath) => ResourcesLoader.SyncLoadTexture(assetPath);
 
-    public AudioClip? SyncLoadAudioClip(string assetPath) => ResourcesLoader.SyncLoad<AudioClip>(assetPath);
+    public AudioClip? SyncLoadAudioClip(string assetPath) => ResourcesLoader.SyncLoadAudioClip(assetPath);
 
-    public TextAsset? SyncLoadTextAsset(string assetPath) => ResourcesLoader.SyncLoad<TextAsset>(assetPath);
+    public TextAsset? SyncLoadTextAsset(string assetPath) => ResourcesLoader.SyncLoadTextAsset(assetPath);
 
-    public Material? SyncLoadMaterial(string assetPath) => ResourcesLoader.SyncLoad<Material>(assetPath);
+    public Material? SyncLoadMaterial(string assetPath) => ResourcesLoader.SyncLoadMaterial(assetPath);
 
-    public Shader? SyncLoadShader(string assetPath) => ResourcesLoader.SyncLoad<Shader>(assetPath);
+    public Shader? SyncLoadShader(string assetPath) => ResourcesLoader.SyncLoadShader(assetPath);
 
-    public Font? SyncLoadFont(string assetPath) => ResourcesLoader.SyncLoad<Font>(assetPath);
+    public Font? SyncLoadFont(string assetPath) => ResourcesLoader.SyncLoadFont(assetPath);
 
-    public VideoClip? SyncLoadVideoClip(string assetPath) => ResourcesLoader.SyncLoad<VideoClip>(assetPath);
+    public VideoClip? SyncLoadVideoClip(string assetPath) => ResourcesLoader.SyncLoadVideoClip(assetPath);
 
-    public AnimatorController? SyncLoadAnimController(string assetPath) => ResourcesLoader.SyncLoad<AnimatorController>(assetPath);
+    public AnimatorController? SyncLoadAnimController(string assetPath) => ResourcesLoader.SyncLoadAnimController(assetPath);
 
-    public DataObject? SyncLoadDataObject(string assetPath) => ResourcesLoader.SyncLoad<DataObject>(assetPath);
+    public DataObject? SyncLoadDataObject(string assetPath) => ResourcesLoader.SyncLoadDataObject(assetPath);
 
     public T? SyncLoad<T>(string assetPath) where T : class => ResourcesLoader.SyncLoad<T>(assetPath);
 
     /// <summary>Adds the UI toolkit package at the resource path (synchronously); a missing package is logged by the toolkit.</summary>
     public static void AddToolkitPackage(string packagePath) => ToolkitPackage.AddPackage(packagePath);
+
+    /// <summary>Adds the UI toolkit package a loaded bundle carries (bundle mode).</summary>
+    public static void AddToolkitPackage(AssetBundle bundle) => ToolkitPackage.AddPackage(bundle);
+
+    /// <summary>The bundle an asset path packs into by the packing rules, and the asset's name inside it.</summary>
+    public static (string pakName, string assetName) GetPakAndAssetName(string path) =>
+        (GetABPakName(path), path[(path.LastIndexOf('/') + 1)..]);
+
+    public static string GetABPakName(string path) => ABPakUtil.GetABPak(path);
 
     public bool HasCache(string path) => assetsCacheDict.ContainsKey(path);
 
@@ -161,7 +177,7 @@ public sealed class ResMgr : BaseMgr<ResMgr>
         return ResourceStore.UnloadUnusedAssets();
     }
 
-    // Assets are the engine's: the store keeps none, so there is nothing to unload by path.
+    // The store keeps no asset by path, so there is nothing to unload by it.
     public void Unload(string path)
     {
     }
@@ -170,9 +186,11 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     {
     }
 
-    /// <summary>The engine frees an asset once nothing refers to it; dropping the references is all there is.</summary>
+    /// <summary>Has the engine free what it holds for the asset now; null is ignored.</summary>
     public void UnloadAssetObj(object? asset)
     {
+        if (asset is not null)
+            ResourceStore.UnloadAsset(asset);
     }
 
     public override void Dispose()
@@ -187,19 +205,6 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     {
         m_loader?.Dispose();
         m_loader = null;
-    }
-
-    private static void Request<T>(string assetPath, UAssetType kind, Delegate callback, bool isSync) where T : class
-    {
-        var request = new ResLoadRequest(assetPath, isSync, kind, callback);
-        if (ResourcesLoader.Instance is not { } loader)
-        {
-            // Only once the app quits: the loader is not made again then.
-            LogUtil.LogWarningFormat("[ResMgr]Load After Quit Delivers Nothing: {0}", assetPath);
-            request.OnLoaded(null);
-            return;
-        }
-        loader.LoadAsset<T>(request);
     }
 
     private void OnPermanentAssetsLoaded()

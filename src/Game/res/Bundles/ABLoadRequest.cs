@@ -5,12 +5,13 @@ public sealed class ABLoadRequest
 {
     private readonly ResLoadRequest delivery;
 
-    public ABLoadRequest(bool isSyncMode, UAssetType assetType, Type inLoadType, Delegate callback)
+    /// <summary>A request for a <paramref name="inLoadType"/> from a bundle, handed over through <paramref name="delivery"/>'s callback.</summary>
+    public ABLoadRequest(Type inLoadType, ResLoadRequest delivery)
     {
-        this.isSyncMode = isSyncMode;
-        this.assetType = assetType;
+        isSyncMode = delivery.isSyncMode;
+        assetType = delivery.assetType;
         this.inLoadType = inLoadType;
-        delivery = new ResLoadRequest("", isSyncMode, assetType, callback);
+        this.delivery = delivery;
     }
 
     public string assetPath = "";

@@ -14,46 +14,46 @@ public sealed class AssetBundleLoader : SingletonMono<AssetBundleLoader>
     public override string? ParentRootName => AppObjConst.LoaderGoName;
 
     public void Load(string abName, string assetName, LoadedObjectFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Generic, AssetTypeConst.GenericType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.GenericType, new ResLoadRequest("", isSyncMode, UAssetType.Generic) { loadedObjectFunc = callback }));
 
     public void LoadObject(string abName, string assetName, LoadedObjectFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Object, AssetTypeConst.UObjectType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.UObjectType, new ResLoadRequest("", isSyncMode, UAssetType.Object) { loadedObjectFunc = callback }));
 
     public void LoadTemplate(string abName, string assetName, LoadedTemplateFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Template, AssetTypeConst.TemplateType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.TemplateType, new ResLoadRequest("", isSyncMode, UAssetType.Template) { loadedTemplateFunc = callback }));
 
     public void LoadInstance(string abName, string assetName, LoadedSceneObjectFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Instance, AssetTypeConst.InstanceType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.InstanceType, new ResLoadRequest("", isSyncMode, UAssetType.Instance) { loadedSceneObjectFunc = callback }));
 
     public void LoadSprite(string abName, string assetName, LoadedSpriteFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Sprite, AssetTypeConst.SpriteType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.SpriteType, new ResLoadRequest("", isSyncMode, UAssetType.Sprite) { loadedSpriteFunc = callback }));
 
     public void LoadTexture(string abName, string assetName, LoadedTextureFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Texture, AssetTypeConst.TextureType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.TextureType, new ResLoadRequest("", isSyncMode, UAssetType.Texture) { loadedTextureFunc = callback }));
 
     public void LoadAudioClip(string abName, string assetName, LoadedAudioClipFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.AudioClip, AssetTypeConst.AudioClipType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.AudioClipType, new ResLoadRequest("", isSyncMode, UAssetType.AudioClip) { loadedAudioClipFunc = callback }));
 
     public void LoadTextAsset(string abName, string assetName, LoadedTextAssetFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.TextAsset, AssetTypeConst.TextAssetType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.TextAssetType, new ResLoadRequest("", isSyncMode, UAssetType.TextAsset) { loadedTextAssetFunc = callback }));
 
     public void LoadMaterial(string abName, string assetName, LoadedMaterialFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Material, AssetTypeConst.MaterialType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.MaterialType, new ResLoadRequest("", isSyncMode, UAssetType.Material) { loadedMaterialFunc = callback }));
 
     public void LoadShader(string abName, string assetName, LoadedShaderFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Shader, AssetTypeConst.ShaderType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.ShaderType, new ResLoadRequest("", isSyncMode, UAssetType.Shader) { loadedShaderFunc = callback }));
 
     public void LoadFont(string abName, string assetName, LoadedFontFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.Font, AssetTypeConst.FontType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.FontType, new ResLoadRequest("", isSyncMode, UAssetType.Font) { loadedFontFunc = callback }));
 
     public void LoadVideoClip(string abName, string assetName, LoadedVideoClipFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.VideoClip, AssetTypeConst.VideoClipType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.VideoClipType, new ResLoadRequest("", isSyncMode, UAssetType.VideoClip) { LoadedVideoClipFunc = callback }));
 
     public void LoadAnimController(string abName, string assetName, LoadedAnimControllerFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.AnimController, AssetTypeConst.AnimControllerType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.AnimControllerType, new ResLoadRequest("", isSyncMode, UAssetType.AnimController) { loadedAnimControllerFunc = callback }));
 
     public void LoadDataObject(string abName, string assetName, LoadedDataObjectFunc callback, bool isSyncMode) =>
-        LoadAsset(abName, assetName, Request(UAssetType.DataObject, AssetTypeConst.DataObjectType, callback, isSyncMode));
+        LoadAsset(abName, assetName, new ABLoadRequest(AssetTypeConst.DataObjectType, new ResLoadRequest("", isSyncMode, UAssetType.DataObject) { loadedDataObjectFunc = callback }));
 
     public object? SyncLoadObject(string abName, string assetName) => SyncLoad<object>(abName, assetName);
 
@@ -124,9 +124,6 @@ public sealed class AssetBundleLoader : SingletonMono<AssetBundleLoader>
         if (asset is null)
             LogUtil.LogErrorFormat("[AssetBundleLoader]Loaded Asset Is Null:{0}->{1}", abName, assetName);
     }
-
-    private static ABLoadRequest Request(UAssetType kind, Type filter, Delegate callback, bool isSyncMode) =>
-        new(isSyncMode, kind, filter, callback);
 
     private void LoadAsset(string abName, string assetName, ABLoadRequest request)
     {

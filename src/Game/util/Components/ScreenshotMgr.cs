@@ -3,10 +3,13 @@ using Railtown.Engine;
 
 namespace Brambleket;
 
-/// <summary>Saves the drawn screen, whole or a rectangle of it, as a PNG file in the persistent data folder.</summary>
+/// <summary>
+/// Saves the drawn screen as a PNG file: the whole screen into the persistent data folder, a rectangle
+/// of it beside the installed program (its folder with "Assets" taken out of the path).
+/// </summary>
 public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
 {
-    /// <summary>A plain file name; the file always lands directly in the data folder.</summary>
+    /// <summary>A plain file name; the file always lands directly in its folder.</summary>
     public string fileName = "Screenshot.png";
 
     // The rectangle of CustomCaptureScreenshot, in screen pixels from the bottom-left.
@@ -27,11 +30,14 @@ public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
         var png = wholeScreen
             ? FrameCapture.CapturePng(0, 0, Display.Width, Display.Height)
             : FrameCapture.CapturePng(captureX, captureY, captureWidth, captureHeight);
-        Save(png);
+        Save(png, wholeScreen ? PathUtil.RawDataPath : CustomCaptureFolder());
     }
 
+    private static string CustomCaptureFolder() =>
+        Path.TrimEndingDirectorySeparator(AppFolders.ApplicationData).Replace("Assets", "", StringComparison.Ordinal) + "/";
+
     // Nobody waits for the file, so a failure is only logged.
-    private void Save(byte[]? png)
+    private void Save(byte[]? png, string folder)
     {
         if (png is null)
         {
@@ -44,7 +50,7 @@ public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
             LogUtil.LogWarningFormat("[ScreenshotMgr]Refused the file name \"{0}\"", fileName);
             return;
         }
-        var path = PathUtil.RawDataPath + fileName;
+        var path = folder + fileName;
         try
         {
             File.WriteAllBytes(path, png);

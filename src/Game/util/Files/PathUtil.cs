@@ -12,7 +12,7 @@ public static partial class PathUtil
     public static string RawDataPath => WithSlash(AppFolders.PersistentData);
 
     /// <summary>The installed program's own folder.</summary>
-    public static string ProjectPath => WithSlash(AppContext.BaseDirectory);
+    public static string ProjectPath => WithSlash(AppFolders.ApplicationData);
 
     public static string StreamingAssetsPath => WithSlash(AppFolders.StreamingAssets);
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -33,6 +34,19 @@ public sealed class BigInteger : IEquatable<BigInteger>, IComparable<BigInteger>
     /// blanks ignored; the empty text is 0. Anything else raises an out-of-range error named "digits".
     /// </summary>
     public BigInteger(string digits, int radix) => value = Parse(digits, radix);
+
+    /// <summary>
+    /// From 32-bit digits in two's complement, least significant first: negative when the top digit's
+    /// sign bit is set. No digits at all is 0.
+    /// </summary>
+    public BigInteger(uint[] digits)
+    {
+        ArgumentNullException.ThrowIfNull(digits);
+        var bytes = new byte[digits.Length * DataSizeOf];
+        for (var i = 0; i < digits.Length; i++)
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(i * DataSizeOf), digits[i]);
+        value = new Numeric(bytes);
+    }
 
     private BigInteger(Numeric value) => this.value = value;
 
@@ -150,8 +164,13 @@ public sealed class BigInteger : IEquatable<BigInteger>, IComparable<BigInteger>
 
     public bool Equals(BigInteger? other) => this == other;
 
-    /// <summary>False for null and for an object of another type.</summary>
-    public override bool Equals(object? obj) => obj is BigInteger other && this == other;
+    /// <summary>False for null; an object of another type raises an invalid-cast error, as a cast would.</summary>
+    public override bool Equals(object? obj) => obj switch
+    {
+        null => false,
+        BigInteger other => this == other,
+        _ => throw new InvalidCastException($"A {obj.GetType().Name} is not a BigInteger."),
+    };
 
     public override int GetHashCode() => value.GetHashCode();
 

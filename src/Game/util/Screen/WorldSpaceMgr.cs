@@ -23,6 +23,11 @@ public sealed class WorldSpaceMgr : BaseMonoMgr<WorldSpaceMgr>
             target.SetParent(root, keepWorldPosition: false);
     }
 
+    /// <summary>This app makes no world mask, so there is nothing to build.</summary>
+    public void InitWorldMask()
+    {
+    }
+
     public void SetWorldMaskActive(bool active)
     {
         if (worldMask is { IsAlive: true })

@@ -103,4 +103,17 @@ public static class ArmatureAnimHelper
     public static void RemoveSoundEvent(RigAnimation component, Action<RigPlay, RigCue> listener) => component.SoundCued -= listener;
 
     public static RigSlot? GetSlot(RigAnimation component, string slotName) => component.FindSlot(slotName);
+
+    /// <summary>The slot's current display when it is a scene object; null for a missing slot or display, or one of another kind.</summary>
+    public static SceneObject? GetSlotSceneObject(RigAnimation component, string slotName) =>
+        GetSlot(component, slotName)?.Display as SceneObject;
+
+    public static RigBone? GetBone(RigAnimation component, string boneName) => component.FindBone(boneName);
+
+    /// <summary>Puts the rig's own display of that name into the slot at the index; nothing for a slot the rig lacks.</summary>
+    public static void ReplaceSelfSlotDisplay(RigAnimation component, string slotName, string displayName, int displayIndex)
+    {
+        if (GetSlot(component, slotName) is not null)
+            component.ReplaceDisplay(slotName, displayName, displayIndex);
+    }
 }

@@ -28,10 +28,14 @@ public static class SkeletonAnimHelper
 
     public static RigAnimation? GetAnimCom(Transform target) => GetAnimCom(target.Owner);
 
+    public static UiRigAnimation? GetAnimUICom(SceneObject target) => target.GetComponent<UiRigAnimation>();
+
     public static RigPlay? LoopPlayAnim(RigAnimation component, string name) =>
         component.Play(CurrTrack, name, RigAnimation.Forever);
 
     public static void PlayAnim(RigAnimation component, string name) => component.Play(CurrTrack, name, Once);
+
+    public static void PlayAnim(UiRigAnimation component, string name) => PlayAnim(component.Rig, name);
 
     public static void AddPlayAnim(RigAnimation component, string name) => component.Queue(CurrTrack, name, Once);
 
@@ -75,6 +79,15 @@ public static class SkeletonAnimHelper
     public static bool GetFlipX(RigAnimation component) => component.scaleX == -1f;
 
     public static void SetFlipX(RigAnimation component, bool flip) => component.scaleX = flip ? -1f : 1f;
+
+    /// <summary>The mesh renderer on the rig's object, or null.</summary>
+    public static MeshRenderer? GetRenderer(RigAnimation component) => component.GetComponent<MeshRenderer>();
+
+    public static void EnabledRenderer(RigAnimation component, bool enabled)
+    {
+        if (GetRenderer(component) is { } renderer)
+            renderer.Enabled = enabled;
+    }
 
     public static int GetSortingOrder(RigAnimation component) => component.sortingOrder;
 
@@ -166,4 +179,15 @@ public static class SkeletonAnimHelper
 
     public static void SetAttachment(RigAnimation component, string slotName, string attachmentName) =>
         component.Show(slotName, attachmentName);
+
+    public static RigBoneUtility AddBoneUtility(RigAnimation component) => component.Owner.AddComponent<RigBoneUtility>();
+
+    /// <summary>Objects for the rig's bones, following them in place, rotation and scale; the first root bone's object.</summary>
+    public static SceneObject? SkeletonSpawnHierarchy(RigAnimation component) =>
+        AddBoneUtility(component).SpawnHierarchy(RigBoneMode.Follow, position: true, rotation: true, scale: true);
+
+    public static RigUtilityBone AddBoneUtilityBone(RigAnimation component) => component.Owner.AddComponent<RigUtilityBone>();
+
+    public static RigUtilityConstraint AddBoneUtilityConstraint(RigAnimation component) =>
+        component.Owner.AddComponent<RigUtilityConstraint>();
 }

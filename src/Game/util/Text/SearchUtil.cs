@@ -6,10 +6,12 @@ namespace Brambleket;
 /// <summary>A developer aid: looks an exception's message up on the web in the desktop's browser.</summary>
 public static class SearchUtil
 {
+    // A question-and-answer site, a web search, the answers of the engine's makers, a second web search.
     private static readonly string[] SearchAddresses =
     [
         "https://stackoverflow.com/search?q=",
         "https://www.google.com/search?q=",
+        "https://engine.railtown.example/answers/search?q=",
         "https://www.baidu.com/s?wd=",
     ];
 

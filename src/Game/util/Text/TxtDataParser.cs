@@ -4,8 +4,8 @@ using System.Text;
 namespace Brambleket;
 
 /// <summary>
-/// Reads a UTF-8 text file of "key=value=value" lines at once. Lines are trimmed; a key repeated further
-/// down the file replaces the earlier one. A read failure is logged and raised to the caller.
+/// Reads a UTF-8 text file of "key=value=value" lines at once. Lines are trimmed. A read failure, a
+/// repeated key among them (a second empty line too), is logged and raised to the caller.
 /// </summary>
 public sealed class TxtDataParser : IEnumerable<string>, IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class TxtDataParser : IEnumerable<string>, IDisposable
                 var line = rawLine.Trim();
                 lineList.Add(line);
                 var parts = line.Split('=');
-                keyDic[parts[0]] = parts[1..];
+                keyDic.Add(parts[0], parts[1..]);
             }
         }
         catch (Exception exception)

@@ -189,14 +189,14 @@ public sealed class PPCardCtrlTests : CashLayerTest
 
     [Theory]
     [InlineData("1.2", "1.3.0", true)]
-    [InlineData("1.2.10", "1.3.0", true)]
-    [InlineData("1.9.0", "2.0.0", true)]
+    [InlineData("1.2.10", "1.3.0", false)]
+    [InlineData("1.9.0", "2.0.0", false)]
     [InlineData("1.3.0", "1.3.0", true)]
     [InlineData("1.3.1", "1.3.0", false)]
     [InlineData("2.0", "1.9.9", false)]
     [InlineData("1.x.5", "1.2.4", false)]
     [InlineData("1.x.3", "1.2.4", true)]
     [InlineData("1.4", "", true)]
-    public void A_version_is_allowed_up_to_the_cap_compared_part_by_part_as_numbers(string version, string cap, bool allowed) =>
+    public void A_version_is_refused_when_any_part_of_the_cap_is_below_the_same_part_of_it(string version, string cap, bool allowed) =>
         Assert.Equal(allowed, PPCardCtrl.IsSupportVer(version, cap));
 }

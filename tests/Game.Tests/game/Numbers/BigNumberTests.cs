@@ -345,9 +345,9 @@ public sealed class BigNumberTests : HostedTest
     [InlineData(1, "K")]
     [InlineData(2, "M")]
     [InlineData(3, "B")]
-    [InlineData(4, "T")]
+    [InlineData(4, "")]
     [InlineData(5, "")]
-    public void The_suffix_is_the_units_row_before_the_unit_count(int units, string suffix) =>
+    public void The_suffix_is_the_units_row_before_the_unit_count_short_of_the_row_count(int units, string suffix) =>
         Assert.Equal(suffix, N(1, units).GetUnit());
 
     public static TheoryData<double, int, string, int> RoundStrings => new()

@@ -62,18 +62,23 @@ public sealed class BoostOfferTests : GameScreenTest
     }
 
     [Fact]
-    public void A_boost_offer_makes_room_runs_its_ring_for_half_a_second_plus_its_show_time_and_goes()
+    public void A_boost_offer_of_the_model_makes_room_and_empties_its_ring_half_a_second_plus_its_show_time_after_it_comes_up()
     {
-        // The simulation's own offer timers would put up the next offer within this half minute.
-        World.FindRoot("BattleCtrl")!.SetActive(false);
-        var offer = AdRewardMgr.Instance.adList[0];
-        offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdRewardInfo? offer = null;
+        Send.RegisterMsg(SendType.ShowADBtn, args => offer ??= args[0] as AdRewardInfo);
+        for (var waited = 0f; offer is null && waited < 30f; waited += 0.05f)
+            RunSeconds(0.05f);
+        Assert.NotNull(offer);
         Assert.Equal(["RewardADAdapt True"], heard);
 
+        var ring = Child<Image>(Plane, "bt_bonus/bonus_circle_fill");
         RunSeconds(30.3f);
+        Assert.Equal(0.2f / 30f, ring.fillAmount, 0.002f);
+        RunSeconds(0.3f);
+        Assert.Equal(0f, ring.fillAmount);
         Assert.True(Shows(Plane, "bt_bonus"));
-        RunSeconds(1f);
+        // The emptied button shrinks away in half a second.
+        RunSeconds(0.6f);
 
         Assert.False(Shows(Plane, "bt_bonus"));
         Assert.Equal(["RewardADAdapt True", "RewardADAdapt False"], heard);

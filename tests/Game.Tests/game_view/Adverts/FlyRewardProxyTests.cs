@@ -19,20 +19,25 @@ public sealed class FlyRewardProxyTests : GameScreenTest
         Assert.Equal(-800f, Bonus.anchoredPosition.y, 1);
         Assert.Equal(250f, MathF.Abs(start), 1);
 
+        // The lean is a tween of its own toward the side the bonus heads for, from the angle it has.
+        var heading = -MathF.Sign(start);
         RunSeconds(2.5f);
-        Assert.Equal(0f, Bonus.anchoredPosition.x, 1);
-        Assert.Equal(0f, TiltOf(Bonus), 1);
+        Assert.Equal((0f, 10f * heading), (Bonus.anchoredPosition.x, TiltOf(Bonus)), Near);
         RunSeconds(2.5f);
-        Assert.Equal(-start, Bonus.anchoredPosition.x, 1);
-        Assert.Equal(-20f * MathF.Sign(start), TiltOf(Bonus), 1);
-        RunSeconds(5f);
-        Assert.Equal(start, Bonus.anchoredPosition.x, 1);
+        Assert.Equal((-start, 20f * heading), (Bonus.anchoredPosition.x, TiltOf(Bonus)), Near);
+        RunSeconds(2.5f);
+        Assert.Equal((0f, 0f), (Bonus.anchoredPosition.x, TiltOf(Bonus)), Near);
+        RunSeconds(2.5f);
+        Assert.Equal((start, -20f * heading), (Bonus.anchoredPosition.x, TiltOf(Bonus)), Near);
         Assert.True(Bonus.Owner.ActiveSelf);
 
         RunSeconds(20.1f);
         Assert.False(Bonus.Owner.ActiveSelf);
         Assert.Equal([SendType.HideFlyBtn], heard);
     }
+
+    private static readonly IEqualityComparer<(float, float)> Near =
+        EqualityComparer<(float X, float Tilt)>.Create((a, b) => MathF.Abs(a.X - b.X) < 1f && MathF.Abs(a.Tilt - b.Tilt) < 1f);
 
     // The signed z angle, -180 to 180.
     private static float TiltOf(RectTransform box)

@@ -91,10 +91,88 @@ public sealed class AssistAppConsoleTests : HostedTest
     }
 
     [Fact]
-    public void The_fps_text_is_the_rounded_rate_of_the_last_frame()
+    public void The_fps_text_is_the_rounded_rate_of_the_smoothed_frame_time()
     {
-        Host.RunFrame(1f / 30f);
-
+        Host.RunFrames(60, 1f / 30f);
         Assert.Equal("FPS:30", AssistAppConsole.GetFPSInfo());
+
+        // One slow frame pulls the rate down only part of the way to its own 10.
+        Host.RunFrame(1f / 10f);
+        Assert.NotEqual("FPS:10", AssistAppConsole.GetFPSInfo());
+        Assert.NotEqual("FPS:30", AssistAppConsole.GetFPSInfo());
+    }
+
+    private List<string> Shown()
+    {
+        Host.RunFrame();
+        return console.Window!.ShownTexts();
+    }
+
+    private static bool IsRow(string text) => text.StartsWith('[');
+
+    [Fact]
+    public void The_log_tab_counts_each_kind_on_its_toggle_and_lists_the_kinds_its_filters_let_through()
+    {
+        console.SetExpansion(true);
+        EngineLog.Warning("careful");
+        EngineLog.Error("failed");
+        EngineLog.Exception(new InvalidOperationException("broken"));
+        EngineLog.Assert(false, "bad state");
+        EngineLog.Log("plain");
+
+        var shown = Shown();
+        Assert.Contains("Warning [1]", shown);
+        Assert.Contains("Error [2]", shown);
+        Assert.Contains("Fatal [1]", shown);
+        Assert.Equal(4, shown.Count(IsRow));
+        Assert.Contains(shown, text => text.StartsWith("[Warning] [", StringComparison.Ordinal) && text.EndsWith("] careful", StringComparison.Ordinal));
+
+        console.SetShown(LogLevel.Error, false);
+        shown = Shown();
+        Assert.Equal(["[Warning]", "[Fatal]"], shown.Where(IsRow).Select(text => text[..text.IndexOf(' ', StringComparison.Ordinal)]));
+        Assert.Contains("Error [2]", shown);
+
+        console.SetShown(LogLevel.Warning, false);
+        console.SetShown(LogLevel.Assert, false);
+        Assert.DoesNotContain(Shown(), IsRow);
+    }
+
+    [Fact]
+    public void Selecting_a_row_shows_its_message_and_stack_trace_and_clear_empties_everything()
+    {
+        console.SetExpansion(true);
+        console.OnLogHandler("late", "at Somewhere()", LogLevel.Warning);
+        console.OnLogHandler("failed", "at Elsewhere()", LogLevel.Error);
+
+        console.SelectLog(1);
+        Assert.Contains("failed\r\n\r\nat Elsewhere()", Shown());
+
+        console.Clear();
+        var shown = Shown();
+        Assert.Empty(console.LogInformations);
+        Assert.Equal((0, 0, 0), (console.WarningLogCount, console.ErrorLogCount, console.FatalLogCount));
+        Assert.Null(console.CurrentLog);
+        Assert.Equal(Color.Green, console.FpsColor);
+        Assert.Contains("Error [0]", shown);
+        Assert.DoesNotContain(shown, IsRow);
+    }
+
+    [Fact]
+    public void The_window_starts_collapsed_to_the_fps_button_expands_collapses_and_moves_with_its_drag()
+    {
+        Assert.Equal(new Rect(0f, 0f, 80f, 46f), console.WindowRect);
+        Assert.Equal(["Console", AssistAppConsole.GetFPSInfo()], Shown());
+
+        console.SetExpansion(true);
+        console.MoveWindow(new Vector2(30f, 40f));
+        Assert.Equal(new Rect(30f, 40f, 600f, 360f), console.WindowRect);
+        Assert.Contains("Environment", Shown());
+
+        console.SelectTab(DebugType.Memory);
+        Assert.Contains("Memory Information", Shown());
+
+        console.SetExpansion(false);
+        Assert.Equal(new Rect(30f, 40f, 80f, 46f), console.WindowRect);
+        Assert.DoesNotContain("Log", Shown());
     }
 }

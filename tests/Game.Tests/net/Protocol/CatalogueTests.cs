@@ -109,6 +109,21 @@ public sealed class CatalogueTests : HostedTest
     }
 
     [Theory]
+    [InlineData(0, 0, 0, "type")]
+    [InlineData(1700000000, 0, 0, "type start")]
+    [InlineData(1700000000, 1701296000, 86400, "type start end interval")]
+    public void A_push_leaves_out_its_times_that_are_0(int start, int end, int interval, string members)
+    {
+        var push = new ProjectApp.Protocol.C2S_push();
+        push.data!.type = "daily";
+        (push.data.start, push.data.end, push.data.interval) = (start, end, interval);
+
+        var written = (JObject)JObject.Parse(SerializeUtil.ToJson(push))["data"]!;
+
+        Assert.Equal(members.Split(' ').Concat(["content", "title"]).Order(), written.Properties().Select(member => member.Name).Order());
+    }
+
+    [Theory]
     [MemberData(nameof(RecordMembers))]
     public void Every_record_writes_the_members_named_for_it_in_order(string type, string members)
     {

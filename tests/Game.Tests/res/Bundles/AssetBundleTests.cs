@@ -151,6 +151,41 @@ public sealed class AssetBundleTests : HostedTest
         Assert.Null(AssetBundle.LoadFromFile(file));
     }
 
+    [Fact]
+    public void An_encrypted_texture_comes_from_the_texture_bundle_under_its_mapped_name()
+    {
+        var file = Path.Combine(Host.DataFolder, "etexture.bytes");
+        WriteBundle(file, ("coin_a.txt", "coin"));
+        var res = ResMgr.Instance;
+        var bundle = AssetBundle.LoadFromFile(file)!;
+        res.textureDecryptAB = bundle;
+        res.textureDecryptABMap = new ABDecryptMap { pathMapDict = { ["UI/Coin"] = "coin_a", ["UI/Gone"] = "gone" } };
+
+        Assert.Equal("coin", ResourcesLoader.DecryptSyncLoad<TextAsset>("UI/Coin")!.Text);
+        Assert.Null(ResourcesLoader.DecryptSyncLoad<TextAsset>("UI/Gone"));
+        Assert.Null(ResourcesLoader.DecryptSyncLoad<TextAsset>("UI/Unmapped"));
+        Assert.Equal(["[ResourcesLoader]Load Asset Is Null:UI/Gone", "[ResourcesLoader]Load Asset Is Null:UI/Unmapped"], Log.Errors);
+        bundle.Unload(true);
+    }
+
+    [Fact]
+    public void A_toolkit_package_is_added_from_the_description_its_bundle_carries()
+    {
+        var file = Path.Combine(Host.DataFolder, "ui.bytes");
+        WriteBundle(file, ("Lobby.json", """{ "name": "Lobby", "components": {} }"""));
+        var empty = Path.Combine(Host.DataFolder, "empty.bytes");
+        WriteBundle(empty);
+
+        var bundles = new[] { AssetBundle.LoadFromFile(file)!, AssetBundle.LoadFromFile(empty)! };
+        foreach (var bundle in bundles)
+            ResMgr.AddToolkitPackage(bundle);
+
+        Assert.NotNull(ToolkitPackage.GetByName("Lobby"));
+        Assert.Single(Log.Errors);
+        foreach (var bundle in bundles)
+            bundle.Unload(true);
+    }
+
     // Unloading thoroughly removes what the bundles copied into the temporary folder.
     protected override void Dispose(bool disposing)
     {

@@ -14,6 +14,7 @@ public sealed class ScreenshotMgrTests : HostedTest
     public ScreenshotMgrTests()
         : base(new HeadlessOptions { DataFolder = Path.Combine(Path.GetTempPath(), $"railtown-shots-{Guid.NewGuid():N}", "data") })
     {
+        AppFolders.Override(applicationData: Path.Combine(Root, "Assets", "app", "Assets"));
         screenshots = ScreenshotMgr.Instance!;
         FrameCapture.Reader = (x, y, width, height) =>
         {
@@ -24,6 +25,9 @@ public sealed class ScreenshotMgrTests : HostedTest
 
     private string ShotPath => Path.Combine(Host.DataFolder, "Screenshot.png");
 
+    // The program's folder with every "Assets" taken out of its path.
+    private string CustomShotPath => Path.Combine(Root, "app", "Screenshot.png");
+
     private string Root => Path.GetDirectoryName(Host.DataFolder)!;
 
     protected override void Dispose(bool disposing)
@@ -33,9 +37,10 @@ public sealed class ScreenshotMgrTests : HostedTest
     }
 
     [Fact]
-    public void A_custom_capture_reads_the_rectangle_after_the_frame_is_drawn_and_writes_the_png_into_the_data_folder()
+    public void A_custom_capture_reads_the_rectangle_after_the_frame_is_drawn_and_writes_the_png_beside_the_program()
     {
-        File.WriteAllBytes(ShotPath, [1, 2, 3, 4, 5, 6]);
+        Directory.CreateDirectory(Path.GetDirectoryName(CustomShotPath)!);
+        File.WriteAllBytes(CustomShotPath, [1, 2, 3, 4, 5, 6]);
         screenshots.captureX = 10;
         screenshots.captureY = 20;
         screenshots.captureWidth = 100;
@@ -46,7 +51,7 @@ public sealed class ScreenshotMgrTests : HostedTest
         Host.RunFrame();
 
         Assert.Equal([(10, 20, 100, 200)], reads);
-        Assert.Equal(Png, File.ReadAllBytes(ShotPath));
+        Assert.Equal(Png, File.ReadAllBytes(CustomShotPath));
     }
 
     [Fact]
@@ -78,7 +83,7 @@ public sealed class ScreenshotMgrTests : HostedTest
         Host.RunFrame();
 
         Assert.Empty(reads);
-        Assert.False(File.Exists(ShotPath));
+        Assert.Empty(Directory.GetFiles(Root, "*.png", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -104,7 +109,6 @@ public sealed class ScreenshotMgrTests : HostedTest
         screenshots.CustomCaptureScreenshot();
         Host.RunFrame();
 
-        Assert.Empty(Directory.GetFiles(Root, "*.png"));
-        Assert.Empty(Directory.GetFiles(Host.DataFolder, "*.png", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(Root, "*.png", SearchOption.AllDirectories));
     }
 }

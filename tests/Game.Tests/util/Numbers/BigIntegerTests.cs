@@ -158,7 +158,7 @@ public sealed class BigIntegerTests
     }
 
     [Fact]
-    public void Equality_with_null_or_another_type_is_false_without_an_error()
+    public void Equality_with_null_is_false_and_with_another_type_a_cast_error()
     {
         var a = Big("100");
         BigInteger? none = null;
@@ -167,9 +167,24 @@ public sealed class BigIntegerTests
         Assert.False(none == a);
         Assert.True(none == null);
         Assert.False(a.Equals(null));
-        Assert.False(a.Equals((object)"100"));
-        Assert.False(a.Equals((object)100));
+        Assert.Throws<InvalidCastException>(() => a.Equals((object)"100"));
+        Assert.Throws<InvalidCastException>(() => a.Equals((object)100));
     }
+
+    public static TheoryData<uint[], string> DigitArrays => new()
+    {
+        { [0u, 1u], "4294967296" },
+        { [0x80000000u, 0u], "2147483648" },
+        { [0x80000000u], "-2147483648" },
+        { [0xFFFFFFFFu, 0xFFFFFFFFu], "-1" },
+        { [5u, 0u, 0u], "5" },
+        { [], "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DigitArrays))]
+    public void A_digit_array_is_read_as_twos_complement_least_significant_first(uint[] digits, string value) =>
+        Assert.Equal(value, new BigInteger(digits).ToString());
 
     [Theory]
     [InlineData("-5", "3", -1)]

@@ -76,4 +76,36 @@ public sealed class ArmatureAnimHelperTests : HostedTest
         Assert.False(rig.IsAlive);
         Assert.True(rig.Owner.IsAlive);
     }
+
+    [Fact]
+    public void A_slots_display_is_replaced_from_the_rigs_own_data_and_read_back_when_it_is_an_object()
+    {
+        rig.slots.Add(new RigSlot { name = "hand", displayIndex = 1 });
+        rig.displays.Add(new RigDisplay { name = "lamp", template = ObjectTemplate.Parse("""{ "name": "Lamp" }""") });
+        rig.displays.Add(new RigDisplay { name = "glove" });
+
+        ArmatureAnimHelper.ReplaceSelfSlotDisplay(rig, "hand", "lamp", 1);
+        var lamp = ArmatureAnimHelper.GetSlotSceneObject(rig, "hand")!;
+        Assert.Equal("Lamp", lamp.Name);
+        Assert.Same(rig.Transform, lamp.Transform.Parent);
+
+        ArmatureAnimHelper.ReplaceSelfSlotDisplay(rig, "hand", "glove", 1);
+        Host.RunFrame();
+        Assert.Null(ArmatureAnimHelper.GetSlotSceneObject(rig, "hand"));
+        Assert.False(lamp.IsAlive);
+
+        ArmatureAnimHelper.ReplaceSelfSlotDisplay(rig, "foot", "lamp", 0);
+        Assert.Null(ArmatureAnimHelper.GetSlotSceneObject(rig, "foot"));
+        Assert.Empty(Log.Problems);
+    }
+
+    [Fact]
+    public void A_bone_is_found_by_its_name()
+    {
+        var arm = new RigBone { name = "arm" };
+        rig.bones.Add(arm);
+
+        Assert.Same(arm, ArmatureAnimHelper.GetBone(rig, "arm"));
+        Assert.Null(ArmatureAnimHelper.GetBone(rig, "leg"));
+    }
 }

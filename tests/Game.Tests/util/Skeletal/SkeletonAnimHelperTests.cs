@@ -149,4 +149,54 @@ public sealed class SkeletonAnimHelperTests : HostedTest
 
         Assert.Equal((7, 7, 0), (rig.sortingOrder, sprite.sortingOrder, hidden.sortingOrder));
     }
+
+    [Fact]
+    public void A_ui_rig_is_found_on_its_object_and_plays_once_on_track_0()
+    {
+        var holder = new SceneObject("Badge");
+        holder.AddComponent<UiRigAnimation>().Rig.clips.Add(new RigClip { name = "Shine", duration = 0.5f });
+
+        var ui = SkeletonAnimHelper.GetAnimUICom(holder)!;
+        SkeletonAnimHelper.PlayAnim(ui, "Shine");
+
+        Assert.Equal("Shine", SkeletonAnimHelper.GetCurrAnimName(ui.Rig));
+        Assert.Equal(1, ui.Rig.Current(SkeletonAnimHelper.CurrTrack)!.Passes);
+        Assert.Null(SkeletonAnimHelper.GetAnimUICom(rig.Owner));
+    }
+
+    [Fact]
+    public void The_renderer_on_the_rigs_object_is_switched_and_a_rig_without_one_is_left_alone()
+    {
+        SkeletonAnimHelper.EnabledRenderer(rig, false);
+        Assert.Null(SkeletonAnimHelper.GetRenderer(rig));
+
+        var renderer = rig.Owner.AddComponent<MeshRenderer>();
+        SkeletonAnimHelper.EnabledRenderer(rig, false);
+
+        Assert.Same(renderer, SkeletonAnimHelper.GetRenderer(rig));
+        Assert.False(renderer.Enabled);
+    }
+
+    [Fact]
+    public void Spawning_the_hierarchy_nests_one_object_per_bone_placed_as_the_bones_and_following_them()
+    {
+        rig.bones.Add(new RigBone { name = "hip", position = new Vector2(0f, 1f) });
+        rig.bones.Add(new RigBone { name = "spine", parent = "hip", position = new Vector2(0f, 0.5f), rotation = 10f });
+        rig.bones.Add(new RigBone { name = "head", parent = "spine", position = new Vector2(0f, 0.4f) });
+        // A second bone of the same name must not nest forever.
+        rig.bones.Add(new RigBone { name = "hip", parent = "hip" });
+
+        var hip = SkeletonAnimHelper.SkeletonSpawnHierarchy(rig)!;
+
+        Assert.Same(rig.Transform, hip.Transform.Parent);
+        var head = hip.Transform.Find("spine/head")!;
+        Assert.Equal(new Vector3(0f, 0.4f, 0f), head.LocalPosition);
+        Assert.Equal(10f, hip.Transform.Find("spine")!.LocalRotation.EulerAngles.z, 3);
+        Assert.Equal(RigBoneMode.Follow, head.Owner.GetComponent<RigUtilityBone>()!.mode);
+        Assert.NotNull(rig.Owner.GetComponent<RigBoneUtility>());
+
+        rig.FindBone("head")!.position = new Vector2(0.2f, 0.4f);
+        Host.RunFrame();
+        Assert.Equal(new Vector3(0.2f, 0.4f, 0f), head.LocalPosition);
+    }
 }

@@ -11,10 +11,10 @@ public sealed class TxtDataParserTests : IDisposable
     [Fact]
     public void Each_trimmed_line_is_kept_and_files_its_values_under_the_key()
     {
-        File.WriteAllText(path, "\uFEFF version = 1.0.3 \nfile=md5=42\n\n\nname\nversion=2\n");
+        File.WriteAllText(path, "\uFEFF version = 1.0.3 \nfile=md5=42\n\nname\nversion=2\n");
         using var parser = new TxtDataParser(path);
 
-        Assert.Equal(["version = 1.0.3", "file=md5=42", "", "", "name", "version=2"], parser);
+        Assert.Equal(["version = 1.0.3", "file=md5=42", "", "name", "version=2"], parser);
         Assert.Equal(["md5", "42"], parser.GetValue("file")!);
         Assert.Empty(parser.GetValue("name")!);
         Assert.Equal(["2"], parser.GetValue("version")!);
@@ -29,6 +29,19 @@ public sealed class TxtDataParserTests : IDisposable
         using var lines = parser.GetEnumerator();
 
         Assert.Throws<NotSupportedException>(lines.Reset);
+    }
+
+    [Theory]
+    [InlineData("a=1\nb=2\n a=3")]
+    [InlineData("a\na=1")]
+    [InlineData("a=1\n\nb=2\n\n")]
+    public void A_repeated_key_is_logged_and_raised(string text)
+    {
+        File.WriteAllText(path, text);
+        using var log = new LogCapture();
+
+        Assert.Throws<ArgumentException>(() => new TxtDataParser(path));
+        Assert.Single(log.Errors);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brambleket;
+using Newtonsoft.Json;
 
 namespace ProjectApp.Protocol;
 
@@ -7,8 +8,14 @@ public sealed class C2S_push_data
     public string? type;
     public string? content;
     public string? title;
+    // A time of 0 means none and is left out of the message.
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
     public int start;
+
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
     public int end;
+
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
     public int interval;
 }
 

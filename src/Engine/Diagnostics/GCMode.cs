@@ -1,0 +1,8 @@
+namespace Railtown.Engine;
+
+/// <summary>Whether the garbage collector may run full collections on its own.</summary>
+public enum GCMode
+{
+    Enabled,
+    Disabled,
+}
