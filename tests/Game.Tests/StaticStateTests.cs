@@ -25,6 +25,7 @@ public sealed class StaticStateTests
         ["Railtown.Engine.ComponentTypes.ByName"] = "facts about loaded types",
         ["Railtown.Engine.ComponentTypes.FieldsByType"] = "facts about loaded types",
         ["Railtown.Engine.ResourceStore.Paths"] = "keyed weakly by the asset itself, so it never answers for another run's asset",
+        ["Railtown.Engine.Shader.PropertyIds"] = "a name keeps its number for the whole process, as the ids cached in constants expect",
     };
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class Shader(string name, string filePath) : FileAsset(name, fileP
 {
     private static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
 
-    /// <summary>The run's number for a shader property name: the same name always gives the same number.</summary>
+    /// <summary>The number for a shader property name: the same name gives the same number for the whole process.</summary>
     public static int PropertyToID(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
