@@ -92,6 +92,14 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
 
     private static bool VideoReady => AdManager.Instance?.RewardedVideoLoaded == true;
 
+    private readonly SendListeners listeners;
+
+    public AdRewardMgr() => listeners = new(
+        (SendType.ShowADPause, ShowADPause),
+        (SendType.GetDoubleGold, GetDoubleGold),
+        (SendType.HideFlyBtn, HideFlyBtn),
+        (SendType.CheckAD, CheckAD));
+
     public void Init()
     {
         showFly = false;
@@ -112,21 +120,9 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
         adList.Add(new AdRewardInfo(AdRewardType.Speed));
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowADPause, ShowADPause);
-        Send.RegisterMsg(SendType.GetDoubleGold, GetDoubleGold);
-        Send.RegisterMsg(SendType.HideFlyBtn, HideFlyBtn);
-        Send.RegisterMsg(SendType.CheckAD, CheckAD);
-    }
+    public void InitMsg() => listeners.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowADPause, ShowADPause);
-        Send.UnregisterMsg(SendType.GetDoubleGold, GetDoubleGold);
-        Send.UnregisterMsg(SendType.HideFlyBtn, HideFlyBtn);
-        Send.UnregisterMsg(SendType.CheckAD, CheckAD);
-    }
+    public void ClearMsg() => listeners.Unregister();
 
     public void Clear() => ClearMsg();
 

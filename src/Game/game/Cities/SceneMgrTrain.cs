@@ -32,6 +32,13 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
         }
     }
 
+    private readonly SendListeners listeners;
+
+    public SceneMgrTrain() => listeners = new(
+        (SendType.SceneChange, CheckSceneCanUp),
+        (SendType.GoldChange, CheckSceneCanUp),
+        (SendType.GradeChange, GradeChange));
+
     public void Init()
     {
         InitList();
@@ -52,19 +59,9 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
             infoList.Add(new SceneInfo(row));
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.SceneChange, CheckSceneCanUp);
-        Send.RegisterMsg(SendType.GoldChange, CheckSceneCanUp);
-        Send.RegisterMsg(SendType.GradeChange, GradeChange);
-    }
+    public void InitMsg() => listeners.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, CheckSceneCanUp);
-        Send.UnregisterMsg(SendType.GoldChange, CheckSceneCanUp);
-        Send.UnregisterMsg(SendType.GradeChange, GradeChange);
-    }
+    public void ClearMsg() => listeners.Unregister();
 
     /// <summary>The city's record; null for an id not in the table. Read every simulation step, so no search delegate.</summary>
     public SceneInfo? GetInfo(int sceneID)

@@ -48,6 +48,10 @@ public sealed class InComeMgr : Singleton<InComeMgr>
         }
     }
 
+    private readonly SendListeners listeners;
+
+    public InComeMgr() => listeners = new((SendType.GetIncome, GetIncome));
+
     public void Init()
     {
         m_lastTime = StoredTime.Read(LAST_TIME_KEY, Now);
@@ -56,9 +60,9 @@ public sealed class InComeMgr : Singleton<InComeMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.GetIncome, GetIncome);
+    public void InitMsg() => listeners.Register();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.GetIncome, GetIncome);
+    public void ClearMsg() => listeners.Unregister();
 
     public void Clear() => ClearMsg();
 

@@ -9,17 +9,19 @@ public sealed class LeaveMgr : Singleton<LeaveMgr>
     public bool doubleTimes;
     public bool addSpeed;
 
+    private readonly SendListeners listeners;
+
+    public LeaveMgr() => listeners = new(
+        (SendType.PeopleAcc, PeopleAcc),
+        (SendType.PeopleLeave, PeopleLeave));
+
     public void Init()
     {
         InitMsg();
         InitList();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.PeopleAcc, PeopleAcc);
-        Send.RegisterMsg(SendType.PeopleLeave, PeopleLeave);
-    }
+    public void InitMsg() => listeners.Register();
 
     public void InitList()
     {
@@ -30,11 +32,7 @@ public sealed class LeaveMgr : Singleton<LeaveMgr>
         }
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.PeopleAcc, PeopleAcc);
-        Send.UnregisterMsg(SendType.PeopleLeave, PeopleLeave);
-    }
+    public void ClearMsg() => listeners.Unregister();
 
     public void Update()
     {

@@ -9,19 +9,21 @@ public sealed class PeopleMgr : Singleton<PeopleMgr>
     public bool doubleTimes;
     public bool addSpeed;
 
+    private readonly SendListeners listeners;
+
+    public PeopleMgr() => listeners = new(
+        (SendType.PeopleAcc, PeopleAcc),
+        (SendType.StationBoarding, StationBoarding),
+        (SendType.StationLvUp, StationLvUp),
+        (SendType.RoadChange, RoadChange));
+
     public void Init()
     {
         InitMsg();
         InitList();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.PeopleAcc, PeopleAcc);
-        Send.RegisterMsg(SendType.StationBoarding, StationBoarding);
-        Send.RegisterMsg(SendType.StationLvUp, StationLvUp);
-        Send.RegisterMsg(SendType.RoadChange, RoadChange);
-    }
+    public void InitMsg() => listeners.Register();
 
     public void InitList()
     {
@@ -32,13 +34,7 @@ public sealed class PeopleMgr : Singleton<PeopleMgr>
         }
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.PeopleAcc, PeopleAcc);
-        Send.UnregisterMsg(SendType.StationBoarding, StationBoarding);
-        Send.UnregisterMsg(SendType.StationLvUp, StationLvUp);
-        Send.UnregisterMsg(SendType.RoadChange, RoadChange);
-    }
+    public void ClearMsg() => listeners.Unregister();
 
     public void Update()
     {

@@ -54,14 +54,19 @@ public sealed class GradeMgr : Singleton<GradeMgr>
         }
     }
 
+    private readonly SendListeners listeners;
+
+    public GradeMgr() => listeners = new(
+        (SendType.AddExp, OnExpAdd),
+        (SendType.LevelUp, OnLevelUp));
+
     public void Init()
     {
         m_curGrade = LocalSave.GetInt(GRADE, 1);
         m_curExp = LocalSave.GetInt(EXP, 0);
         MaxExpCalculation();
         canLvUp = m_curExp >= m_maxExp;
-        Send.RegisterMsg(SendType.AddExp, OnExpAdd);
-        Send.RegisterMsg(SendType.LevelUp, OnLevelUp);
+        listeners.Register();
     }
 
     /// <summary>The boost multiplier counts in whole steps: 1.5 adds the plain amount.</summary>
@@ -87,9 +92,5 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public float GetProgress() => (float)m_curExp / m_maxExp;
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.AddExp, OnExpAdd);
-        Send.UnregisterMsg(SendType.LevelUp, OnLevelUp);
-    }
+    public void Clear() => listeners.Unregister();
 }

@@ -3,10 +3,14 @@ public sealed class TaskMgr : Singleton<TaskMgr>
 {
     public readonly List<TaskInfo> taskInfoList = [];
 
+    private readonly SendListeners listeners;
+
+    public TaskMgr() => listeners = new((SendType.TaskValueChange, OnTaskValueChange));
+
     public void Init()
     {
         InitList();
-        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        listeners.Register();
     }
 
     public void InitList()
@@ -54,5 +58,5 @@ public sealed class TaskMgr : Singleton<TaskMgr>
         }
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+    public void Clear() => listeners.Unregister();
 }

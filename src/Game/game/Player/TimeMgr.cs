@@ -5,6 +5,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 {
     public float curTime;
 
+    private readonly SendListeners listeners;
+
+    public TimeMgr() => listeners = new((SendType.TimeUpdate, OnTimeUpdate));
+
     /// <summary>Time since 1970-01-01 UTC, in seconds or milliseconds, rounded to the nearest (ties to even).</summary>
     public static long GetTimeStamp(bool seconds)
     {
@@ -15,10 +19,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>The local date and time in the device's own format.</summary>
     public string GetTimeDesc() => Brambleket.DateTimeMgr.GetCurrDateTime().ToString(CultureInfo.CurrentCulture);
 
-    public void Init() => Send.RegisterMsg(SendType.TimeUpdate, OnTimeUpdate);
+    public void Init() => listeners.Register();
 
     // The message has no use yet; its argument is only read, so a malformed one still fails loudly.
     public void OnTimeUpdate(object?[] args) => _ = args[0];
 
-    public void Clear() => Send.UnregisterMsg(SendType.TimeUpdate, OnTimeUpdate);
+    public void Clear() => listeners.Unregister();
 }

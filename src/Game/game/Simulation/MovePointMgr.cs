@@ -14,6 +14,16 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
     /// <summary>The current city was stepped twice in the latest step.</summary>
     public bool addSpeed;
 
+    private readonly SendListeners listeners;
+
+    public MovePointMgr() => listeners = new(
+        (SendType.RoadChange, RoadChange),
+        (SendType.TrainPeopleChange, TrainPeopleChange),
+        (SendType.Upgrade, Upgrade),
+        (SendType.OrnamentUnlock, Upgrade),
+        (SendType.FacilityUnlock, Upgrade),
+        (SendType.TrainAcc, TrainAcc));
+
     public void Init()
     {
         InitMsg();
@@ -29,25 +39,9 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.RoadChange, RoadChange);
-        Send.RegisterMsg(SendType.TrainPeopleChange, TrainPeopleChange);
-        Send.RegisterMsg(SendType.Upgrade, Upgrade);
-        Send.RegisterMsg(SendType.OrnamentUnlock, Upgrade);
-        Send.RegisterMsg(SendType.FacilityUnlock, Upgrade);
-        Send.RegisterMsg(SendType.TrainAcc, TrainAcc);
-    }
+    public void InitMsg() => listeners.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.RoadChange, RoadChange);
-        Send.UnregisterMsg(SendType.TrainPeopleChange, TrainPeopleChange);
-        Send.UnregisterMsg(SendType.Upgrade, Upgrade);
-        Send.UnregisterMsg(SendType.OrnamentUnlock, Upgrade);
-        Send.UnregisterMsg(SendType.FacilityUnlock, Upgrade);
-        Send.UnregisterMsg(SendType.TrainAcc, TrainAcc);
-    }
+    public void ClearMsg() => listeners.Unregister();
 
     /// <summary>The train part of a simulation step.</summary>
     public void Update()

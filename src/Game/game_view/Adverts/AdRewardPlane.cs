@@ -40,6 +40,15 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     /// <summary>The boost on offer.</summary>
     public AdRewardInfo? adInfo { get; private set; }
 
+    private readonly SendListeners listeners;
+
+    public AdRewardPlane() => listeners = new(
+        (SendType.ShowADBtn, OnShowADBtn),
+        (SendType.ShowADPause, OnShowADPause),
+        (SendType.CheckAD, OnCheckAD),
+        (SendType.StartRewardTime, OnStartRewardTime),
+        (SendType.GetADReward, OnGetADReward));
+
     public static string IconOf(AdRewardType type) => type switch
     {
         AdRewardType.InCome => "bonus_money",
@@ -66,22 +75,14 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
             btnADReward.Owner.SetActive(false);
             btnADReward.Clicked.Add(OnRewardClick);
         }
-        Send.RegisterMsg(SendType.ShowADBtn, OnShowADBtn);
-        Send.RegisterMsg(SendType.ShowADPause, OnShowADPause);
-        Send.RegisterMsg(SendType.CheckAD, OnCheckAD);
-        Send.RegisterMsg(SendType.StartRewardTime, OnStartRewardTime);
-        Send.RegisterMsg(SendType.GetADReward, OnGetADReward);
+        listeners.Register();
         BuildViews();
     }
 
     protected override void OnDestroyed()
     {
         btnADReward?.Clicked.Remove(OnRewardClick);
-        Send.UnregisterMsg(SendType.ShowADBtn, OnShowADBtn);
-        Send.UnregisterMsg(SendType.ShowADPause, OnShowADPause);
-        Send.UnregisterMsg(SendType.CheckAD, OnCheckAD);
-        Send.UnregisterMsg(SendType.StartRewardTime, OnStartRewardTime);
-        Send.UnregisterMsg(SendType.GetADReward, OnGetADReward);
+        listeners.Unregister();
     }
 
     private void BuildViews()

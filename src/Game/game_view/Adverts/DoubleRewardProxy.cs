@@ -25,6 +25,13 @@ public sealed class DoubleRewardProxy : Component
     /// <summary>The seconds of double gold on offer.</summary>
     public float rewardTime { get; private set; }
 
+    private readonly SendListeners listeners;
+
+    public DoubleRewardProxy() => listeners = new(
+        (SendType.ShowGoldADBtn, OnShowGoldADBtn),
+        (SendType.DoubleGoldTime, OnDoubleGoldTime),
+        (SendType.CheckAD, OnCheckAD));
+
     protected override void OnCreate()
     {
         button = Util.GetChildControl<Button>(Owner, "Button");
@@ -41,17 +48,13 @@ public sealed class DoubleRewardProxy : Component
             timeParent.anchoredPosition = new Vector2(timePos.x, 0f);
         }
         button?.Clicked.Add(OnClick);
-        Send.RegisterMsg(SendType.ShowGoldADBtn, OnShowGoldADBtn);
-        Send.RegisterMsg(SendType.DoubleGoldTime, OnDoubleGoldTime);
-        Send.RegisterMsg(SendType.CheckAD, OnCheckAD);
+        listeners.Register();
     }
 
     protected override void OnDestroyed()
     {
         button?.Clicked.Remove(OnClick);
-        Send.UnregisterMsg(SendType.ShowGoldADBtn, OnShowGoldADBtn);
-        Send.UnregisterMsg(SendType.DoubleGoldTime, OnDoubleGoldTime);
-        Send.UnregisterMsg(SendType.CheckAD, OnCheckAD);
+        listeners.Unregister();
     }
 
     private bool ButtonShows => button is { Owner.ActiveSelf: true };

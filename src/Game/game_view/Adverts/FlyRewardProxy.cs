@@ -29,12 +29,16 @@ public sealed class FlyRewardProxy : Component
     // Made once: the button is bound again at every showing.
     private Action? clicked;
 
+    private readonly SendListeners listeners;
+
+    public FlyRewardProxy() => listeners = new((SendType.CheckAD, OnCheckAD));
+
     protected override void OnCreate()
     {
         btnReward = GetComponent<Button>();
         box = Owner.GetOrAddComponent<RectTransform>();
         clicked = OnClick;
-        Send.RegisterMsg(SendType.CheckAD, OnCheckAD);
+        listeners.Register();
     }
 
     protected override void OnEnable()
@@ -45,7 +49,7 @@ public sealed class FlyRewardProxy : Component
 
     protected override void OnDisable() => btnReward?.Clicked.Remove(clicked!);
 
-    protected override void OnDestroyed() => Send.UnregisterMsg(SendType.CheckAD, OnCheckAD);
+    protected override void OnDestroyed() => listeners.Unregister();
 
     private void StartFlight()
     {

@@ -89,20 +89,22 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
         stationTip.SetActive(true);
     }
 
+    protected override SendListeners Listeners() => new(
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.CanLevelUp, OnCanLevelUp),
+        (SendType.GoldChange, OnGoldChange),
+        (SendType.ShowFlyBtn, OnShowFlyBtn),
+        (SendType.ShowCoin, OnShowCoin),
+        (SendType.NewSceneCanBuy, OnNewSceneCanBuy),
+        (SendType.CheckSceneCanUp, OnCheckSceneCanUp),
+        (SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp),
+        (SendType.CheckFaclityCanUp, OnCheckFacilityCanUp),
+        (SendType.ShowStationTip, OnShowStationTip),
+        (SendType.HideStationTip, OnHideStationTip),
+        (SendType.RewardADAdapt, OnRewardADAdapt));
+
     public override void InitMsg()
     {
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.CanLevelUp, OnCanLevelUp);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.ShowFlyBtn, OnShowFlyBtn);
-        Send.RegisterMsg(SendType.ShowCoin, OnShowCoin);
-        Send.RegisterMsg(SendType.NewSceneCanBuy, OnNewSceneCanBuy);
-        Send.RegisterMsg(SendType.CheckSceneCanUp, OnCheckSceneCanUp);
-        Send.RegisterMsg(SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp);
-        Send.RegisterMsg(SendType.CheckFaclityCanUp, OnCheckFacilityCanUp);
-        Send.RegisterMsg(SendType.ShowStationTip, OnShowStationTip);
-        Send.RegisterMsg(SendType.HideStationTip, OnHideStationTip);
-        Send.RegisterMsg(SendType.RewardADAdapt, OnRewardADAdapt);
         if (etCtrl is not null)
             Util.AddListener(etCtrl, PointerTriggerType.PointerDown, OnTap);
         btnSetting?.Clicked.Add(OnSetting);
@@ -114,18 +116,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
 
     public override void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.CanLevelUp, OnCanLevelUp);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.ShowFlyBtn, OnShowFlyBtn);
-        Send.UnregisterMsg(SendType.ShowCoin, OnShowCoin);
-        Send.UnregisterMsg(SendType.NewSceneCanBuy, OnNewSceneCanBuy);
-        Send.UnregisterMsg(SendType.CheckSceneCanUp, OnCheckSceneCanUp);
-        Send.UnregisterMsg(SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp);
-        Send.UnregisterMsg(SendType.CheckFaclityCanUp, OnCheckFacilityCanUp);
-        Send.UnregisterMsg(SendType.ShowStationTip, OnShowStationTip);
-        Send.UnregisterMsg(SendType.HideStationTip, OnHideStationTip);
-        Send.UnregisterMsg(SendType.RewardADAdapt, OnRewardADAdapt);
         if (etCtrl is not null)
             Util.RemoveListener(etCtrl, PointerTriggerType.PointerDown, OnTap);
         btnSetting?.Clicked.Remove(OnSetting);

@@ -3,7 +3,7 @@ using Railtown.Engine;
 
 /// <summary>
 /// The HUD's upgrade panel: one button per park upgrade, cloned side by side from the hidden template
-/// "btnUpgrade", refreshed on a city, gold or level change.
+/// "btnUpgrade", refreshed on a city, gold or level change and on every upgrade.
 /// </summary>
 public sealed class UpgradeList : SingletonMonoBehavior<UpgradeList>
 {
@@ -15,6 +15,14 @@ public sealed class UpgradeList : SingletonMonoBehavior<UpgradeList>
     public TagType tagType = TagType.PARK;
 
     private SceneObject? btnUpgrade;
+
+    private readonly SendListeners listeners;
+
+    public UpgradeList() => listeners = new(
+        (SendType.SceneChange, OnRefresh),
+        (SendType.GoldChange, OnRefresh),
+        (SendType.GradeChange, OnRefresh),
+        (SendType.Upgrade, OnRefresh));
 
     public void RefreshUpgradeList()
     {
@@ -40,9 +48,7 @@ public sealed class UpgradeList : SingletonMonoBehavior<UpgradeList>
         base.OnCreate();
         if (Instance != this)
             return;
-        Send.RegisterMsg(SendType.SceneChange, OnRefresh);
-        Send.RegisterMsg(SendType.GoldChange, OnRefresh);
-        Send.RegisterMsg(SendType.GradeChange, OnRefresh);
+        listeners.Register();
         btnUpgrade = Transform.Find("btnUpgrade")?.Owner;
         if (btnUpgrade is null)
         {
@@ -65,12 +71,7 @@ public sealed class UpgradeList : SingletonMonoBehavior<UpgradeList>
         RefreshUpgradeList();
     }
 
-    protected override void OnDestroyed()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnRefresh);
-        Send.UnregisterMsg(SendType.GoldChange, OnRefresh);
-        Send.UnregisterMsg(SendType.GradeChange, OnRefresh);
-    }
+    protected override void OnDestroyed() => listeners.Unregister();
 
     private void PlaceBeside(SceneObject clone, int index)
     {

@@ -44,17 +44,11 @@ public abstract class ListWindow<TSelf, TRow, TItem> : BaseWindowWrapper<TSelf> 
             list.anchoredPosition = new Vector2(0f, -0.5f * sizeY * list.Transform.ChildCount);
     }
 
-    public override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        btnClose?.Clicked.Add(OnClose_Clicked);
-    }
+    protected override SendListeners Listeners() => new((SendType.GoldChange, OnGoldChange));
 
-    public override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        btnClose?.Clicked.Remove(OnClose_Clicked);
-    }
+    public override void InitMsg() => btnClose?.Clicked.Add(OnClose_Clicked);
+
+    public override void ClearMsg() => btnClose?.Clicked.Remove(OnClose_Clicked);
 
     /// <summary>One row per model object, in order; the rows beyond them are hidden.</summary>
     public virtual void RefreshList()

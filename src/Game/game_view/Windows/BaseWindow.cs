@@ -14,6 +14,7 @@ public abstract class BaseWindow : Component, IBaseWindow
 
     // Set once any open or close tween was stored; until then a window without animation gets InitBtn at once.
     private bool tweenEverStored;
+    private SendListeners? sendListeners;
 
     /// <summary>The tap-outside-to-close object, made on first need.</summary>
     public SceneObject? emptyClose { get; private set; }
@@ -59,6 +60,13 @@ public abstract class BaseWindow : Component, IBaseWindow
         Owner.SetActive(false);
     }
 
+    /// <summary>
+    /// The window's handlers of the game bus, registered when it opens and removed when it closes, as
+    /// method groups so that removing finds them; null for a window that hears none.
+    /// </summary>
+    protected virtual SendListeners? Listeners() => null;
+
+    /// <summary>Registers the window's button handlers when it opens; <see cref="ClearMsg"/> removes exactly those.</summary>
     public virtual void InitMsg()
     {
     }
@@ -91,6 +99,7 @@ public abstract class BaseWindow : Component, IBaseWindow
         Transform.LocalScale = Vector3.One;
         canvasGroup.alpha = 1f;
         OnPreOpen();
+        (sendListeners ??= Listeners())?.Register();
         InitMsg();
         Owner.SetActive(true);
         PlayOpen(info);
@@ -100,6 +109,7 @@ public abstract class BaseWindow : Component, IBaseWindow
     internal void Close()
     {
         hasOpen = false;
+        sendListeners?.Unregister();
         ClearMsg();
         OnPreClose();
         StopTweens();

@@ -66,6 +66,17 @@ public sealed class HudTests : GameScreenTest
         Assert.Equal(UpgradeBtnState.CantUpgrade, Button(UpgradeType.Speed).state);
     }
 
+    [Fact]
+    public void A_park_button_follows_an_upgrade_that_moves_no_gold()
+    {
+        var city = SceneMgrTrain.Instance.CurSceneID;
+        LocalSave.SetInt(SaveKeys.Upgrade(city, UpgradeType.Speed), 3);
+
+        Send.SendMsg(SendType.Upgrade, city, UpgradeType.Speed);
+
+        Assert.Equal("LV 3", Child<Railtown.Engine.Text>(Button(UpgradeType.Speed), "imgBG/txtAdd").text);
+    }
+
     [Theory]
     [InlineData(1, 1.0, UpgradeBtnState.CanUpgrade, false, true, false)]
     [InlineData(1, 0.99, UpgradeBtnState.CantUpgrade, true, true, false)]
