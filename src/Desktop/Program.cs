@@ -5,6 +5,7 @@ using Railtown.Engine;
 using Railtown.Engine.Raylib;
 using Railtown.Server;
 
+using var signals = new QuitSignals();
 var commandLine = CommandLine.Parse(args, out var error);
 if (commandLine is null)
 {
@@ -104,8 +105,8 @@ int RunHeadless()
         return DataFolderUnusable(exception);
     }
     using (host)
-    using (new QuitSignals(host.Loop))
     {
+        signals.Quit(host.Loop);
         Start(host.Loop);
         var frameSeconds = 1f / settings.FramesPerSecond;
         var clock = Stopwatch.StartNew();
@@ -156,8 +157,8 @@ int RunWindow()
             return 1;
         }
         using (window)
-        using (new QuitSignals(loop))
         {
+            signals.Quit(loop);
             Start(loop);
             window.Run();
         }
