@@ -85,8 +85,8 @@ void Start(EngineLoop loop)
     if (shownScene is null)
     {
         // The desktop game runs the LocalDebug channel (its app info), whose server address is the test address.
-        server = LocalServer.StartIfAbsent(ProjectApp.AppProjectInfo.WebSocketTestUrl, dataFolder);
-        LocalServer.TrustOwnCertificate(server);
+        server = LocalServer.Start(Environment.GetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerUrlSetting), dataFolder);
+        LocalServer.PointGameAt(server);
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
     }
     else

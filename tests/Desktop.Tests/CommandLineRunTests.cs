@@ -117,8 +117,7 @@ public sealed class CommandLineRunTests : IDisposable
             Assert.Equal(1, secondExit);
             Assert.Contains("already running", secondOutput);
 
-            using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
+            Terminate(first);
             ProgramRun.WaitForExit(first);
         }
         finally
@@ -128,6 +127,28 @@ public sealed class CommandLineRunTests : IDisposable
         }
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{string.Join("\n", lines)}");
+        Assert.Contains("[Application]OnApplicationQuit", lines);
+    }
+
+    [Fact]
+    public void A_termination_request_in_the_first_moments_still_quits_through_the_quit_event()
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var program = ProgramRun.Start(folder, lines.Enqueue, "--headless");
+        try
+        {
+            // The lock is taken before the engine exists: the earliest moment a test can see from outside.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "instance.lock")), TimeSpan.FromSeconds(60)));
+            Terminate(program);
+            ProgramRun.WaitForExit(program);
+        }
+        finally
+        {
+            if (!program.HasExited)
+                program.Kill();
+        }
+
+        Assert.True(program.ExitCode == 0, $"exit code {program.ExitCode}\n{string.Join("\n", lines)}");
         Assert.Contains("[Application]OnApplicationQuit", lines);
     }
 
@@ -159,5 +180,11 @@ public sealed class CommandLineRunTests : IDisposable
     {
         File.WriteAllText(path, "");
         return path;
+    }
+
+    private static void Terminate(Process program)
+    {
+        using var kill = Process.Start("kill", ["-TERM", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 }
