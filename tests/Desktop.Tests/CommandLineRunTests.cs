@@ -83,6 +83,9 @@ public sealed class CommandLineRunTests : IDisposable
         { "Preset/VersionMgr/AppInfo.json", """{"ChannelType": 1.0, "IsRelease": false, "BundleVersionCode": 7}""", "[AppInfo]Bad app-info resource" },
         { "Preset/LogViewer/LogViewer.template", null, "start-up stops" },
         { "Preset/LogViewer/LogViewer.template", """{"name": """, "start-up stops" },
+        { "Scenes/Main.scene", """{"roots": """, "Scenes/Main.scene" },
+        { "Scenes/MainPaths.template", "garbage", "Scenes/MainPaths.template" },
+        { "refdata/scene.txt", "", "The city table refdata/scene holds no city" },
     };
 
     [Theory]
@@ -97,7 +100,7 @@ public sealed class CommandLineRunTests : IDisposable
         else
             File.WriteAllText(file, content);
 
-        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3", "--resources", resources);
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30", "--resources", resources);
 
         Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
         Assert.Contains(expected, output);
