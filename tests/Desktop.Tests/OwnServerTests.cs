@@ -40,6 +40,21 @@ public sealed class OwnServerTests : IDisposable
         Assert.DoesNotContain(second.Lines, line => line.Contains("OnWebSocketError", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_server_that_cannot_start_is_said_in_one_line_and_on_screen_and_the_game_plays_on()
+    {
+        var serverFolder = Path.Combine(folder, LocalServer.FolderName);
+        Directory.CreateDirectory(serverFolder);
+        File.WriteAllText(Path.Combine(serverFolder, "players.sqlite"), "not a players file");
+
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Single(output.Split('\n'), line => line.StartsWith("The local game server did not start: The players file", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), line => line == "[DesktopHost] toast: " + LocalServer.NotStartedToast);
+        Assert.Contains("[Launch]InitLogic end, state Main", output, StringComparison.Ordinal);
+    }
+
     private static TcpListener? TryListen(int port)
     {
         var listener = new TcpListener(IPAddress.Loopback, port);
