@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Railtown.Desktop.Tests;
 
 /// <summary>How the real program answers when it cannot or need not open a window.</summary>
@@ -109,50 +106,25 @@ public sealed class CommandLineRunTests : IDisposable
     [Fact]
     public void A_second_program_on_the_same_data_folder_is_refused_and_a_termination_request_quits_the_first_cleanly()
     {
-        var lines = new ConcurrentQueue<string>();
-        using var first = ProgramRun.Start(folder, lines.Enqueue, "--headless");
-        try
-        {
-            Assert.True(SpinWait.SpinUntil(() => lines.Any(line => line.StartsWith("[SceneMgr]Start To Init Main Scene")), TimeSpan.FromSeconds(60)),
-                string.Join("\n", lines));
+        using var first = new RunningProgram(folder, "--headless");
+        Assert.True(SpinWait.SpinUntil(() => first.Lines.Any(line => line.StartsWith("[SceneMgr]Start To Init Main Scene")), TimeSpan.FromSeconds(60)),
+            first.Output);
 
-            var (secondExit, secondOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
-            Assert.Equal(1, secondExit);
-            Assert.Contains("already running", secondOutput);
+        var (secondExit, secondOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
+        Assert.Equal(1, secondExit);
+        Assert.Contains("already running", secondOutput);
 
-            Terminate(first);
-            ProgramRun.WaitForExit(first);
-        }
-        finally
-        {
-            if (!first.HasExited)
-                first.Kill();
-        }
-
-        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{string.Join("\n", lines)}");
-        Assert.Contains("[Application]OnApplicationQuit", lines);
+        AssertQuitsCleanly(first);
     }
 
     [Fact]
     public void A_termination_request_in_the_first_moments_still_quits_through_the_quit_event()
     {
-        var lines = new ConcurrentQueue<string>();
-        using var program = ProgramRun.Start(folder, lines.Enqueue, "--headless");
-        try
-        {
-            // The lock is taken before the engine exists: the earliest moment a test can see from outside.
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "instance.lock")), TimeSpan.FromSeconds(60)));
-            Terminate(program);
-            ProgramRun.WaitForExit(program);
-        }
-        finally
-        {
-            if (!program.HasExited)
-                program.Kill();
-        }
+        using var program = new RunningProgram(folder, "--headless");
+        // The lock is taken before the engine exists: the earliest moment a test can see from outside.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "instance.lock")), TimeSpan.FromSeconds(60)));
 
-        Assert.True(program.ExitCode == 0, $"exit code {program.ExitCode}\n{string.Join("\n", lines)}");
-        Assert.Contains("[Application]OnApplicationQuit", lines);
+        AssertQuitsCleanly(program);
     }
 
     [Theory]
@@ -185,9 +157,10 @@ public sealed class CommandLineRunTests : IDisposable
         return path;
     }
 
-    private static void Terminate(Process program)
+    private static void AssertQuitsCleanly(RunningProgram program)
     {
-        using var kill = Process.Start("kill", ["-TERM", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        var exitCode = program.Terminate();
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{program.Output}");
+        Assert.Contains("[Application]OnApplicationQuit", program.Lines);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -22,22 +20,12 @@ public sealed class OwnServerTests : IDisposable
     {
         // Taken already, the port is held by another program all the same.
         using var other = TryListen(UsualPort);
-        var first = new Run(Path.Combine(folder, "first"));
-        var second = new Run(Path.Combine(folder, "second"));
-        try
-        {
-            Assert.True(SpinWait.SpinUntil(() => first.LoggedIn && second.LoggedIn, LoginWait),
-                $"first:\n{first.Output}\n\nsecond:\n{second.Output}");
-        }
-        finally
-        {
-            first.Stop();
-            second.Stop();
-        }
+        using var first = new RunningProgram(Path.Combine(folder, "first"), "--headless");
+        using var second = new RunningProgram(Path.Combine(folder, "second"), "--headless");
 
-        Assert.True(first.ExitCode == 0 && second.ExitCode == 0, $"first:\n{first.Output}\n\nsecond:\n{second.Output}");
-        Assert.DoesNotContain(first.Lines, line => line.Contains("OnWebSocketError", StringComparison.Ordinal));
-        Assert.DoesNotContain(second.Lines, line => line.Contains("OnWebSocketError", StringComparison.Ordinal));
+        Assert.True(SpinWait.SpinUntil(() => LoggedIn(first) && LoggedIn(second), LoginWait), $"first:\n{first.Output}\n\nsecond:\n{second.Output}");
+        Assert.Equal((0, 0), (first.Terminate(), second.Terminate()));
+        Assert.DoesNotContain(first.Lines.Concat(second.Lines), line => line.Contains("OnWebSocketError", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -55,6 +43,8 @@ public sealed class OwnServerTests : IDisposable
         Assert.Contains("[Launch]InitLogic end, state Main", output, StringComparison.Ordinal);
     }
 
+    private static bool LoggedIn(RunningProgram program) => program.Lines.Contains("[LoginCtrl]LoginSucceed");
+
     private static TcpListener? TryListen(int port)
     {
         var listener = new TcpListener(IPAddress.Loopback, port);
@@ -67,37 +57,6 @@ public sealed class OwnServerTests : IDisposable
         {
             listener.Dispose();
             return null;
-        }
-    }
-
-    private sealed class Run
-    {
-        private readonly Process process;
-
-        public Run(string dataFolder)
-        {
-            Directory.CreateDirectory(dataFolder);
-            process = ProgramRun.Start(dataFolder, Lines.Enqueue, "--headless");
-        }
-
-        public ConcurrentQueue<string> Lines { get; } = new();
-
-        public int? ExitCode { get; private set; }
-
-        public bool LoggedIn => Lines.Contains("[LoginCtrl]LoginSucceed");
-
-        public string Output => string.Join("\n", Lines);
-
-        public void Stop()
-        {
-            if (!process.HasExited)
-            {
-                using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-                kill.WaitForExit();
-            }
-            ProgramRun.WaitForExit(process);
-            ExitCode = process.ExitCode;
-            process.Dispose();
         }
     }
 }
