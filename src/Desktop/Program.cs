@@ -106,7 +106,7 @@ int RunHeadless()
     }
     using (host)
     {
-        signals.Quit(host.Loop);
+        signals.Attach(host.Loop);
         Start(host.Loop);
         var frameSeconds = 1f / settings.FramesPerSecond;
         var clock = Stopwatch.StartNew();
@@ -158,7 +158,7 @@ int RunWindow()
         }
         using (window)
         {
-            signals.Quit(loop);
+            signals.Attach(loop);
             Start(loop);
             window.Run();
         }

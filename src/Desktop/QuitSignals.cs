@@ -23,8 +23,8 @@ internal sealed class QuitSignals : IDisposable
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
     }
 
-    /// <summary>Signals quit this loop from now on, and at once when one came already.</summary>
-    public void Quit(EngineLoop engine)
+    /// <summary>Signals quit this loop from now on, and quit it at once when one came already.</summary>
+    public void Attach(EngineLoop engine)
     {
         lock (gate)
         {
