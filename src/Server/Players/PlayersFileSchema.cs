@@ -33,7 +33,7 @@ internal static class PlayersFileSchema
                 if (columns.ContainsKey(name))
                     continue;
                 // Our own older files lack only columns that were added later, each with its default.
-                if (version == Version || column.Default is null)
+                if (column.Default is null)
                     throw Refused(path, $"its table \"{table}\" lacks the column \"{name}\"");
                 added.Add($"ALTER TABLE {table} ADD COLUMN {name} {column.Type}{(column.NotNull ? " NOT NULL" : "")} DEFAULT {column.Default}");
             }

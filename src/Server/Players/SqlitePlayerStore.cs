@@ -269,7 +269,6 @@ public sealed class SqlitePlayerStore : IPlayerStore
         return command.ExecuteNonQuery() == 1;
     }
 
-    // A file from before the invitation counts gets them, zero for every player.
     private static JObject ReadObject(string json) =>
         JsonConvert.DeserializeObject<JObject>(json, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
         ?? [];
