@@ -3,25 +3,45 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using ProjectApp;
+using Railtown.Engine;
 using Railtown.Server;
 
 namespace Railtown.Desktop;
 
 /// <summary>
-/// The game server inside the desktop program: started when the game's server address is on this
-/// machine and nothing answers there, so the game runs with one command. A server already running
-/// there (started on its own, or by another copy of the game) is left to serve.
+/// The game server inside the desktop program, so the game runs with one command. Unless an address is
+/// named, it listens on a free loopback port and the game is pointed at it: another copy of the game, or
+/// any other program, may hold the usual port. A named address on this machine where something already
+/// listens is left to that (a server started on its own).
 /// </summary>
 internal static class LocalServer
 {
     public const string FolderName = "Server";
+
+    public const string NotStartedToast = "The game server could not start. The game plays on, and its progress is kept on this computer.";
+
     private static readonly TimeSpan ProbeWait = TimeSpan.FromMilliseconds(500);
 
-    /// <summary>The started server, or null when the address is elsewhere, is taken or the server cannot start.</summary>
-    public static GameServer? StartIfAbsent(string address, string dataFolder)
+    /// <summary>
+    /// The started server, or null when the named address is elsewhere or taken, or the server cannot
+    /// start; a server that cannot start is said in one line and on screen.
+    /// </summary>
+    public static GameServer? Start(string? namedAddress, string dataFolder)
     {
-        if (LoopbackPort(address) is not { } port || IsListening(port))
-            return null;
+        var port = 0;
+        if (!string.IsNullOrEmpty(namedAddress))
+        {
+            if (LoopbackPort(namedAddress) is not { } named)
+                return null;
+            if (IsListening(named))
+            {
+                Console.Error.WriteLine($"{namedAddress} ({AppProjectInfo.ServerUrlSetting}) is already in use, so the game starts no server of its own "
+                    + $"and logs in to what listens there; leave {AppProjectInfo.ServerUrlSetting} unset to have the game start its own on a free port.");
+                return null;
+            }
+            port = named;
+        }
         try
         {
             var settings = new ServerSettings { Port = port, DataFolder = Path.Combine(dataFolder, FolderName) };
@@ -32,18 +52,23 @@ internal static class LocalServer
         {
             // The game still runs; it reconnects by itself once a server is there.
             Console.Error.WriteLine($"The local game server did not start: {exception.Message}");
+            DesktopToasts.Show(NotStartedToast);
             return null;
         }
     }
 
     /// <summary>
-    /// Pins the certificate of the server started here, so the game logs in to it with no setting; a pin
-    /// given in the environment is left as it is.
+    /// Points the game at the server started here: its address unless one is named, its certificate unless
+    /// one is pinned in the environment.
     /// </summary>
-    public static void TrustOwnCertificate(GameServer? server)
+    public static void PointGameAt(GameServer? server)
     {
-        if (server is not null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerCertificateSetting)))
-            Environment.SetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerCertificateSetting, server.Thumbprint);
+        if (server is null)
+            return;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AppProjectInfo.ServerUrlSetting)))
+            Environment.SetEnvironmentVariable(AppProjectInfo.ServerUrlSetting, $"wss://127.0.0.1:{server.Port}/8056/");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AppProjectInfo.ServerCertificateSetting)))
+            Environment.SetEnvironmentVariable(AppProjectInfo.ServerCertificateSetting, server.Thumbprint);
     }
 
     /// <summary>

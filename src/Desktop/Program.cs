@@ -5,6 +5,7 @@ using Railtown.Engine;
 using Railtown.Engine.Raylib;
 using Railtown.Server;
 
+using var signals = new QuitSignals();
 var commandLine = CommandLine.Parse(args, out var error);
 if (commandLine is null)
 {
@@ -84,8 +85,8 @@ void Start(EngineLoop loop)
     if (shownScene is null)
     {
         // The desktop game runs the LocalDebug channel (its app info), whose server address is the test address.
-        server = LocalServer.StartIfAbsent(ProjectApp.AppProjectInfo.WebSocketTestUrl, dataFolder);
-        LocalServer.TrustOwnCertificate(server);
+        server = LocalServer.Start(Environment.GetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerUrlSetting), dataFolder);
+        LocalServer.PointGameAt(server);
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
     }
     else
@@ -104,8 +105,8 @@ int RunHeadless()
         return DataFolderUnusable(exception);
     }
     using (host)
-    using (new QuitSignals(host.Loop))
     {
+        signals.Attach(host.Loop);
         Start(host.Loop);
         var frameSeconds = 1f / settings.FramesPerSecond;
         var clock = Stopwatch.StartNew();
@@ -156,8 +157,8 @@ int RunWindow()
             return 1;
         }
         using (window)
-        using (new QuitSignals(loop))
         {
+            signals.Attach(loop);
             Start(loop);
             window.Run();
         }

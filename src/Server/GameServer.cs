@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -65,6 +66,9 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, HostedLifetime>();
             builder.Logging.ClearProviders();
             builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+            // A failed start reaches the caller as the exception, which it says in one line; the host's
+            // own report of it is a page of stack trace.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
             logging?.Invoke(builder.Logging);
             builder.WebHost.ConfigureKestrel(kestrel =>
                 kestrel.Listen(IPAddress.Loopback, settings.Port, listen => listen.UseHttps(certificate)));
@@ -86,7 +90,14 @@ public sealed class GameServer : IAsyncDisposable
             AdminEndpoints.Map(app, admin, adminKey);
 
             var server = new GameServer(app, store, certificate, connections, admin);
-            await app.StartAsync();
+            try
+            {
+                await app.StartAsync();
+            }
+            catch (IOException exception) when (exception.InnerException is AddressInUseException)
+            {
+                throw new IOException($"127.0.0.1:{settings.Port} is in use by another program", exception);
+            }
             server.Port = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
 
             ServerLog.Listening(log, server.Port);

@@ -2,6 +2,11 @@ using Microsoft.Extensions.Logging;
 using Railtown.Server;
 
 // The server on its own: logs its address and certificate thumbprint, serves until Ctrl+C or a termination request.
+if (ServerSettings.AsksForHelp(args))
+{
+    Console.WriteLine(ServerSettings.Usage);
+    return 0;
+}
 using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(console => console.SingleLine = true));
 var log = loggers.CreateLogger("Railtown.Server");
 if (ServerSettings.Parse(args, out var error) is not { } settings)

@@ -23,7 +23,7 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "[GameServer]Server configuration record empty: {Problem}")]
     public static partial void EmptyServerConf(ILogger log, string problem);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "[GameServer]{Error} Usage: Railtown.Server [--port N] [--data-dir DIR] [--config-document FILE] [--server-conf FILE]")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "[GameServer]{Error} Railtown.Server --help lists the arguments.")]
     public static partial void BadArguments(ILogger log, string error);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "[GameServer]The server cannot start: {Reason}")]

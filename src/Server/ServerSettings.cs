@@ -16,6 +16,14 @@ public sealed record ServerSettings
     /// <summary>The file name of the built-in configuration source the client ships encrypted.</summary>
     public const string DefaultConfigDocumentName = "Client_20200121104715.json";
 
+    public const string Usage =
+        "usage: Railtown.Server [--port N] [--data-dir DIR] [--config-document FILE] [--server-conf FILE] [--help]\n"
+        + "  --port N            listen on 127.0.0.1:N (0 picks a free port; 8056 when left out)\n"
+        + "  --data-dir DIR      keep the players file, the certificate and the admin key here\n"
+        + "  --config-document   serve this readable configuration document in the login reply\n"
+        + "  --server-conf       serve this server configuration record\n"
+        + "  --help              print this and exit";
+
     // Development values only, the client's own; a real deployment sets the two settings above.
     private const string DevelopmentAesKey = "Rt7dev0key4Local";
     private const string DevelopmentAesVector = "Rt7dev0iv8Local0";
@@ -41,6 +49,9 @@ public sealed record ServerSettings
 
     /// <summary>The country a loopback peer is placed in.</summary>
     public string IpCountry { get; init; } = "US";
+
+    /// <summary>Whether the arguments ask for the usage, wherever "--help" or "-h" stands.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(argument => argument is "--help" or "-h");
 
     /// <summary>Reads "--port N", "--data-dir DIR", "--config-document FILE" and "--server-conf FILE".</summary>
     public static ServerSettings? Parse(IReadOnlyList<string> args, out string? error)

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Railtown.Desktop.Tests;
 
 /// <summary>How the real program answers when it cannot or need not open a window.</summary>
@@ -83,6 +80,9 @@ public sealed class CommandLineRunTests : IDisposable
         { "Preset/VersionMgr/AppInfo.json", """{"ChannelType": 1.0, "IsRelease": false, "BundleVersionCode": 7}""", "[AppInfo]Bad app-info resource" },
         { "Preset/LogViewer/LogViewer.template", null, "start-up stops" },
         { "Preset/LogViewer/LogViewer.template", """{"name": """, "start-up stops" },
+        { "Scenes/Main.scene", """{"roots": """, "Scenes/Main.scene" },
+        { "Scenes/MainPaths.template", "garbage", "Scenes/MainPaths.template" },
+        { "refdata/scene.txt", "", "The city table refdata/scene holds no city" },
     };
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class CommandLineRunTests : IDisposable
         else
             File.WriteAllText(file, content);
 
-        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3", "--resources", resources);
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30", "--resources", resources);
 
         Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
         Assert.Contains(expected, output);
@@ -106,29 +106,25 @@ public sealed class CommandLineRunTests : IDisposable
     [Fact]
     public void A_second_program_on_the_same_data_folder_is_refused_and_a_termination_request_quits_the_first_cleanly()
     {
-        var lines = new ConcurrentQueue<string>();
-        using var first = ProgramRun.Start(folder, lines.Enqueue, "--headless");
-        try
-        {
-            Assert.True(SpinWait.SpinUntil(() => lines.Any(line => line.StartsWith("[SceneMgr]Start To Init Main Scene")), TimeSpan.FromSeconds(60)),
-                string.Join("\n", lines));
+        using var first = new RunningProgram(folder, "--headless");
+        Assert.True(SpinWait.SpinUntil(() => first.Lines.Any(line => line.StartsWith("[SceneMgr]Start To Init Main Scene")), TimeSpan.FromSeconds(60)),
+            first.Output);
 
-            var (secondExit, secondOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
-            Assert.Equal(1, secondExit);
-            Assert.Contains("already running", secondOutput);
+        var (secondExit, secondOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "3");
+        Assert.Equal(1, secondExit);
+        Assert.Contains("already running", secondOutput);
 
-            using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
-            ProgramRun.WaitForExit(first);
-        }
-        finally
-        {
-            if (!first.HasExited)
-                first.Kill();
-        }
+        AssertQuitsCleanly(first);
+    }
 
-        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{string.Join("\n", lines)}");
-        Assert.Contains("[Application]OnApplicationQuit", lines);
+    [Fact]
+    public void A_termination_request_in_the_first_moments_still_quits_through_the_quit_event()
+    {
+        using var program = new RunningProgram(folder, "--headless");
+        // The lock is taken before the engine exists: the earliest moment a test can see from outside.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "instance.lock")), TimeSpan.FromSeconds(60)));
+
+        AssertQuitsCleanly(program);
     }
 
     [Theory]
@@ -159,5 +155,12 @@ public sealed class CommandLineRunTests : IDisposable
     {
         File.WriteAllText(path, "");
         return path;
+    }
+
+    private static void AssertQuitsCleanly(RunningProgram program)
+    {
+        var exitCode = program.Terminate();
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{program.Output}");
+        Assert.Contains("[Application]OnApplicationQuit", program.Lines);
     }
 }

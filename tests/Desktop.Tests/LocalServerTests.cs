@@ -22,16 +22,26 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(port, LocalServer.LoopbackPort(address));
 
     [Fact]
-    public async Task The_server_starts_where_nothing_listens_and_not_where_something_does()
+    public async Task Without_a_named_address_each_server_takes_a_free_port_of_its_own()
     {
-        var address = $"wss://127.0.0.1:{FreePort()}/8056/";
+        await using var first = LocalServer.Start(null, Path.Combine(folder, "first"));
+        await using var second = LocalServer.Start(null, Path.Combine(folder, "second"));
 
-        await using var started = LocalServer.StartIfAbsent(address, folder);
-        Assert.NotNull(started);
-        Assert.True(File.Exists(Path.Combine(folder, LocalServer.FolderName, "players.sqlite")));
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotEqual(first.Port, second.Port);
+        Assert.True(File.Exists(Path.Combine(folder, "first", LocalServer.FolderName, "players.sqlite")));
+    }
 
-        await using var second = LocalServer.StartIfAbsent(address, folder);
-        Assert.Null(second);
+    [Fact]
+    public async Task A_named_address_where_another_program_listens_starts_no_server()
+    {
+        using var other = new TcpListener(IPAddress.Loopback, 0);
+        other.Start();
+
+        await using var server = LocalServer.Start($"wss://127.0.0.1:{((IPEndPoint)other.LocalEndpoint).Port}/8056/", folder);
+
+        Assert.Null(server);
     }
 
     [Theory]
@@ -42,13 +52,6 @@ public sealed class LocalServerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, LocalServer.FolderName));
         File.WriteAllText(Path.Combine(folder, LocalServer.FolderName, file), content);
 
-        Assert.Null(LocalServer.StartIfAbsent($"wss://127.0.0.1:{FreePort()}/8056/", folder));
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
+        Assert.Null(LocalServer.Start(null, folder));
     }
 }

@@ -72,8 +72,8 @@ internal static class ProgramRun
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.Environment["RAILTOWN_DATA_DIR"] = dataFolder;
-        // Each run logs in to the server it starts itself, whatever else listens on the usual port.
-        start.Environment["RAILTOWN_SERVER_URL"] = $"wss://127.0.0.1:{FreePort()}/8056/";
+        // Each run logs in to the server it starts itself, on a free port of its own choosing.
+        start.Environment.Remove("RAILTOWN_SERVER_URL");
         start.Environment.Remove("RAILTOWN_SERVER_CERT_SHA256");
         if (!window)
         {
@@ -81,12 +81,5 @@ internal static class ProgramRun
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
         return start;
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

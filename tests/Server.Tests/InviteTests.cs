@@ -79,5 +79,11 @@ public sealed class InviteTests : ServerTest
 
         Assert.Equal((450, 1), (updated!.Credit, store.Find("u1")!.InviteCount));
         Assert.Equal("u1", store.FindUidByInviteCode("CODE1234"));
+        store.Dispose();
+        using var file = new SqliteConnection("Data Source=" + Path.Combine(folder, SqlitePlayerStore.FileName) + ";Pooling=False");
+        file.Open();
+        using var version = file.CreateCommand();
+        version.CommandText = "PRAGMA user_version";
+        Assert.Equal(1L, version.ExecuteScalar());
     }
 }

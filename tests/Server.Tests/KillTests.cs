@@ -13,10 +13,8 @@ public sealed partial class KillTests : IDisposable
     [Fact]
     public async Task A_kill_of_the_server_process_loses_no_committed_player_data()
     {
-        var dotnet = Requirement.OnPath("dotnet");
-        Requirement.Need(dotnet is not null, "dotnet on the path");
         string uid;
-        using (var process = StartProcess(dotnet!))
+        using (var process = ServerProcess.Start("--port", "0", "--data-dir", dataFolder))
         {
             try
             {
@@ -56,19 +54,6 @@ public sealed partial class KillTests : IDisposable
         {
             // A temporary folder left behind harms nothing.
         }
-    }
-
-    private Process StartProcess(string dotnet)
-    {
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Railtown.Server.dll"), "--port", "0", "--data-dir", dataFolder })
-            start.ArgumentList.Add(argument);
-        return Process.Start(start) ?? throw new InvalidOperationException("The server process did not start.");
     }
 
     private static async Task<(int Port, string Thumbprint)> ReadAddressAsync(Process process)

@@ -88,6 +88,32 @@ public sealed class StartupTests : ServerTest
         Assert.Equal(damaged, await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE scores (name TEXT, points INTEGER)", "a table \"scores\" that is not ours")]
+    [InlineData("CREATE TABLE players (id INTEGER PRIMARY KEY, name TEXT)", "a column \"id\" that is not ours")]
+    [InlineData("CREATE TABLE players (uid TEXT PRIMARY KEY, aid TEXT NOT NULL); PRAGMA user_version = 1", "lacks the column \"umid\"")]
+    [InlineData("CREATE TABLE counters (uid TEXT, name TEXT, day INTEGER, cnt INTEGER); PRAGMA user_version = 99", "made by a newer server")]
+    public async Task A_players_file_of_another_shape_fails_the_start_naming_the_file_and_is_left_in_place(string schema, string reason)
+    {
+        await Server.DisposeAsync();
+        var file = Path.Combine(DataFolder, SqlitePlayerStore.FileName);
+        File.Delete(file);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = schema;
+            command.ExecuteNonQuery();
+        }
+        var before = await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken);
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => StartServerAsync());
+
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.Equal(before, await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken));
+    }
+
     // Keeps the header, so SQLite opens the file and finds the damage in its pages.
     private static void DamagePages(string file)
     {

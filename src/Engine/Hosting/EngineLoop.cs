@@ -41,12 +41,15 @@ public sealed class EngineLoop : IDisposable
     /// </summary>
     public int ExitCode => runtime.Failed || runtime.Store.HasUnsavedChanges ? 1 : 0;
 
-    /// <summary>Runs the start-up hooks of the assemblies, then loads the first scene (when named).</summary>
+    /// <summary>
+    /// Runs the start-up hooks of the assemblies, then loads the first scene (when named). Without its first
+    /// scene the game has nothing to run: the start-up stops as <see cref="AppLifetime.Fail"/> does.
+    /// </summary>
     public void Start(IEnumerable<Assembly> hookAssemblies, string? firstScene)
     {
         StartupHooks.Run(hookAssemblies);
-        if (!string.IsNullOrEmpty(firstScene))
-            runtime.Scenes.LoadNow(firstScene);
+        if (!string.IsNullOrEmpty(firstScene) && !runtime.Scenes.LoadNow(firstScene))
+            AppLifetime.Fail();
     }
 
     public void PostFocus(bool focused) => hostEvents.Enqueue((HostEvent.Focus, focused));

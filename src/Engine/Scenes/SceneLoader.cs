@@ -20,16 +20,19 @@ internal sealed class SceneLoader
             return;
         var name = pending;
         pending = null;
-        LoadNow(name);
+        _ = LoadNow(name);
     }
 
-    /// <summary>Replaces every root not kept across loads by the scene's roots; a missing scene changes nothing.</summary>
-    public void LoadNow(string name)
+    /// <summary>
+    /// Replaces every root not kept across loads by the scene's roots; a scene that is missing or cannot be
+    /// read changes nothing and gives false.
+    /// </summary>
+    public bool LoadNow(string name)
     {
         if (ResourceStore.Load(Folder + name, typeof(SceneTemplate), logMissing: false) is not SceneTemplate scene)
         {
-            EngineLog.Error($"Scene not found: {name}");
-            return;
+            EngineLog.Error($"Scene not found: {name} ('{Folder}{name}' is missing or cannot be read)");
+            return false;
         }
         foreach (var root in World.Roots())
         {
@@ -41,5 +44,6 @@ internal sealed class SceneLoader
         var loaded = Loaded;
         if (loaded is not null)
             Component.Guard(() => loaded(name));
+        return true;
     }
 }

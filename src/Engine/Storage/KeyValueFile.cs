@@ -37,7 +37,8 @@ internal sealed class KeyValueFile : IDisposable
     /// Opens or creates the store file and adds every entry in it to <paramref name="entries"/>. A file
     /// that is not a valid store is moved aside, so nothing in it is lost, and an empty one takes its place;
     /// one that reads but fails its integrity check is moved aside too, and what could be read is written
-    /// to the fresh file.
+    /// to the fresh file. Entries that do not hold a value of their kind are left out of the store, each
+    /// named in the log, and kept in a copy of the file beside it.
     /// </summary>
     /// <exception cref="IOException">The file cannot be opened, created or moved aside.</exception>
     public static KeyValueFile Open(string filePath, Dictionary<string, StoredValue> entries)
@@ -202,8 +203,9 @@ internal sealed class KeyValueFile : IDisposable
         {
             connection.Open();
             // Check and read before writing anything, so a file that gets moved aside is moved untouched.
+            var unreadable = new List<(string Key, string Problem)>();
             if (HasEntriesTable(connection))
-                ReadEntries(connection, entries);
+                ReadEntries(connection, entries, unreadable);
             // Damaged index pages read fine and only fail on writing: every commit would fail.
             damage = IntegrityProblem(connection);
             if (damage is not null)
@@ -211,6 +213,8 @@ internal sealed class KeyValueFile : IDisposable
                 connection.Dispose();
                 return null;
             }
+            if (unreadable.Count > 0)
+                SetAside(connection, filePath, unreadable);
             // NORMAL in WAL mode skips the sync on every commit (one per frame); a crash of the game still
             // loses nothing committed, only a power cut can lose the last few commits.
             Execute(connection,
@@ -262,8 +266,8 @@ internal sealed class KeyValueFile : IDisposable
         return false;
     }
 
-    /// <exception cref="InvalidDataException">A row does not hold a value of its kind.</exception>
-    private static void ReadEntries(SqliteConnection connection, Dictionary<string, StoredValue> entries)
+    /// <summary>Adds every readable row to <paramref name="entries"/> and the key of every other one, with what is wrong, to <paramref name="unreadable"/>.</summary>
+    private static void ReadEntries(SqliteConnection connection, Dictionary<string, StoredValue> entries, List<(string Key, string Problem)> unreadable)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(value) FROM entries";
@@ -273,9 +277,47 @@ internal sealed class KeyValueFile : IDisposable
             var key = reader.GetString(0);
             var kind = reader.GetInt64(1);
             var type = reader.GetString(3);
-            entries[key] = FromColumn(kind, type, reader)
-                ?? throw new InvalidDataException($"entry '{key}' of kind {kind} holds a {type} value");
+            if (FromColumn(kind, type, reader) is { } value)
+                entries[key] = value;
+            else
+                unreadable.Add((key, Problem(kind, type)));
         }
+    }
+
+    private static string Problem(long kind, string type) => (kind, type) switch
+    {
+        ((long)ValueKind.Int, "integer") => "holds an integer outside 32 bits",
+        _ when kind is not ((long)ValueKind.Int or (long)ValueKind.Float or (long)ValueKind.String) => $"is of an unknown kind {kind}",
+        _ => $"of kind {(ValueKind)kind} holds {(type is "integer" ? "an" : "a")} {type} value",
+    };
+
+    /// <summary>
+    /// Copies the file aside as it is, then deletes the unreadable rows from it: one bad entry must not cost
+    /// the player the rest of the store, and the copy keeps what was left out.
+    /// </summary>
+    private static void SetAside(SqliteConnection connection, string filePath, List<(string Key, string Problem)> unreadable)
+    {
+        var copy = AsidePath(filePath);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "VACUUM INTO $copy";
+            command.Parameters.AddWithValue("$copy", copy);
+            command.ExecuteNonQuery();
+        }
+        using (var transaction = connection.BeginTransaction())
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "DELETE FROM entries WHERE key = $key";
+            var key = command.Parameters.Add("$key", SqliteType.Text);
+            foreach (var entry in unreadable)
+            {
+                key.Value = entry.Key;
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        foreach (var (key, problem) in unreadable)
+            EngineLog.Error($"Key/value store '{filePath}': entry '{key}' {problem}; left it out and kept it in '{copy}'.");
     }
 
     private static StoredValue? FromColumn(long kind, string type, SqliteDataReader reader) => (kind, type) switch
@@ -291,20 +333,26 @@ internal sealed class KeyValueFile : IDisposable
     private static bool IsInvalidStore(Exception ex) =>
         ex is InvalidDataException || (ex is SqliteException sqlite && IsCorrupt(sqlite));
 
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "A wall-clock stamp in the name of the moved file; no game rule reads it.")]
     private static string MoveAside(string filePath)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var target = $"{filePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-            target = $"{filePath}.corrupt-{stamp}-{n}";
-
+        var target = AsidePath(filePath);
         File.Move(filePath, target);
         foreach (var sidecar in Sidecars)
         {
             if (File.Exists(filePath + sidecar))
                 File.Move(filePath + sidecar, target + sidecar);
         }
+        return target;
+    }
+
+    /// <summary>A free name beside the store for a damaged file or its copy.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A wall-clock stamp in the name of the moved file; no game rule reads it.")]
+    private static string AsidePath(string filePath)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = $"{filePath}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+            target = $"{filePath}.corrupt-{stamp}-{n}";
         return target;
     }
 

@@ -42,8 +42,8 @@ public sealed class SqlitePlayerStore : IPlayerStore
     private void Open()
     {
         connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
-        Execute("""
+        // Checked before anything is written, so a file that is refused stays as it was.
+        PlayersFileSchema.Apply(connection, connection.DataSource, """
             CREATE TABLE IF NOT EXISTS players (
                 uid TEXT PRIMARY KEY,
                 aid TEXT NOT NULL,
@@ -79,7 +79,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 email TEXT NOT NULL);
             CREATE INDEX IF NOT EXISTS redemptions_by_player ON redemptions (uid, type, time);
             """);
-        AddMissingColumns();
+        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
     }
 
     public Player Create(DeviceIds devices, int regTime)
@@ -267,23 +267,6 @@ public sealed class SqlitePlayerStore : IPlayerStore
             ("$preferences", player.Preferences.ToString(Formatting.None)),
             ("$invite_cnt", player.InviteCount), ("$invite_credit", player.InviteCredit));
         return command.ExecuteNonQuery() == 1;
-    }
-
-    // A file from before the invitation counts gets them, zero for every player.
-    private void AddMissingColumns()
-    {
-        var columns = new HashSet<string>(StringComparer.Ordinal);
-        using (var command = Command("SELECT name FROM pragma_table_info('players')"))
-        using (var row = command.ExecuteReader())
-        {
-            while (row.Read())
-                columns.Add(row.GetString(0));
-        }
-        foreach (var column in new[] { "invite_cnt", "invite_credit" })
-        {
-            if (!columns.Contains(column))
-                Execute($"ALTER TABLE players ADD COLUMN {column} INTEGER NOT NULL DEFAULT 0");
-        }
     }
 
     private static JObject ReadObject(string json) =>

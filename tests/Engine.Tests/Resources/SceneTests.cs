@@ -43,7 +43,24 @@ public sealed class SceneTests : ResourceTest
 
         Assert.True(old.IsAlive);
         Assert.Null(Scenes.CurrentName);
-        Assert.Equal(["Scene not found: Nowhere"], Log.Errors);
+        Assert.Equal(["Scene not found: Nowhere ('Scenes/Nowhere' is missing or cannot be read)"], Log.Errors);
+        Assert.False(Host.Loop.HasQuit);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "roots": [{ "name": """)]
+    public void Without_its_first_scene_the_run_stops_with_a_failure(string? content)
+    {
+        if (content is not null)
+            Write("Scenes/Depot.scene", content);
+
+        Host.Start("Depot");
+        Host.RunFrame();
+
+        Assert.True(Host.Loop.HasQuit);
+        Assert.Equal(1, Host.Loop.ExitCode);
+        Assert.Contains(Log.Errors, line => line.Contains("Scenes/Depot", StringComparison.Ordinal));
     }
 
     [Fact]

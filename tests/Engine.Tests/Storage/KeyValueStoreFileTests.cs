@@ -215,8 +215,6 @@ public sealed class KeyValueStoreFileTests : IDisposable
         { "bytes that are no database", path => File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]) },
         { "another program's database", path => Execute(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)") },
         { "an entries table of another shape", path => Execute(path, "CREATE TABLE entries (key TEXT, value TEXT); INSERT INTO entries VALUES ('a', '1')") },
-        { "an entry of an unknown kind", path => Execute(path, StoreSchema + "; INSERT INTO entries VALUES ('a', 9, 1)") },
-        { "an int entry holding text", path => Execute(path, StoreSchema + "; INSERT INTO entries VALUES ('a', 1, 'one')") },
     };
 
     [Theory]
@@ -240,6 +238,38 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.Contains(log.Errors, error => error.Contains(StorePath));
         using var reopened = KeyValueStore.Open(StorePath);
         Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    public static TheoryData<string, string, string> UnreadableEntries => new()
+    {
+        { "gold", "x'00ff'", "entry 'gold' of kind String holds a blob value" },
+        { "level", "4294967296", "entry 'level' holds an integer outside 32 bits" },
+        { "speed", "'fast'", "entry 'speed' of kind Float holds a text value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public void An_unreadable_entry_alone_is_set_aside_into_a_kept_copy_and_the_rest_of_the_store_stays(string key, string value, string problem)
+    {
+        var kind = key switch { "gold" => 3, "level" => 1, _ => 2 };
+        Execute(StoreSchema + $"; INSERT INTO entries VALUES ('kept', 1, 42), ('{key}', {kind}, {value}), ('unknown', 9, 1)");
+        using var log = new LogCapture();
+
+        using (var store = KeyValueStore.Open(StorePath))
+        {
+            Assert.Equal(42, store.GetInt("kept"));
+            Assert.False(store.HasKey(key));
+        }
+
+        var copy = Assert.Single(MovedAsideStores());
+        Assert.Equal(new[] { "kept", key, "unknown" }.Order(StringComparer.Ordinal), KeysInFile(copy));
+        Assert.Equal(["kept"], KeysInFile());
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains(log.Errors, line => line.Contains(problem, StringComparison.Ordinal) && line.Contains(copy, StringComparison.Ordinal));
+        Assert.Contains(log.Errors, line => line.Contains("entry 'unknown' is of an unknown kind 9", StringComparison.Ordinal));
+        using var reopened = KeyValueStore.Open(StorePath);
+        Assert.Equal(42, reopened.GetInt("kept"));
+        Assert.Single(MovedAsideStores());
     }
 
     [Fact]
@@ -324,9 +354,9 @@ public sealed class KeyValueStoreFileTests : IDisposable
     private static string Describe(KeyValueStore store) =>
         string.Join(",", new[] { "a", "b", "c", "d" }.Where(store.HasKey).Select(key => $"{key}={store.GetInt(key)}"));
 
-    private List<string> KeysInFile()
+    private List<string> KeysInFile(string? path = null)
     {
-        using var connection = OpenConnection();
+        using var connection = OpenConnection(path ?? StorePath);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key FROM entries ORDER BY key";
         using var reader = command.ExecuteReader();

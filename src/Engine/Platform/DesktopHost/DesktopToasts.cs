@@ -1,7 +1,7 @@
 namespace Railtown.Engine;
 
 /// <summary>Short messages shown near the bottom of the screen over everything, as a phone's toasts are.</summary>
-internal static class DesktopToasts
+public static class DesktopToasts
 {
     public const float ShowSeconds = 2.5f;
 

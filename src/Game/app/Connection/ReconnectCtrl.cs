@@ -5,8 +5,9 @@ namespace ProjectApp;
 
 /// <summary>
 /// Logs in again by itself after the connection drops or fails, when the network comes back and when the
-/// app returns from the background: 1 s after the trigger, the wait doubling up to 60 s only while an
-/// attempt cannot even start with the network up. Every trigger and every login request starts over at 1 s.
+/// app returns from the background: 1 s after the trigger, the wait doubling up to 60 s while attempts
+/// cannot even start with the network up, or fail before they reach the login. Every other trigger and
+/// every login request starts over at 1 s.
 /// </summary>
 public sealed class ReconnectCtrl : BaseCtrl
 {
@@ -33,7 +34,7 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnTrigger);
         AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnTrigger);
-        AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnTrigger);
+        AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         AppDispatcher.Instance.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionException);
         MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
     }
@@ -42,7 +43,7 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnTrigger);
         AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnTrigger);
-        AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnTrigger);
+        AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         AppDispatcher.Instance.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionException);
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
     }
@@ -101,7 +102,19 @@ public sealed class ReconnectCtrl : BaseCtrl
     private void OnConnectionException(object? argument)
     {
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.networkavailable_connect_error, Channel.Current?.network);
-        OnTrigger(argument);
+        OnConnectionLost(argument);
+    }
+
+    // A connection that reached the login has started the count over there. One of our attempts that
+    // failed before keeps the wait growing: a server that is not there, or not ours, would otherwise be
+    // tried every second for as long as the game runs.
+    private void OnConnectionLost(object? argument)
+    {
+        if (autoReConnectTimes == 0)
+            ResumeAutoReConnectState();
+        else
+            isAutoReConnecting = false;
+        AutoReConnectLogin();
     }
 
     private void OnAppResume(object? argument)

@@ -80,6 +80,13 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         RefDataMgr.Instance.InitBasic();
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
+        // Without a city there is nothing to play: an empty picture that runs for ever helps nobody.
+        if (RefScene.cacheMap.Count == 0)
+        {
+            LogUtil.LogErrorFormat("[Launch]The city table {0} holds no city; the start-up stops.", LocalAssetMgr.basic_refdata + RefTables.TableName<RefScene>());
+            AppLifetime.Fail();
+            yield break;
+        }
         InitLogic();
     }
 

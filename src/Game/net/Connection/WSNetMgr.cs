@@ -35,6 +35,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     private WebSocket? webSocket;
     private bool isWss;
     private Action? connectSucceedFunc;
+    // The failure last logged in full: the same again, as every retry against a server that is not there,
+    // gets one short line.
+    private string? lastErrorText;
 
     /// <summary>The connection's state; every set is posted, also one that does not change it.</summary>
     public WSNetState state
@@ -192,6 +195,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             return;
         }
         LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
+        lastErrorText = null;
         state = WSNetState.Connected;
         isConnecting = false;
         isConnected = true;
@@ -221,7 +225,17 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         var current = sender == webSocket;
         var text = current ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError";
-        LogUtil.LogError(exception is null ? text : text + "\n" + WebSocketHelpers.Describe(exception));
+        var full = exception is null ? text : text + "\n" + WebSocketHelpers.Describe(exception);
+        if (full == lastErrorText)
+            LogUtil.Log(text + " again, as before");
+        else
+        {
+            LogUtil.LogError(full);
+            if (IsUntrustedLocalServer(exception))
+                LogUtil.LogErrorFormat("[WSNetMgr]The game server at {0} shows a certificate this game does not trust: set {1} to the thumbprint that server logs at start, or leave {2} unset to have the game start its own server.",
+                    NetConst.WebSocketCurrUrl, ProjectApp.AppProjectInfo.ServerCertificateSetting, ProjectApp.AppProjectInfo.ServerUrlSetting);
+        }
+        lastErrorText = full;
         if (!current)
         {
             _ = sender.Close();
@@ -230,6 +244,19 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         Close();
         state = WSNetState.Exception;
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
+    }
+
+    // Only a server on this machine can be pinned, so only there does the hint help.
+    private static bool IsUntrustedLocalServer(Exception? exception)
+    {
+        if (!NetConst.IsServerOnLoopback)
+            return false;
+        for (; exception is not null; exception = exception.InnerException)
+        {
+            if (exception is System.Security.Authentication.AuthenticationException)
+                return true;
+        }
+        return false;
     }
 
     private void OnWebSocketMessage(WebSocket sender, string text) => OnReceiveResponse(text);

@@ -31,6 +31,27 @@ public sealed class ReconnectTests : AppFlowTest
         Assert.Equal([1f, 2f, 4f, 8f, 16f, 32f, 60f, 60f], waits);
     }
 
+    [Fact]
+    public void Attempts_that_fail_before_the_login_wait_longer_each_time()
+    {
+        UseAddress($"ws://127.0.0.1:{UnusedPort()}/8056/");
+        var waits = new List<float>();
+
+        Assert.True(Login.ConnectLogin());
+        while (waits.Count < 4)
+        {
+            var failures = Failures();
+            Pump(() => Failures() > failures);
+            var failedAt = GameTime.Time;
+            var attempts = ConnectLoginLines();
+            while (ConnectLoginLines() == attempts)
+                Host.RunFrame(0.25f);
+            waits.Add(MathF.Floor(GameTime.Time - failedAt + 0.01f));
+        }
+
+        Assert.Equal([1f, 2f, 4f, 8f], waits);
+    }
+
     [Theory]
     [InlineData("no network")]
     [InlineData("server-imposed wait")]
@@ -85,6 +106,8 @@ public sealed class ReconnectTests : AppFlowTest
         Assert.Equal(["event networkavailable_connect_error wifi"], Device.Events);
         Assert.Equal(1, ConnectLoginLines());
     }
+
+    private int Failures() => Posts.Count(id => id == AppMsg.WebSocketServer_Exception);
 
     private int ConnectLoginLines() => Log.Texts.Count(line => line == "[LoginCtrl]ConnectLogin");
 }

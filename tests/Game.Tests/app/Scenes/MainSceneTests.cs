@@ -73,7 +73,7 @@ public sealed class MainSceneTests : ConnectionTest
     }
 
     [Fact]
-    public void Without_a_server_the_game_runs_on_at_the_login_step_with_one_clear_line_per_attempt()
+    public void Without_a_server_the_game_runs_on_at_the_login_step_with_one_clear_line_and_a_short_one_per_retry()
     {
         using var unused = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         unused.Start();
@@ -81,11 +81,12 @@ public sealed class MainSceneTests : ConnectionTest
         unused.Stop();
         StartApp($"wss://127.0.0.1:{port}/8056/", "");
 
-        Pump(() => Log.Errors.Count >= 3);
+        Pump(() => Log.Texts.Count(line => line == "[WSNetMgr]OnWebSocketError again, as before") >= 2);
 
         Assert.Equal("ConnectLogin 30", loading[^1]);
-        Assert.All(Log.Errors, line => Assert.StartsWith("[WSNetMgr]OnWebSocketError\nUnable to connect to the remote server", line));
-        Assert.All(Log.Errors, line => Assert.DoesNotContain("   at ", line));
+        var error = Assert.Single(Log.Errors);
+        Assert.StartsWith("[WSNetMgr]OnWebSocketError\nUnable to connect to the remote server", error);
+        Assert.DoesNotContain("   at ", error);
         Assert.False(Host.Loop.HasQuit);
     }
 

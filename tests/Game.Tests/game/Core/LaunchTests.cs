@@ -39,7 +39,7 @@ public sealed class LaunchTests : HostedTest
     }
 
     [Fact]
-    public void Missing_tables_are_logged_and_the_game_still_reaches_Main()
+    public void Missing_tables_are_logged_and_without_the_city_table_the_start_up_stops()
     {
         var resources = Path.Combine(Host.DataFolder, "resources");
         Directory.CreateDirectory(Path.Combine(resources, "Scenes"));
@@ -50,11 +50,13 @@ public sealed class LaunchTests : HostedTest
         File.Copy(Path.Combine(AppFolders.Resources, "ui", "Win_LoadingWindow.template"), Path.Combine(resources, "ui", "Win_LoadingWindow.template"));
         AppFolders.Override(resources: resources);
 
-        StartGame();
+        Host.Start("Main");
+        Host.RunFrames(60);
 
-        // Without the city table the saved city cannot be entered either: one line says so.
-        Assert.Equal([.. Tables.Select(table => "Failed Load_RefData from refdata/" + table), "[SceneMgrTrain]ChangeScene: there is no city 1"], ErrorsButTheMainWindows());
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal([.. Tables.Select(table => "Failed Load_RefData from refdata/" + table), "[Launch]The city table refdata/scene holds no city; the start-up stops."], ErrorsButTheMainWindows());
+        Assert.True(Host.Loop.HasQuit);
+        Assert.Equal(1, Host.Loop.ExitCode);
+        Assert.False(Launch.Instance.init);
     }
 
     // The HUD's window template ships with the HUD; until then opening it is logged.

@@ -24,7 +24,7 @@ public sealed class LoadingSceTests : HostedTest
         Assert.Equal(["Loading...2", "Loading...5", "Loading...8", "Loading...11"], shown.Skip(1).Take(4));
         Assert.Equal("Loading...100", shown[^1]);
         Assert.Equal(36, shown.Count);
-        Assert.Contains("Scene not found: Resources/Scenes/Level", Log.Errors);
+        Assert.Contains(Log.Errors, line => line.StartsWith("Scene not found: Resources/Scenes/Level", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -58,6 +58,14 @@ public abstract class ConnectionTest : HostedTest
         NetConst.AfterInit();
     }
 
+    /// <summary>A loopback port nothing listens on: one the system just gave out and took back.</summary>
+    protected static int UnusedPort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <see cref="LoopbackPeer.Limit"/>.</summary>
     protected void Pump(Func<bool> done) => FramePump.Until(Host, done);
 

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Brambleket;
 using ProjectApp;
 using ProjectApp.Protocol;
@@ -70,6 +68,24 @@ public sealed class WSNetMgrTests : ConnectionTest
         Assert.False(called);
         Assert.Single(Log.Errors, line => line.StartsWith("[WSNetMgr]OnWebSocketError\n", StringComparison.Ordinal));
         Assert.False(Mgr.isConnecting || Mgr.isConnected);
+    }
+
+    [Fact]
+    public void A_local_server_that_shows_another_certificate_than_the_pinned_one_is_named_once_with_what_to_do()
+    {
+        UseAddress(Own(new InProcessServer()).Url);
+        NetConst.LocalServerCertificateSha256 = new string('A', 64);
+
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            Assert.True(Mgr.Connect(null));
+            Pump(() => Posts.Count(id => id == AppMsg.WebSocketServer_Exception) == attempt);
+        }
+
+        var hint = Assert.Single(Log.Errors, line => line.Contains("does not trust", StringComparison.Ordinal));
+        Assert.Contains("RAILTOWN_SERVER_CERT_SHA256", hint, StringComparison.Ordinal);
+        Assert.Single(Log.Errors, line => line.StartsWith("[WSNetMgr]OnWebSocketError", StringComparison.Ordinal));
+        Assert.Contains("[WSNetMgr]OnWebSocketError again, as before", Log.Texts);
     }
 
     [Fact]
@@ -261,13 +277,6 @@ public sealed class WSNetMgrTests : ConnectionTest
         Assert.Single(Log.Errors, line => line.StartsWith("[WSNetMgr]OnReceiveResponse:  Exception: ", StringComparison.Ordinal));
         Assert.Single(Log.Errors, line => line.StartsWith("[WSNetMgr]OnReceiveResponse: S2C_probe Exception: ", StringComparison.Ordinal));
         Assert.Single(Log.Warnings, line => line.StartsWith("[WSNetMgr]OnReceiveResponse: S2C_elsewhere No Registered Message, Json:\n", StringComparison.Ordinal));
-    }
-
-    private static int UnusedPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     private sealed class Unregistered : C2SJsonProto<object>
