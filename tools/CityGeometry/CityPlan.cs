@@ -41,26 +41,26 @@ internal static class CityPlan
     [
         // Meadow: a round loop beside a straight river.
         new([new(2.8, 0.4), new(2.0, 6.6), new(0.5, 9.4), new(-0.7, 7.6), new(-0.6, 3.6), new(-4.5, 2.0), new(-4.5, -1.0)],
-            new(2.4, -4.6), [new(-3.0, -12), new(-3.0, 20)], Road: false, new(4.8, 2.7), 1.0),
+            new(2.4, -4.6), [new(-3.0, -12), new(-3.0, 20)], Road: false, new(4.55, 2.7), 1.0),
         // Desert: a highway sweeping in from the top left.
         new([new(2.8, 0.0), new(2.1, 5.6), new(1.6, 9.0), new(-0.6, 9.2), new(-0.7, 4.6), new(-4.7, 3.0), new(-4.4, -0.6)],
-            new(2.6, -4.5), [new(-5.5, 20), new(-3.6, 10), new(-3.0, 3), new(-2.6, -3), new(-2.4, -12)], Road: true, new(4.8, 2.2), 1.4),
+            new(2.6, -4.5), [new(-5.5, 20), new(-3.6, 10), new(-3.0, 3), new(-2.6, -3), new(-2.4, -12)], Road: true, new(4.55, 2.2), 1.4),
         // Snow: a river from the left edge bends down past a wide top left lobe of the line.
         new([new(2.8, 0.8), new(1.9, 7.0), new(0.2, 10.0), new(-1.4, 8.5), new(-1.1, 5.2), new(-4.8, 3.0), new(-4.4, -0.6)],
-            new(2.2, -4.7), [new(-9, 7.5), new(-5, 6.4), new(-3.2, 3.6), new(-3.0, 0), new(-3.8, -4), new(-4.2, -12)], Road: false, new(4.8, 3.2), 0.8),
+            new(2.2, -4.7), [new(-9, 7.5), new(-5, 6.4), new(-3.2, 3.6), new(-3.0, 0), new(-3.8, -4), new(-4.2, -12)], Road: false, new(4.55, 3.2), 0.8),
         // Autumn: a winding river and a loop that leans right at its top.
         new([new(2.7, 0.1), new(2.2, 5.4), new(2.0, 8.9), new(-0.3, 9.5), new(-0.6, 6.2), new(-4.5, 5.0), new(-4.6, 1.4)],
-            new(2.5, -4.4), [new(-2.4, 20), new(-2.4, 11), new(-3.4, 7), new(-3.0, 2), new(-3.7, -3), new(-3.8, -12)], Road: false, new(4.8, 1.8), 1.2),
+            new(2.5, -4.4), [new(-2.4, 20), new(-2.4, 11), new(-3.4, 7), new(-3.0, 2), new(-3.7, -3), new(-3.8, -12)], Road: false, new(4.55, 1.8), 1.2),
         // Evening: a slanting boulevard and a loop that narrows at its top.
         new([new(2.8, 0.6), new(1.8, 6.2), new(0.4, 8.8), new(-0.8, 8.4), new(-0.4, 5.0), new(-4.5, 3.2), new(-4.3, -0.6)],
-            new(2.3, -4.7), [new(-4.2, 20), new(-2.4, -12)], Road: true, new(4.8, 2.5), 1.0),
+            new(2.3, -4.7), [new(-4.2, 20), new(-2.4, -12)], Road: true, new(4.55, 2.5), 1.0),
     ];
 
     // The bus stops this far to the right of where its passengers set off, on a narrow loop in the strip
     // between the right-hand stations and the picture's edge: straight down past the stop and back up,
     // with a half circle at either end.
     private const double BusBay = 0.5;
-    private const double BusTurnRadius = 0.65;
+    private const double BusTurnRadius = 0.5;
 
     public static readonly (string Name, Point2[] Anchors)[] ExitPaths =
     [

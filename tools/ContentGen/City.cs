@@ -101,7 +101,7 @@ internal static class City
     // A grassy hill over the place where the loop closes, with a stone portal at either end.
     private static JObject Tunnel(Point2 at, Point2 heading, Palette p)
     {
-        var parts = new JArray { Mesh("Hill", "Sphere", Shade(p.Ground, 0.85), (0, 0, 0), (2.0, 1.8, 3.4)) };
+        var parts = new JArray { Mesh("Hill", "Sphere", Shade(p.Ground, 0.85), (0, 0, 0), (2.2, 2.0, 3.4)) };
         foreach (var (name, end) in new[] { ("PortalIn", -1.35), ("PortalOut", 1.35) })
         {
             parts.Add(Mesh(name, "Box", Colour(0.62, 0.6, 0.58), (0, 0.4, end), (1.1, 0.8, 0.3)));

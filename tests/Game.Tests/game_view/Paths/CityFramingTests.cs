@@ -8,8 +8,9 @@ public sealed class CityFramingTests : GameScreenTest
     private const int Cities = 5;
     private const int RoadLevels = 5;
 
-    // What a car reaches above its track.
+    // What a car reaches above its track, and how far the bus reaches to either side of its road.
     private const float CarTop = 0.8f;
+    private const float BusHalfWidth = 0.45f;
 
     private static Camera GameCamera => CameraProxy.Instance.m_camera!;
 
@@ -53,7 +54,10 @@ public sealed class CityFramingTests : GameScreenTest
             }
             var busLoop = look.Transform.Find("BusLine/path")!.Owner.GetComponent<BezierPath>()!;
             for (var step = 0; step <= 50; step++)
-                Check($"city {city} bus", busLoop.GetPointAtFraction(step / 50f) + new Vector3(0, CarTop, 0));
+            {
+                foreach (var side in new[] { -BusHalfWidth, BusHalfWidth })
+                    Check($"city {city} bus", busLoop.GetPointAtFraction(step / 50f) + new Vector3(side, CarTop, 0));
+            }
             CheckLooks($"city {city}", look.Transform.Find("MainStation")!);
             CheckLooks($"city {city}", look.Transform.Find("facilities")!);
             CheckLooks($"city {city}", look.Transform.Find("ornaments")!);
