@@ -36,7 +36,7 @@ internal static class City
         var clear = new Clearance(city,
         [
             (delivery + new Point2(MainStationGap, 0), 1.9), (tunnel, 1.8), (FastFoodSpot, 1.0), (DonutSpot, 1.0), (ParkSpot, 1.4),
-            (CityPlan.BusStop(city), 1.2), (CityPlan.Bridge(city).At, 1.2),
+            (CityPlan.BusStop(city), 1.2), (Shelter(city), 1.3), (CityPlan.Bridge(city).At, 1.2),
         ]);
         // The houses line the far edge of the town first, before the ornaments take the free ground.
         var backdrop = new JArray();
