@@ -167,11 +167,11 @@ internal static class CityPlan
     /// <summary>The closed loop the bus drives, as bezier points, its first anchor where it stops beside the bus stop.</summary>
     public static List<Point2> BusLoop(int city)
     {
-        var stop = BusStop(city) + new Point2(BusBay, 0);
-        var far = stop.X + 2 * BusTurnRadius;
-        var straight = Layout(city).BusStraight;
-        var low = new Point2(stop.X + BusTurnRadius, stop.Z - straight);
-        var high = new Point2(low.X, stop.Z + straight);
+        var (centre, radius, straight) = BusLoopShape(city);
+        var stop = centre - new Point2(radius, 0);
+        var far = centre.X + radius;
+        var low = new Point2(centre.X, centre.Z - straight);
+        var high = new Point2(centre.X, centre.Z + straight);
         // From the stop down the near side, counter-clockwise seen from above.
         var points = new List<Point2>();
         Straight(points, stop, new Point2(stop.X, low.Z));
@@ -183,6 +183,10 @@ internal static class CityPlan
         Straight(points, new Point2(stop.X, high.Z), stop);
         return points;
     }
+
+    /// <summary>The middle of the bus loop, the radius of its half circles and half the length of its straights.</summary>
+    public static (Point2 Centre, double Radius, double StraightHalf) BusLoopShape(int city) =>
+        (BusStop(city) + new Point2(BusBay + BusTurnRadius, 0), BusTurnRadius, Layout(city).BusStraight);
 
     private static void Straight(List<Point2> points, Point2 from, Point2 to)
     {

@@ -43,18 +43,13 @@ internal static class City
         var houseSpots = clear.Nearest(new Point2(1.0, 11.9), 0.9, 1.4, Houses).ToList();
         for (var i = 0; i < houseSpots.Count; i++)
             backdrop.Add(House("House" + i, houseSpots[i], p, 1.2, 0.9, 0.7 + 0.2 * (i % 3), night));
-        var loop = CityPlan.BusLoop(city);
-        var road = new JArray();
-        foreach (var (at, _) in CityPlan.Sample([.. loop, loop[0]], 0.3))
-            road.Add(Vector(at.X, 0.03, at.Z));
         JArray children =
         [
             Mesh("Ground", "Plane", p.Ground, (0, -0.01, 1.0), (3.0, 1, 3.8)),
             Mesh("Field", "Box", Shade(p.Ground, 0.95), (0, 0.0, 2.0), (15.0, 0.02, 24)),
             Divider(city, p),
             Group("Backdrop", backdrop),
-            Line("BusRoadKerb", road, 0.95, Shade(p.Road, 0.75), loop: true),
-            Line("BusRoad", road, 0.8, Palette.Asphalt, loop: true),
+            BusRoad(city, p),
             BusLine(city, p),
             Track.Station("MainStation", delivery + new Point2(MainStationGap, 0), new Point2(0, 1), p, 1.2, 2.6),
             Tunnel(tunnel, tunnelHeading, p),
@@ -63,6 +58,22 @@ internal static class City
             Group("Track", [.. Enumerable.Range(1, CityPlan.Levels).Select(level => Track.Level(city, level, p))]),
         ];
         return new JObject { ["name"] = "Scene_" + city, ["children"] = children };
+    }
+
+    // The bus's road: a dark oval, its two lanes either side of a narrow island, inside a lighter kerb.
+    private static JObject BusRoad(int city, Palette p)
+    {
+        const double lane = 0.8;
+        var (centre, radius, straight) = CityPlan.BusLoopShape(city);
+        var parts = new JArray();
+        foreach (var (name, colour, width, y) in new[] { ("Kerb", Shade(p.Road, 0.75), 2 * radius + lane + 0.2, 0.02), ("Road", Palette.Asphalt, 2 * radius + lane, 0.035) })
+        {
+            parts.Add(Mesh(name, "Box", colour, (0, y, 0), (width, 0.03, 2 * straight)));
+            parts.Add(Mesh(name + "Near", "Cylinder", colour, (0, y, -straight), (width, 0.015, width)));
+            parts.Add(Mesh(name + "Far", "Cylinder", colour, (0, y, straight), (width, 0.015, width)));
+        }
+        parts.Add(Mesh("Island", "Box", Shade(p.Ground, 0.9), (0, 0.05, 0), (2 * radius - lane, 0.03, 2 * straight)));
+        return Group("BusRoad", parts, position: (centre.X, 0, centre.Z));
     }
 
     // A river between two banks, or a road between two kerbs with a dashed middle line, along the

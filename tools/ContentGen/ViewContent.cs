@@ -94,29 +94,28 @@ public static class ViewContent
         })),
     };
 
-    private const double FigureScale = 0.64;
-
     // A figure about 20 px tall at the design size: legs, a body in the passenger's colour (the "model"
-    // the colour material goes on) and a head. The parts hang under the body, so they bob with it.
+    // the colour material goes on) and a head with hair. The parts hang under the body, so they bob with it.
     private static JObject Person(int type)
     {
-        double[] heights = [1.0, 0.92, 1.08];
-        var h = heights[type - 1] * FigureScale;
-        var body = (Y: 0.36 * h, Half: 0.13 * h, Width: 0.32 * FigureScale);
-        // A part's place and size in the body's own space, from its place and size on the ground.
-        (double, double, double) Inside(double y) => (0, (y - body.Y) / body.Half, 0);
-        (double, double, double) Size(double sx, double sy, double sz) => (sx * FigureScale / body.Width, sy / body.Half, sz * FigureScale / body.Width);
+        double[] heights = [0.64, 0.59, 0.69];
+        var h = heights[type - 1];
+        const double width = 0.2;
+        var (bodyY, bodyHalf) = (0.36 * h, 0.13 * h);
+        // Children of the body are placed and sized in its own space: divide by its size.
+        (double, double, double) At(double y) => (0, (y - bodyY) / bodyHalf, 0);
+        (double, double, double) Size(double across, double up) => (across / width, up / bodyHalf, across / width);
         JArray parts =
         [
-            Mesh("Head", "Sphere", Colour(0.98, 0.84, 0.7), Inside(0.62 * h), Size(0.27, 0.27 * FigureScale, 0.27)),
-            Mesh("Hair", "Sphere", Colour(0.3, 0.2, 0.15), Inside(0.69 * h), Size(0.25, 0.12 * FigureScale, 0.25)),
-            Mesh("Legs", "Cylinder", Colour(0.25, 0.27, 0.38), Inside(0.12 * h), Size(0.24, 0.12 * h, 0.2)),
+            Mesh("Head", "Sphere", Colour(0.98, 0.84, 0.7), At(0.62 * h), Size(0.17, 0.17)),
+            Mesh("Hair", "Sphere", Colour(0.3, 0.2, 0.15), At(0.69 * h), Size(0.16, 0.08)),
+            Mesh("Legs", "Cylinder", Colour(0.25, 0.27, 0.38), At(0.12 * h), Size(0.15, 0.12 * h)),
         ];
         return new JObject
         {
             ["name"] = "Race_0" + type,
             ["components"] = new JArray(Component("Railtown.Engine.PhysicsBody"), Component("Railtown.Engine.Animator", new JObject { ["motion"] = "WalkBob" })),
-            ["children"] = new JArray(Mesh("model", "Cylinder", Colour(0.6, 0.6, 0.6), (0, body.Y, 0), (body.Width, body.Half, body.Width), children: parts), ShadowOf(0.3, 0.3)),
+            ["children"] = new JArray(Mesh("model", "Cylinder", Colour(0.6, 0.6, 0.6), (0, bodyY, 0), (width, bodyHalf, width), children: parts), ShadowOf(0.3, 0.3)),
         };
     }
 
@@ -139,6 +138,7 @@ public static class ViewContent
         {
             for (var i = 0; i < 4; i++)
                 parts.Add(Mesh($"Window{(side < 0 ? "L" : "R")}{i + 1}", "Box", Palette.Window, At(side * 0.405, 0.12, 0.6 - i * 0.38), At(0.02, 0.22, 0.3)));
+            // A wheel lies on its side, so its height runs across the bus and its width up.
             foreach (var z in new[] { -0.6, 0.6 })
                 parts.Add(Mesh($"Wheel{(side < 0 ? "L" : "R")}{(z < 0 ? "Back" : "Front")}", "Cylinder", Colour(0.12, 0.12, 0.14), At(side * 0.38, -0.31, z), (0.36 / height, 0.05 / width, 0.36 / length), (0, 0, 90)));
         }
