@@ -95,7 +95,7 @@ public static class ViewContent
     };
 
     // A figure about 20 px tall at the design size: legs, a body in the passenger's colour (the "model"
-    // the colour material goes on) and a head with hair. The parts hang under the body, so they bob with it.
+    // the colour material goes on) and a head. The parts hang under the body, so they bob with it.
     private static JObject Person(int type)
     {
         double[] heights = [0.64, 0.59, 0.69];
@@ -108,7 +108,6 @@ public static class ViewContent
         JArray parts =
         [
             Mesh("Head", "Sphere", Colour(0.98, 0.84, 0.7), At(0.62 * h), Size(0.17, 0.17)),
-            Mesh("Hair", "Sphere", Colour(0.3, 0.2, 0.15), At(0.69 * h), Size(0.16, 0.08)),
             Mesh("Legs", "Cylinder", Colour(0.25, 0.27, 0.38), At(0.12 * h), Size(0.15, 0.12 * h)),
         ];
         return new JObject
