@@ -7,9 +7,9 @@ namespace Railtown.Tools.CityGeometry;
 /// near the bottom of the picture through that level's sites to the shared delivery point and back into
 /// the tunnel, where the train waits out of sight between laps, and each station waits one unit beside
 /// its site on the outside of the loop, within boarding reach of the track. A river (or, in some cities, a
-/// road) of its own course runs left of the middle: the last two sites lie beyond it and their walkers cross it on the
-/// bridge. Passengers set off from the bus stop on the right. The paths the simulation follows and the
-/// looks drawn under them are both made from these numbers.
+/// road) runs on a course of its own left of the middle: the last two sites lie beyond it and their
+/// walkers cross it on the bridge. Passengers set off from the bus stop on the right. The paths the
+/// simulation follows and the looks drawn under them are both made from these numbers.
 /// </summary>
 internal static class CityPlan
 {
