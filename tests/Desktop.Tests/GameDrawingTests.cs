@@ -12,18 +12,18 @@ public sealed class GameDrawingTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // Areas in picture pixels from the top-left. The first city's first road level runs up the right, over
-    // the top and down the middle; the backdrop's houses lie above the areas. Passengers are found by their
+    // the top and down the middle into its tunnel at the bottom; the houses stand outside the areas. Passengers are found by their
     // faces, which every kind shares: their coats' colours are drawn at random.
     public static TheoryData<string, Rectangle, string> Areas => new()
     {
         { "meadow ground inside the loop", new Rectangle(410, 440, 40, 60), "meadow" },
-        { "light rails along the line", new Rectangle(480, 560, 60, 80), "rail" },
+        { "light rails along the line", new Rectangle(330, 420, 60, 120), "rail" },
         { "a red car on the line", new Rectangle(0, 240, 720, 1040), "car red" },
         { "a passenger's face by the stations", new Rectangle(270, 240, 450, 800), "face" },
     };
 
-    // Frames of the run are fixed steps, so the train keeps to its timetable: after 25 s it has come in
-    // from off-screen, and the first busload has walked to the stations.
+    // Frames of the run are fixed steps, so the train keeps to its timetable: after 25 s it is out of its
+    // tunnel, and the first busload has walked to the stations.
     [Fact]
     public void The_first_city_shows_its_train_and_passengers()
     {

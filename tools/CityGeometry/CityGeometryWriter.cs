@@ -36,12 +36,8 @@ internal static class CityGeometryWriter
     {
         var levels = Enumerable.Range(1, CityPlan.Levels).Select(level =>
         {
-            var lines = CityPlan.LineNames.Select((name, variant) =>
-            {
-                var (points, flags) = CityPlan.Track(city, level, variant);
-                return PathObject(name, "Untagged", points, flags);
-            });
-            return Group("Track_" + level, lines);
+            var (points, flags) = CityPlan.Track(city, level);
+            return Group("Track_" + level, [PathObject(CityPlan.LineName, "Untagged", points, flags)]);
         });
         return Group("Scene_" + city, levels);
     }

@@ -19,4 +19,5 @@ internal sealed record Palette(JArray Ground, JArray Road, JArray Accent, JArray
     public static readonly JArray Window = Colour(0.8, 0.92, 1.0);
     public static readonly JArray Lit = Colour(1.0, 0.9, 0.45);
     public static readonly JArray Trunk = Colour(0.45, 0.3, 0.2);
+    public static readonly JArray Asphalt = Colour(0.36, 0.36, 0.4);
 }

@@ -94,36 +94,58 @@ public static class ViewContent
         })),
     };
 
+    // A figure about 20 px tall at the design size: legs, a body in the passenger's colour (the "model"
+    // the colour material goes on) and a head. The parts hang under the body, so they bob with it.
     private static JObject Person(int type)
     {
-        double[] heights = [1.0, 0.9, 1.1];
+        double[] heights = [0.64, 0.59, 0.69];
         var h = heights[type - 1];
-        var head = Mesh("Head", "Box", Colour(0.98, 0.84, 0.7), (0, 1.55, 0), (0.8, 0.8 * 0.26 / (0.11 * h), 0.8));
+        const double width = 0.2;
+        var (bodyY, bodyHalf) = (0.36 * h, 0.13 * h);
+        // Children of the body are placed and sized in its own space: divide by its size.
+        (double, double, double) At(double y) => (0, (y - bodyY) / bodyHalf, 0);
+        (double, double, double) Size(double across, double up) => (across / width, up / bodyHalf, across / width);
+        JArray parts =
+        [
+            Mesh("Head", "Sphere", Colour(0.98, 0.84, 0.7), At(0.62 * h), Size(0.17, 0.17)),
+            Mesh("Legs", "Cylinder", Colour(0.25, 0.27, 0.38), At(0.12 * h), Size(0.15, 0.12 * h)),
+        ];
         return new JObject
         {
             ["name"] = "Race_0" + type,
             ["components"] = new JArray(Component("Railtown.Engine.PhysicsBody"), Component("Railtown.Engine.Animator", new JObject { ["motion"] = "WalkBob" })),
-            ["children"] = new JArray(Mesh("model", "Cylinder", Colour(0.6, 0.6, 0.6), (0, 0.22 * h, 0), (0.26, 0.11 * h, 0.26), children: [head]), ShadowOf(0.3, 0.3)),
+            ["children"] = new JArray(Mesh("model", "Cylinder", Colour(0.6, 0.6, 0.6), (0, bodyY, 0), (width, bodyHalf, width), children: parts), ShadowOf(0.3, 0.3)),
         };
     }
 
+    // Clearly a road vehicle, not a car of the train: a long, tall body with a row of windows down each
+    // side, a windscreen, a light roof and four dark wheels standing out below.
     private static JObject Bus()
     {
-        JArray parts =
-        [
-            Mesh("Top", "Box", Colour(0.85, 0.45, 0.1), (0, 0.55, 0), (0.8, 0.12, 0.9)),
-            Mesh("Stripe", "Box", Colour(0.97, 0.95, 0.9), (0, 0.62, 0), (0.5, 0.05, 0.6)),
-            Mesh("WindowsL", "Box", Palette.Window, (-0.51, 0.15, 0), (0.02, 0.28, 0.85)),
-            Mesh("WindowsR", "Box", Palette.Window, (0.51, 0.15, 0), (0.02, 0.28, 0.85)),
-            Mesh("Front", "Box", Palette.Window, (0, 0.15, 0.51), (0.8, 0.28, 0.02)),
-            Mesh("WheelA", "Cylinder", Colour(0.15, 0.15, 0.18), (0, -0.5, 0.3), (1.05, 0.12, 0.25), (0, 0, 90)),
-            Mesh("WheelB", "Cylinder", Colour(0.15, 0.15, 0.18), (0, -0.5, -0.3), (1.05, 0.12, 0.25), (0, 0, 90)),
-        ];
+        const double length = 1.9;
+        const double width = 0.8;
+        const double height = 0.62;
+        // Children of the body are placed and sized in its own space: divide by its size.
+        (double, double, double) At(double x, double y, double z) => (x / width, y / height, z / length);
+        var parts = new JArray
+        {
+            Mesh("Roof", "Box", Colour(0.97, 0.95, 0.9), At(0, 0.34, 0), At(0.82, 0.06, 1.86)),
+            Mesh("Windscreen", "Box", Palette.Window, At(0, 0.12, 0.955), At(0.66, 0.26, 0.02)),
+            Mesh("Bumper", "Box", Colour(0.25, 0.25, 0.28), At(0, -0.24, 0.96), At(0.78, 0.08, 0.04)),
+        };
+        foreach (var side in new[] { -1, 1 })
+        {
+            for (var i = 0; i < 4; i++)
+                parts.Add(Mesh($"Window{(side < 0 ? "L" : "R")}{i + 1}", "Box", Palette.Window, At(side * 0.405, 0.12, 0.6 - i * 0.38), At(0.02, 0.22, 0.3)));
+            // A wheel lies on its side, so its height runs across the bus and its width up.
+            foreach (var z in new[] { -0.6, 0.6 })
+                parts.Add(Mesh($"Wheel{(side < 0 ? "L" : "R")}{(z < 0 ? "Back" : "Front")}", "Cylinder", Colour(0.12, 0.12, 0.14), At(side * 0.38, -0.31, z), (0.36 / height, 0.05 / width, 0.36 / length), (0, 0, 90)));
+        }
         return new JObject
         {
             ["name"] = "bus",
             ["components"] = new JArray(Component("Railtown.Engine.Animator", new JObject { ["motion"] = "Squash" })),
-            ["children"] = new JArray(Mesh("model", "Box", Colour(0.98, 0.62, 0.15), (0, 0.45, 0), (0.8, 0.6, 1.9), children: parts), ShadowOf(1.0, 2.1)),
+            ["children"] = new JArray(Mesh("model", "Box", Colour(0.98, 0.62, 0.15), (0, 0.18 + height / 2, 0), (width, height, length), children: parts), ShadowOf(1.0, 2.1)),
         };
     }
 

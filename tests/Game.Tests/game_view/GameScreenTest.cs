@@ -47,5 +47,8 @@ public abstract class GameScreenTest : HostedTest
 
     protected static bool Shows(Component root, string path) => root.Transform.Find(path)?.Owner.ActiveInHierarchy == true;
 
+    /// <summary>Stops the simulation, so no train earns fares while a test counts the gold a window pays.</summary>
+    protected static void HoldTheTrains() => World.FindRoot("BattleCtrl")!.SetActive(false);
+
     protected void RunSeconds(float seconds, float frame = 0.05f) => Host.RunFrames((int)MathF.Ceiling(seconds / frame), frame);
 }

@@ -50,6 +50,7 @@ public sealed class FlyRewardProxyTests : GameScreenTest
     public void Taking_the_bonus_at_level_7_pays_21000_after_the_advert_and_announces_it()
     {
         GradeMgr.Instance.CurGrade = 7;
+        HoldTheTrains();
         Gold = 0;
         Send.SendMsg(SendType.ShowFlyBtn);
         RunSeconds(1f);

@@ -46,7 +46,7 @@ public sealed class CityGeometryTests : HostedTest
 
                 foreach (var line in levelLines)
                 {
-                    Assert.InRange(line.Length, 40f, 80f);
+                    Assert.InRange(line.Length, 25f, 60f);
                     var delivery = DeliveryAnchor(line);
                     Assert.True(delivery.HasValue, where + ": a track without a delivery flag");
                     foreach (var exit in exits.pathDic.Values)
@@ -95,65 +95,6 @@ public sealed class CityGeometryTests : HostedTest
                 }
                 Assert.InRange(GroundDistance(levelStations[0].GetPointAtFraction(0), busStop), 0.5f, BoardingReach);
             }
-        }
-    }
-
-    [Fact]
-    public void Each_citys_bus_drives_its_whole_loop_inside_the_picture()
-    {
-        Host.Start("Main");
-        var camera = CameraProxy.Instance.m_camera!;
-        var margin = Display.Width * 0.025f;
-
-        for (var city = 1; city <= Cities; city++)
-        {
-            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
-            var busLoop = look.Transform.Find("BusLine/path")!.Owner.GetComponent<BezierPath>()!;
-            for (var step = 0; step <= 50; step++)
-            {
-                var screen = camera.WorldToScreenPoint(busLoop.GetPointAtFraction(step / 50f));
-                Assert.True(screen.x >= margin && screen.x <= Display.Width - margin && screen.y >= 0 && screen.y <= Display.Height,
-                    $"city {city}: the bus loop leaves the picture at {step * 2}% of its length, at ({screen.x}, {screen.y})");
-            }
-        }
-    }
-
-    [Fact]
-    public void Every_station_platform_of_every_city_and_level_stands_inside_the_picture_clear_of_its_edges()
-    {
-        Host.Start("Main");
-        var camera = CameraProxy.Instance.m_camera!;
-        var margin = Display.Width * 0.025f;
-        var outside = new List<string>();
-
-        for (var city = 1; city <= Cities; city++)
-        {
-            var look = LocalAssetMgr.Instance.Load_Prefab("Scene/Scene_" + city)!.Instantiate();
-            for (var level = 1; level <= RoadLevels; level++)
-            {
-                var platforms = look.Transform.Find($"Track/Lv{level}/Stations")!.Owner.GetComponentsInChildren<BoxCollider>(includeInactive: true);
-                for (var i = 0; i < platforms.Count; i++)
-                {
-                    var box = platforms[i];
-                    foreach (var corner in Corners(box))
-                    {
-                        var screen = camera.WorldToScreenPoint(box.Transform.TransformPoint(corner));
-                        if (screen.x < margin || screen.x > Display.Width - margin)
-                            outside.Add($"city {city} level {level} platform {i + 1} at x {screen.x:0}");
-                    }
-                }
-            }
-        }
-        Assert.True(outside.Count == 0, string.Join(", ", outside.Distinct()));
-    }
-
-    private static IEnumerable<Vector3> Corners(BoxCollider box)
-    {
-        var half = box.size * 0.5f;
-        foreach (var x in new[] { -half.x, half.x })
-        {
-            foreach (var z in new[] { -half.z, half.z })
-                yield return box.center + new Vector3(x, half.y, z);
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class RewardWindowTests : GameScreenTest
     public void The_close_button_appears_after_a_second_and_a_half_and_collects_the_level_up_reward_once()
     {
         var reward = CityWorld.ValueOf(InComeMgr.Instance.GetLevelUpReward());
+        HoldTheTrains();
         Gold = 0;
         OpenLevelUpReward();
         Assert.Equal("+" + InComeMgr.Instance.GetLevelUpReward(), Child<Text>(Reward, "offlineearnings/txtCoin").text);
@@ -48,6 +49,7 @@ public sealed class RewardWindowTests : GameScreenTest
     public void A_watched_advert_pays_three_times_then_withdraws_the_other_offers()
     {
         var reward = CityWorld.ValueOf(InComeMgr.Instance.GetLevelUpReward());
+        HoldTheTrains();
         Gold = 0;
         OpenLevelUpReward();
         RunSeconds(0.5f);
@@ -69,6 +71,7 @@ public sealed class RewardWindowTests : GameScreenTest
     [Fact]
     public void Closing_the_advert_early_pays_nothing_and_the_reward_can_still_be_taken()
     {
+        HoldTheTrains();
         Gold = 0;
         OpenLevelUpReward();
         RunSeconds(0.5f);
