@@ -40,7 +40,7 @@ internal static class Track
         Group(name,
         [
             Mesh("Platform", "Box", Shade(palette.Road, 0.92), (0, 0.12, 0), (sizeX, 0.24, sizeZ), tag: "Station", layer: "Ray",
-                extra: Component("Railtown.Engine.BoxCollider", new JObject { ["size"] = new JArray(1, 4, 1) })),
+                extra: TapBox((1, 4, 1))),
             Mesh("Edge", "Box", palette.Accent, (-sizeX / 2 + 0.08, 0.25, 0), (0.14, 0.03, sizeZ)),
             Mesh("PostA", "Box", Colour(0.4, 0.4, 0.45), (sizeX * 0.25, 0.6, -sizeZ * 0.35), (0.08, 0.8, 0.08)),
             Mesh("PostB", "Box", Colour(0.4, 0.4, 0.45), (sizeX * 0.25, 0.6, sizeZ * 0.35), (0.08, 0.8, 0.08)),
