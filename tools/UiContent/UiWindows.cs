@@ -24,6 +24,7 @@ public static class UiWindows
     /// <summary>Every template's path under the resource root, with its file text.</summary>
     public static IEnumerable<(string Path, string Text)> All()
     {
+        yield return Window("LoadingWindow", "Normal", "None", Loading(), mask: false);
         yield return Window("MainWindow", "Normal", "None", MainWindow(), mask: false, closeOnEmpty: false, extra: StationTip());
         yield return Window("OffLineWindow", "Modal", "ScaleAndAlpha", OffLine());
         yield return Window("TipWindow", "Tips", "ScaleAndAlpha", Tip());
@@ -107,6 +108,13 @@ public static class UiWindows
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false))).Add(UiHudCardButtons.All());
+    // The first thing drawn: the whole screen, so no bare sky shows while the town and the server load.
+    private static Ui Loading() => Ui.Node("loading").Fill().Image(null, "2F5470").Add(
+        Ui.Node("txtName").At(0.5f, 0.5f, 640, 110, 0, 160).Text("Railtown", 84, "MiddleCenter", Cream, bold: true),
+        Ui.Node("imgIcon").At(0.5f, 0.5f, 192, 192, 0, 10).Image("train", raycast: false, preserveAspect: true),
+        Ui.Node("bar").At(0.5f, 0.5f, 280, 30, 0, -130).Image("bar_bg", raycast: false).Add(
+            Ui.Node("fill").Fill().Filled("bar_fill", White, "Horizontal")),
+        Ui.Node("txtInfo").At(0.5f, 0.5f, 640, 44, 0, -190).Text("Loading", 28, "MiddleCenter", White, bold: true));
 
     // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
     // left of the line, over the river, so it hides neither the train nor a station. The bubble's tail is
