@@ -118,7 +118,7 @@ public static class UiPages
                     .Label("No network connection. Please check your network and try again.", 30, "UpperCenter", UiWindows.Ink, wrap: true),
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 40, "OK")));
 
-    // The card, its amount and the collect key with the video mark; the balance at the top is where the collected cards fly.
+    // The card, its amount and the collect key with the video mark; the balance above it is where the collected cards fly.
     private static Ui GiftCardReward()
     {
         var fields = new JObject
@@ -131,7 +131,8 @@ public static class UiPages
             ["ppAniPrefab"] = new JObject { ["resource"] = CollectAnimation },
         };
         return Ui.Node("GiftCardRewardPrefab").Fill().Component("GiftCardRewardPrefab", fields).Add(
-            Ui.Node("balance").At(1, 1, 170, 70, -24, -40).Pivot(1, 1).Image("bt_green").Button()
+            // Just above the card, between the HUD's buttons: a drop covers none of them.
+            Ui.Node("balance").At(0.5f, 0.5f, 170, 70, 0, 345).Image("bt_green").Button()
                 .Component("GiftCardButton", new JObject { ["ppCardText"] = Label("balance/ppCardText") }).Add(
                     Ui.Node("ppCardText").Fill(8, 4, 8, 0).Text("$0.00", 30, color: UiWindows.White, bold: true)),
             UiWindows.Panel("reward", 580, 600, "Gift Card", closeButton: true).Add(

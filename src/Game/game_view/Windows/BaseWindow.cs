@@ -100,6 +100,7 @@ public abstract class BaseWindow : Component, IBaseWindow
     internal void Close()
     {
         hasOpen = false;
+        TakeTaps(false);
         ClearMsg();
         OnPreClose();
         StopTweens();
@@ -107,7 +108,7 @@ public abstract class BaseWindow : Component, IBaseWindow
         switch (info.closeAnimType)
         {
             case OpenAnimType.None:
-                OnClose();
+                Closed();
                 return;
             case OpenAnimType.Position:
                 Transform.LocalPosition = info.openPos;
@@ -124,16 +125,18 @@ public abstract class BaseWindow : Component, IBaseWindow
                 Tweens.Alpha(canvasGroup, canvasGroup.alpha, 0f, info.animTime).SetUnscaled();
                 break;
             default:
-                OnClose();
+                Closed();
                 LogUtil.LogError("未实现");
                 return;
         }
-        tweener!.OnComplete(OnClose);
+        tweener!.OnComplete(Closed);
     }
 
     private void PlayOpen(WindowInfo info)
     {
         StopTweens();
+        // A window popping in takes no tap meant for what lay under it when it appeared.
+        TakeTaps(info.animType is OpenAnimType.None or OpenAnimType.Custom);
         switch (info.animType)
         {
             case OpenAnimType.None:
@@ -167,8 +170,15 @@ public abstract class BaseWindow : Component, IBaseWindow
         tweener!.OnComplete(Opened);
     }
 
+    private void Closed()
+    {
+        OnClose();
+        ScreenTurn.WindowClosed();
+    }
+
     private void Opened()
     {
+        TakeTaps(true);
         InitBtn();
         OnOpen();
     }
@@ -192,6 +202,13 @@ public abstract class BaseWindow : Component, IBaseWindow
         tweener?.Kill();
     }
 
+    private void TakeTaps(bool take)
+    {
+        canvasGroup.blocksRaycasts = take;
+        if (mask is not null)
+            mask.GetOrAddComponent<CanvasGroup>().blocksRaycasts = take;
+    }
+
     private void PlaceMask()
     {
         if (!windowInfo.mask)
@@ -205,6 +222,7 @@ public abstract class BaseWindow : Component, IBaseWindow
         var index = Transform.SiblingIndex;
         mask.Transform.SiblingIndex = index;
         Transform.SiblingIndex = index + 1;
+        mask.GetOrAddComponent<CanvasGroup>().blocksRaycasts = canvasGroup.blocksRaycasts;
         mask.SetActive(true);
     }
 
