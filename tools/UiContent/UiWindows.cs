@@ -221,14 +221,20 @@ public static class UiWindows
         return row;
     }
 
-    private static Ui Settings() => Panel("setting", 580, 410, "Settings", closeButton: true).Add(
-        Ui.Node("plane").Fill(24, 24, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
+    // Under the two switches, the way to the help pictures and to the gift cards' settings of the cash-reward layer.
+    private static Ui Settings() => Panel("setting", 580, 530, "Settings", closeButton: true).Add(
+        PageKey("btnHelp", "Help", "Prefab/Settings/HelpPrefab", -136),
+        PageKey("btnGiftCards", "Gift cards", "Prefab/Settings/SettingsPrefab", 136).Component("GiftsSwitchComponent"),
+        Ui.Node("plane").Fill(24, 140, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("prefab").At(0.5f, 1, 532, 112).Image("container_row").Add(
                 Ui.Node("imgIcon").At(0, 0.5f, 80, 80, 16).Pivot(0, 0.5f).Image("sound", raycast: false),
                 Ui.Node("txtTitle").At(0, 0.5f, 240, 50, 112).Pivot(0, 0.5f).Text("", 30, "MiddleLeft", Ink, bold: true).Component("LangProxy"),
                 Ui.Node("button").At(1, 0.5f, 116, 56, -24).Pivot(1, 0.5f).Image("switch_bg", "4EEB99").Button().Add(
                     Ui.Node("toggle").At(0.5f, 0.5f, 48, 48, 30).Image("toggle", raycast: false)))));
     // The rows are laid out by the list; the window clones the template's row once per switch.
+
+    private static Ui PageKey(string name, string label, string page, float x) =>
+        KeyButton(name, "bt_green", 250, 88, x, 32, label).Component("PageButton", new JObject { ["path"] = page });
 
     private static Ui Rating() => Panel("tip", 560, 460, "Rate us", closeButton: false).Add(
         Ui.Node("imgIcon").At(0.5f, 1, 120, 120, 0, -112).Image("illu_lvlup", raycast: false),
