@@ -64,10 +64,10 @@ public static class UiPages
             Ui.Node("toolbar").Band(1, 120).Image("panel_header", raycast: false).Component("BackToolbar", toolbar).Add(
                 Ui.Node("backBtn").At(0, 0.5f, 88, 88, 20).Pivot(0, 0.5f).Image("bt_round").Button().Add(
                     Ui.Node("arrow").Fill(0, 6, 0, 0).Text("<", 44, color: UiWindows.White, bold: true)),
-                Ui.Node("titleText").At(0, 0.5f, 176, 70, 124).Pivot(0, 0.5f).Text("", 32, "MiddleLeft", UiWindows.White, bold: true),
+                Ui.Node("titleText").At(0, 0.5f, 146, 70, 124).Pivot(0, 0.5f).Text("", 32, "MiddleLeft", UiWindows.White, bold: true),
                 // Coins come from invited friends and buy gift cards: the invitation key and the coins open those pages.
-                Ui.Node("inviteBtn").At(1, 0.5f, 64, 64, -360).Pivot(1, 0.5f).Image("bt_round").Button().Component("PageButton", new JObject { ["path"] = InvitePage }).Add(
-                    Ui.Node("txtPlus").Fill(0, 4, 0, 0).Text("+", 40, color: UiWindows.White, bold: true)),
+                Ui.Node("inviteBtn").At(1, 0.5f, 100, 64, -352).Pivot(1, 0.5f).Image("hud_plate").Button().Component("PageButton", new JObject { ["path"] = InvitePage }).Add(
+                    Ui.Node("txtDesc").Fill(4, 0, 4, 0).Label("Invite", 24, color: UiWindows.White, bold: true)),
                 Ui.Node("coinSlot").At(1, 0.5f, 150, 64, -192).Pivot(1, 0.5f).Image("hud_plate").Button()
                     .Component("CoinSlotButton", new JObject { ["coinsText"] = Label("toolbar/coinSlot/coinsText") })
                     .Component("PageButton", new JObject { ["path"] = ShopPage }).Add(
