@@ -143,7 +143,7 @@ public static class UiPages
                     Ui.Node("ppCardText").Fill(8, 4, 8, 0).Text("$0.00", 30, color: UiWindows.White, bold: true)),
             UiWindows.Panel("reward", 580, 600, "Gift Card", closeButton: true).Add(
                 Ui.Node("card").At(0.5f, 1, 240, 240, 0, -110).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
-                Ui.Node("rewardText").At(0.5f, 1, 500, 90, 0, -340).Pivot(0.5f, 1).Text("+$0.00", 64, color: "2E8B4E", bold: true),
+                Ui.Node("rewardText").At(0.5f, 1, 500, 90, 0, -340).Pivot(0.5f, 1).Text("+$0.00", 64, color: UiWindows.Green, bold: true),
                 UiWindows.KeyButton("collectBtn", "bt_green", 340, 100, 0, 40, "Collect").Add(
                     Ui.Node("videoMark").At(0, 0.5f, 56, 56, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false))));
     }

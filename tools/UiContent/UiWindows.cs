@@ -11,11 +11,13 @@ namespace Railtown.Tools.UiContent;
 public static class UiWindows
 {
     internal const string Ink = "33414F";
-    internal const string Muted = "6B7785";
+    internal const string Muted = "5A6573";
     internal const string White = "FFFFFF";
     internal const string Cream = "FFF6DC";
     internal const string Accent = "F6B93B";
-    internal const string Green = "2E9E4F";
+    internal const string Green = "237A3D";
+    // Amounts of gold on a light panel.
+    internal const string Amber = "8A5A00";
 
     // The column of offers and countdowns at the right-hand edge.
     private const float OfferWidth = 136;
@@ -178,7 +180,7 @@ public static class UiWindows
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(
         Ui.Node("imgIcon").At(0.5f, 1, 240, 240, 0, -120).Image("illu_offline_earnings", raycast: false),
         Ui.Node("txtTitle").Band(1, 96).Label("WELCOME BACK !", 36, color: White, bold: true),
-        Ui.Node("txtCoin").At(0.5f, 1, 300, 80, 20, -380).Text("+0", 56, "MiddleCenter", "C07A00", bold: true).Add(
+        Ui.Node("txtCoin").At(0.5f, 1, 300, 80, 20, -380).Text("+0", 56, "MiddleCenter", Amber, bold: true).Add(
             Ui.Node("imgCoin").At(0, 0.5f, 56, 56, -10).Pivot(1, 0.5f).Image("icn_currency", raycast: false)),
         Ui.Node("bt_collect").At(0.5f, 0, 380, 110, 0, 150).Pivot(0.5f, 0).Image("bt_yellow").Button().Add(
             Ui.Node("imgTip").At(0, 0.5f, 64, 64, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false),
