@@ -119,13 +119,8 @@ public sealed class GameGlobalCtrl : BaseCtrl
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_reward_dialog, placement);
         if (waitingPlacement is not null || RewardDialogShowing)
             return;
-        if (ScreenTurn.Taken)
-        {
-            waitingPlacement = placement;
-            ScreenTurn.WhenFree(openWaiting);
-            return;
-        }
-        OpenRewardDialog(placement);
+        waitingPlacement = placement;
+        ScreenTurn.WhenFree(openWaiting);
     }
 
     private static bool RewardDialogShowing => QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>() is not null;
@@ -135,13 +130,8 @@ public sealed class GameGlobalCtrl : BaseCtrl
         if (waitingPlacement is not { } placement)
             return;
         waitingPlacement = null;
-        if (!RewardDialogShowing)
-            OpenRewardDialog(placement);
-    }
-
-    private static void OpenRewardDialog(string placement)
-    {
-        if (QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
+        if (!RewardDialogShowing
+            && QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
             dialog.FromSource = placement;
     }
 
