@@ -140,7 +140,7 @@ internal static class City
         var shelter = Shelter(city);
         var button = Group("UpButton",
             [Mesh("Arrow", "Cone", p.Accent, (0, 0, 0), (0.5, 0.6, 0.5)), Mesh("Stem", "Box", p.Accent, (0, -0.45, 0), (0.22, 0.4, 0.22))],
-            position: (shelter.X, 2.2, shelter.Z), active: false);
+            position: (shelter.X, 2.2, shelter.Z), active: false, tag: "Station", layer: "Ray", components: [TapBox((0.9, 1.3, 0.9), (0, -0.2, 0))]);
         return Group("BusLine", [path, button], components: [Component("BusCtrl")]);
     }
 
@@ -220,8 +220,10 @@ internal static class City
         ], active: false);
         return
         [
-            // The facility itself stands where the passengers get off, which the station hint points at.
-            Group("BusStop", busStop, position: (CityPlan.BusStop(city).X, 0, CityPlan.BusStop(city).Z)),
+            // The facility itself stands where the passengers get off, which the station hint points at; a tap
+            // anywhere from there to the shelter opens the stations, as the hint promises.
+            Group("BusStop", busStop, position: (CityPlan.BusStop(city).X, 0, CityPlan.BusStop(city).Z), tag: "Station", layer: "Ray",
+                components: [TapBox((1.9, 1.2, 2.1), (ShelterOffset.X / 2, 0.6, ShelterOffset.Z / 2))]),
             Group("Bridge", [bridge], position: (bridgeAt.X, 0, bridgeAt.Z), rotation: (0, Track.Yaw(bridgeHeading) + 90, 0)),
             Group("FastFood",
             [

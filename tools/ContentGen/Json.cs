@@ -38,7 +38,7 @@ internal static class Json
     }
 
     public static JObject Group(string name, JArray? children = null, (double X, double Y, double Z) position = default, bool active = true,
-        JArray? components = null, (double X, double Y, double Z) rotation = default, double scale = 1)
+        JArray? components = null, (double X, double Y, double Z) rotation = default, double scale = 1, string? tag = null, string? layer = null)
     {
         var group = new JObject { ["name"] = name };
         if (position != default)
@@ -49,6 +49,10 @@ internal static class Json
             group["scale"] = Vector(scale, scale, scale);
         if (!active)
             group["active"] = false;
+        if (tag is not null)
+            group["tag"] = tag;
+        if (layer is not null)
+            group["layer"] = layer;
         if (components is not null)
             group["components"] = components;
         if (children is not null)
@@ -62,6 +66,16 @@ internal static class Json
         if (fields is not null)
             component["fields"] = fields;
         return component;
+    }
+
+    /// <summary>A box a tap on the city finds (see the game camera's tap ray), in the object's local space.</summary>
+    public static JObject TapBox((double X, double Y, double Z) size, (double X, double Y, double Z) center = default)
+    {
+        var fields = new JObject();
+        if (center != default)
+            fields["center"] = Vector(center.X, center.Y, center.Z);
+        fields["size"] = Vector(size.X, size.Y, size.Z);
+        return Component("Railtown.Engine.BoxCollider", fields);
     }
 
     public static JObject ShadowOf(double sizeX, double sizeZ) => Mesh("Shadow", "Box", Shadow, (0, 0.02, 0), (sizeX, 0.01, sizeZ));

@@ -39,7 +39,7 @@ internal static class Track
         return Group(name,
         [
             Mesh("Platform", "Box", Colour(0.84, 0.82, 0.78), (0, 0.12, 0), (sizeX, 0.24, sizeZ), tag: "Station", layer: "Ray",
-                extra: Component("Railtown.Engine.BoxCollider", new JObject { ["size"] = new JArray(1, 4, 1) })),
+                extra: TapBox((1, 4, 1))),
             Mesh("Edge", "Box", palette.Accent, (-sizeX / 2 + 0.08, 0.25, 0), (0.14, 0.03, sizeZ)),
             Mesh("Wall", "Box", Shade(palette.House, 0.95), (sizeX * 0.4, 0.6, 0), (0.08, 0.7, sizeZ * 0.7)),
             Mesh("PostA", "Box", post, (roofX - roofWidth / 2 + 0.05, 0.6, -sizeZ * 0.3), (0.07, 0.7, 0.07)),

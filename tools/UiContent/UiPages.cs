@@ -16,6 +16,8 @@ public static class UiPages
     private const string CollectAnimation = "Prefab/GpCard/PpCardCollectAni";
     private const int CollectIconCount = 8;
     private const string GiftBalanceRow = "Prefab/Settings/Balance/GiftBalanceItemPrefab";
+    private const string InvitePage = "Prefab/Invite/InvitePrefab";
+    private const string ShopPage = "Prefab/Redeem/RedeemPrefab";
 
     private static readonly string[] HelpPictures = ["illu_offline_earnings", "illu_lvlup", "train"];
 
@@ -62,9 +64,13 @@ public static class UiPages
             Ui.Node("toolbar").Band(1, 120).Image("panel_header", raycast: false).Component("BackToolbar", toolbar).Add(
                 Ui.Node("backBtn").At(0, 0.5f, 88, 88, 20).Pivot(0, 0.5f).Image("bt_round").Button().Add(
                     Ui.Node("arrow").Fill(0, 6, 0, 0).Text("<", 44, color: UiWindows.White, bold: true)),
-                Ui.Node("titleText").At(0, 0.5f, 236, 70, 124).Pivot(0, 0.5f).Text("", 32, "MiddleLeft", UiWindows.White, bold: true),
-                Ui.Node("coinSlot").At(1, 0.5f, 150, 64, -192).Pivot(1, 0.5f).Image("hud_plate", raycast: false)
-                    .Component("CoinSlotButton", new JObject { ["coinsText"] = Label("toolbar/coinSlot/coinsText") }).Add(
+                Ui.Node("titleText").At(0, 0.5f, 146, 70, 124).Pivot(0, 0.5f).Text("", 32, "MiddleLeft", UiWindows.White, bold: true),
+                // Coins come from invited friends and buy gift cards: the invitation key and the coins open those pages.
+                Ui.Node("inviteBtn").At(1, 0.5f, 100, 64, -352).Pivot(1, 0.5f).Image("hud_plate").Button().Component("PageButton", new JObject { ["path"] = InvitePage }).Add(
+                    Ui.Node("txtDesc").Fill(4, 0, 4, 0).Label("Invite", 24, color: UiWindows.White, bold: true)),
+                Ui.Node("coinSlot").At(1, 0.5f, 150, 64, -192).Pivot(1, 0.5f).Image("hud_plate").Button()
+                    .Component("CoinSlotButton", new JObject { ["coinsText"] = Label("toolbar/coinSlot/coinsText") })
+                    .Component("PageButton", new JObject { ["path"] = ShopPage }).Add(
                         Ui.Node("coin").At(0, 0.5f, 44, 44, 10).Pivot(0, 0.5f).Image("icn_currency", raycast: false),
                         Ui.Node("coinsText").Fill(60, 0, 10, 0).Text("0", 28, "MiddleLeft", UiWindows.White, bold: true)),
                 Ui.Node("giftCard").At(1, 0.5f, 150, 64, -24).Pivot(1, 0.5f).Image("bt_green").Button()
@@ -118,7 +124,7 @@ public static class UiPages
                     .Label("No network connection. Please check your network and try again.", 30, "UpperCenter", UiWindows.Ink, wrap: true),
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 40, "OK")));
 
-    // The card, its amount and the collect key with the video mark; the balance at the top is where the collected cards fly.
+    // The card, its amount and the collect key with the video mark; the balance above it is where the collected cards fly.
     private static Ui GiftCardReward()
     {
         var fields = new JObject
@@ -131,12 +137,13 @@ public static class UiPages
             ["ppAniPrefab"] = new JObject { ["resource"] = CollectAnimation },
         };
         return Ui.Node("GiftCardRewardPrefab").Fill().Component("GiftCardRewardPrefab", fields).Add(
-            Ui.Node("balance").At(1, 1, 170, 70, -24, -40).Pivot(1, 1).Image("bt_green").Button()
+            // Just above the card, between the HUD's buttons: a drop covers none of them.
+            Ui.Node("balance").At(0.5f, 0.5f, 170, 70, 0, 345).Image("bt_green").Button()
                 .Component("GiftCardButton", new JObject { ["ppCardText"] = Label("balance/ppCardText") }).Add(
                     Ui.Node("ppCardText").Fill(8, 4, 8, 0).Text("$0.00", 30, color: UiWindows.White, bold: true)),
             UiWindows.Panel("reward", 580, 600, "Gift Card", closeButton: true).Add(
                 Ui.Node("card").At(0.5f, 1, 240, 240, 0, -110).Pivot(0.5f, 1).Image("gift_card", raycast: false, preserveAspect: true),
-                Ui.Node("rewardText").At(0.5f, 1, 500, 90, 0, -340).Pivot(0.5f, 1).Text("+$0.00", 64, color: "2E8B4E", bold: true),
+                Ui.Node("rewardText").At(0.5f, 1, 500, 90, 0, -340).Pivot(0.5f, 1).Text("+$0.00", 64, color: UiWindows.Green, bold: true),
                 UiWindows.KeyButton("collectBtn", "bt_green", 340, 100, 0, 40, "Collect").Add(
                     Ui.Node("videoMark").At(0, 0.5f, 56, 56, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false))));
     }

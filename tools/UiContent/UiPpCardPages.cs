@@ -13,7 +13,7 @@ public static class UiPpCardPages
     private const string CardRow = Folder + "PpCardRedeemItemPrefab";
     private const string TaskRow = Folder + "PpCardTaskItemPrefab";
     private const string HistoryRow = Folder + "PpCardBalanceItemPrefab";
-    private const string Money = "2E8B4E";
+    private const string Money = UiWindows.Green;
     private const string Highlight = "FF4D4D8C";
 
     /// <summary>Every template's path under the resource root, with its file text.</summary>
@@ -135,7 +135,7 @@ public static class UiPpCardPages
         var top = -120 - index * 100;
         return Ui.Node("line" + number).At(0.5f, 1, 572, 88, 0, top).Pivot(0.5f, 1).Add(
             Ui.Node("badge").At(0, 0.5f, 52, 52).Pivot(0, 0.5f).Image("toggle", UiWindows.Accent, raycast: false).Add(
-                Ui.Node("number").Fill(0, 2, 0, 0).Text(number, 28, color: UiWindows.White, bold: true)),
+                Ui.Node("number").Fill(0, 2, 0, 0).Text(number, 28, color: UiWindows.Ink, bold: true)),
             Ui.Node(name).Fill(68, 0, 0, 0).Text("", 28, "MiddleLeft", UiWindows.Ink, bold: true, wrap: true));
     }
 
@@ -171,7 +171,7 @@ public static class UiPpCardPages
             ["characterLimit"] = 254,
         };
         return Ui.Node(name).At(0.5f, 1, 540, 80, 0, top).Pivot(0.5f, 1).Image("container_row").Component("Railtown.Engine.InputField", fields).Add(
-            Ui.Node("placeholder").Fill(20, 0, 20, 0).Label(placeholder, 28, "MiddleLeft", "A0A8B2"),
+            Ui.Node("placeholder").Fill(20, 0, 20, 0).Label(placeholder, 28, "MiddleLeft", UiWindows.Muted),
             Ui.Node("text").Fill(20, 0, 20, 0).Text("", 28, "MiddleLeft", UiWindows.Ink, wrap: false));
     }
 
@@ -185,7 +185,7 @@ public static class UiPpCardPages
             UiWindows.Panel("wait", 580, 520, "Please wait", closeButton: true).Add(
                 Ui.Node("txtDesc").At(0.5f, 1, 500, 110, 0, -116).Pivot(0.5f, 1)
                     .Label("Today's cash-outs are all taken. New ones open in:", 30, "UpperCenter", UiWindows.Ink, wrap: true),
-                Ui.Node("timeText").At(0.5f, 1, 400, 90, 0, -236).Pivot(0.5f, 1).Text("00:00:00", 64, color: UiWindows.Accent, bold: true),
+                Ui.Node("timeText").At(0.5f, 1, 400, 90, 0, -236).Pivot(0.5f, 1).Text("00:00:00", 64, color: UiWindows.Ink, bold: true),
                 UiWindows.KeyButton("btnOK", "bt_green", 260, 92, 0, 36, "OK")));
 
     private static Ui Success() =>

@@ -125,7 +125,7 @@ public static class UiShopPages
         };
         return Ui.Node(name).At(0.5f, 1, 520, 80, 0, y).Pivot(0.5f, 1).Image("container_row").Component("Railtown.Engine.InputField", fields).Add(
             Ui.Node("text").Fill(20, 0, 20, 0).Text("", 28, "MiddleLeft", UiWindows.Ink),
-            Ui.Node("placeholder").Fill(20, 0, 20, 0).Label(placeholder, 28, "MiddleLeft", "A0A8B2"));
+            Ui.Node("placeholder").Fill(20, 0, 20, 0).Label(placeholder, 28, "MiddleLeft", UiWindows.Muted));
     }
 
     private static Ui TermsButton() =>
@@ -192,7 +192,7 @@ public static class UiShopPages
                 Ui.Node("inviteCodeCoinsTextMesh").At(0.5f, 1, 640, 44, 0, -20).Pivot(0.5f, 1).Text("Input referral code to get 0 coins.", 26, color: UiWindows.Ink, bold: true),
                 Ui.Node("inviteCodeInputField").At(0, 0, 400, 84, 24, 28).Pivot(0, 0).Image("panel").Component("Railtown.Engine.InputField", codeField).Add(
                     Ui.Node("text").Fill(20, 0, 20, 0).Text("", 30, "MiddleLeft", UiWindows.Ink, bold: true),
-                    Ui.Node("placeholder").Fill(20, 0, 20, 0).Label("Referral code", 28, "MiddleLeft", "A0A8B2")),
+                    Ui.Node("placeholder").Fill(20, 0, 20, 0).Label("Referral code", 28, "MiddleLeft", UiWindows.Muted)),
                 KeyLabel(Ui.Node("inviteCodeGetBtn").At(1, 0, 208, 84, -24, 28).Pivot(1, 0).Image("bt_yellow").Button(), "Get")),
             UiWindows.KeyButton("redeemBtn", "bt_yellow", 460, 104, 0, 48, "Redeem gift cards"));
     }

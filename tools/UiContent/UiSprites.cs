@@ -16,44 +16,60 @@ public static class UiSprites
     private const string Red = "E5534B";
     private const string Blue = "4A90D9";
 
-    /// <summary>The face colour of each key, under its texts.</summary>
-    public static IReadOnlyDictionary<string, string> KeyFaces { get; } = new Dictionary<string, string>
+    /// <summary>
+    /// The face colour of each picture that texts are laid on (keys, panels, plates), as RRGGBB or
+    /// RRGGBBAA: what a text on it is read against.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Faces { get; } = new Dictionary<string, string>
     {
         ["bt_yellow"] = "F6B93B",
         // Dark enough for the white texts on it.
-        ["bt_green"] = "2E9E4F",
-        // Light enough that the grey "cannot yet" texts of the list rows still read on it.
+        ["bt_green"] = "237A3D",
+        // Light enough for the dark "cannot yet" texts on it.
         ["bt_grey"] = "E1E4E8",
+        ["bt_get"] = Blue,
+        // The inner disc, where a round key's text lies.
+        ["bt_round"] = "3F739A",
+        ["panel"] = "F7F3EA",
+        ["panel_header"] = "3E6A8A",
+        ["container_cities"] = White,
+        ["lock_container_cities"] = "D9DCE1",
+        ["container_row"] = White,
+        ["hud_plate"] = "1F2D3AE6",
+        ["bar_bg"] = "1F2D3A99",
+        ["switch_bg"] = White,
+        ["toggle"] = White,
+        ["tip_bubble"] = "1F2D3AE6",
     };
 
     private static readonly Dictionary<string, Func<Painter>> Catalogue = new()
     {
-        ["panel"] = () => Plate("F7F3EA", "DCD2BE"),
-        ["panel_header"] = () => Plate("3E6A8A", "2F5470"),
-        ["container_cities"] = () => Plate(White, "E3DCCB"),
-        ["lock_container_cities"] = () => Plate("D9DCE1", "C2C6CC"),
-        ["container_row"] = () => Plate(White, "E3DCCB"),
-        ["hud_plate"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 24, "1F2D3ACC"),
-        ["bt_yellow"] = () => Key(KeyFaces["bt_yellow"], "D48F12"),
-        ["bt_green"] = () => Key(KeyFaces["bt_green"], "22773B"),
-        ["bt_grey"] = () => Key(KeyFaces["bt_grey"], "BCC2C9"),
+        ["panel"] = () => Plate(Faces["panel"], "DCD2BE"),
+        ["panel_header"] = () => Plate(Faces["panel_header"], "2F5470"),
+        ["container_cities"] = () => Plate(Faces["container_cities"], "E3DCCB"),
+        ["lock_container_cities"] = () => Plate(Faces["lock_container_cities"], "C2C6CC"),
+        ["container_row"] = () => Plate(Faces["container_row"], "E3DCCB"),
+        ["hud_plate"] = () => new Painter(64, 64).RoundRect(0, 0, 64, 64, 24, Faces["hud_plate"]),
+        ["bt_yellow"] = () => Key(Faces["bt_yellow"], "D48F12"),
+        ["bt_green"] = () => Key(Faces["bt_green"], "185C2C"),
+        ["bt_grey"] = () => Key(Faces["bt_grey"], "BCC2C9"),
         ["bt_get"] = () => CurrentCity(),
         ["bt_close"] = () => new Painter(64, 64).Circle(32, 33, 29, "B23A33").Circle(32, 30, 28, Red)
             .Line(21, 19, 43, 41, 7, White).Line(43, 19, 21, 41, 7, White),
-        ["bt_round"] = () => new Painter(96, 96).Circle(48, 51, 44, "2F5470").Circle(48, 47, 44, "4E80A6").Circle(48, 47, 38, "5E92B8"),
+        ["bt_round"] = () => new Painter(96, 96).Circle(48, 51, 44, "2F5470").Circle(48, 47, 44, "4E80A6").Circle(48, 47, 38, Faces["bt_round"]),
         ["ring_fill"] = () => new Painter(96, 96).Ring(48, 48, 42, 8, White),
         ["red_dot"] = () => new Painter(32, 32).Circle(16, 16, 15, White).Circle(16, 16, 12, Red),
         ["icn_currency"] = () => Coin(Gold, GoldDark, "FFE48A"),
         ["icn_currency_off"] = () => Coin("B8BDC4", "8D939B", "DDE0E4"),
-        ["bar_bg"] = () => new Painter(48, 32).RoundRect(0, 0, 48, 32, 16, "1F2D3A99"),
+        ["bar_bg"] = () => new Painter(48, 32).RoundRect(0, 0, 48, 32, 16, Faces["bar_bg"]),
         // Drawn at the bar's own size: a filled image is cut, not sliced, so it must not stretch.
         ["bar_fill"] = () => new Painter(280, 30).RoundRect(3, 3, 274, 24, 12, "7ED957").RoundRect(8, 5, 264, 7, 3.5f, "FFFFFF55"),
-        ["switch_bg"] = () => new Painter(96, 48).RoundRect(0, 0, 96, 48, 24, White),
-        ["toggle"] = () => new Painter(48, 48).Circle(24, 26, 21, "00000033").Circle(24, 24, 20, White),
+        ["switch_bg"] = () => new Painter(96, 48).RoundRect(0, 0, 96, 48, 24, Faces["switch_bg"]),
+        ["toggle"] = () => new Painter(48, 48).Circle(24, 26, 21, "00000033").Circle(24, 24, 20, Faces["toggle"]),
         ["can_up"] = () => new Painter(48, 48).Circle(24, 24, 22, White).Circle(24, 24, 19, Green)
             .Polygon(White, (24, 10), (36, 24), (28, 24), (28, 37), (20, 37), (20, 24), (12, 24)),
         // Drawn at the hint's own size: stretched, its corners and its tail smeared sideways.
-        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, "1F2D3AE6").Polygon("1F2D3AE6", (270, 70), (302, 62), (320, 84)),
+        ["tip_bubble"] = () => new Painter(320, 84).RoundRect(0, 0, 320, 72, 24, Faces["tip_bubble"]).Polygon(Faces["tip_bubble"], (270, 70), (302, 62), (320, 84)),
         ["finger"] = () => Finger(),
         ["ad_video"] = () => new Painter(64, 64).RoundRect(2, 10, 60, 44, 10, White).Polygon(Red, (25, 20), (44, 32), (25, 44)),
         ["icn_settings"] = () => Gear(),
@@ -128,7 +144,7 @@ public static class UiSprites
     // The current city's button has no text, so a tick on its face says "you are here". Drawn at the
     // row button's own size: the sliced draw then maps it one to one and the tick keeps its shape.
     private static Painter CurrentCity() => new Painter(190, 86)
-        .RoundRect(0, 4, 190, 82, 18, "336FAE").RoundRect(0, 0, 190, 80, 18, Blue).RoundRect(6, 4, 178, 14, 7, "FFFFFF40")
+        .RoundRect(0, 4, 190, 82, 18, "336FAE").RoundRect(0, 0, 190, 80, 18, Faces["bt_get"]).RoundRect(6, 4, 178, 14, 7, "FFFFFF40")
         .Line(78, 42, 90, 54, 9, White).Line(90, 54, 113, 28, 9, White);
 
     private static Painter Badge(string background) => new Painter(96, 96).Circle(48, 48, 46, background);

@@ -11,11 +11,13 @@ namespace Railtown.Tools.UiContent;
 public static class UiWindows
 {
     internal const string Ink = "33414F";
-    internal const string Muted = "6B7785";
+    internal const string Muted = "5A6573";
     internal const string White = "FFFFFF";
     internal const string Cream = "FFF6DC";
     internal const string Accent = "F6B93B";
-    internal const string Green = "2E9E4F";
+    internal const string Green = "237A3D";
+    // Amounts of gold on a light panel.
+    internal const string Amber = "8A5A00";
 
     // The column of offers and countdowns at the right-hand edge.
     private const float OfferWidth = 136;
@@ -24,6 +26,7 @@ public static class UiWindows
     /// <summary>Every template's path under the resource root, with its file text.</summary>
     public static IEnumerable<(string Path, string Text)> All()
     {
+        yield return Window("LoadingWindow", "Normal", "None", Loading(), mask: false);
         yield return Window("MainWindow", "Normal", "None", MainWindow(), mask: false, closeOnEmpty: false, extra: StationTip());
         yield return Window("OffLineWindow", "Modal", "ScaleAndAlpha", OffLine());
         yield return Window("TipWindow", "Tips", "ScaleAndAlpha", Tip());
@@ -107,6 +110,13 @@ public static class UiWindows
         Ui.Node("UpgradeList").Band(0, 190, 14, 10).Component("UpgradeList").Add(UpgradeButton()),
         Ui.Node("GetReward").Fill().Hidden().Add(
             Ui.Node("Coin_UI").At(0.5f, 0.5f, 180, 180).Image("icn_currency", raycast: false))).Add(UiHudCardButtons.All());
+    // The first thing drawn: the whole screen, so no bare sky shows while the town and the server load.
+    private static Ui Loading() => Ui.Node("loading").Fill().Image(null, "2F5470").Add(
+        Ui.Node("txtName").At(0.5f, 0.5f, 640, 110, 0, 160).Text("Railtown", 84, "MiddleCenter", Cream, bold: true),
+        Ui.Node("imgIcon").At(0.5f, 0.5f, 192, 192, 0, 10).Image("train", raycast: false, preserveAspect: true),
+        Ui.Node("bar").At(0.5f, 0.5f, 280, 30, 0, -130).Image("bar_bg", raycast: false).Add(
+            Ui.Node("fill").Fill().Filled("bar_fill", White, "Horizontal")),
+        Ui.Node("txtInfo").At(0.5f, 0.5f, 640, 44, 0, -190).Text("Loading", 28, "MiddleCenter", White, bold: true));
 
     // Anchored at the window's centre, where the bus stop's screen point maps to; the first-tap hint rests
     // left of the line, over the river, so it hides neither the train nor a station. The bubble's tail is
@@ -170,7 +180,7 @@ public static class UiWindows
     private static Ui OffLine() => Panel("offlineearnings", 600, 780, null, closeButton: false).Add(
         Ui.Node("imgIcon").At(0.5f, 1, 240, 240, 0, -120).Image("illu_offline_earnings", raycast: false),
         Ui.Node("txtTitle").Band(1, 96).Label("WELCOME BACK !", 36, color: White, bold: true),
-        Ui.Node("txtCoin").At(0.5f, 1, 300, 80, 20, -380).Text("+0", 56, "MiddleCenter", "C07A00", bold: true).Add(
+        Ui.Node("txtCoin").At(0.5f, 1, 300, 80, 20, -380).Text("+0", 56, "MiddleCenter", Amber, bold: true).Add(
             Ui.Node("imgCoin").At(0, 0.5f, 56, 56, -10).Pivot(1, 0.5f).Image("icn_currency", raycast: false)),
         Ui.Node("bt_collect").At(0.5f, 0, 380, 110, 0, 150).Pivot(0.5f, 0).Image("bt_yellow").Button().Add(
             Ui.Node("imgTip").At(0, 0.5f, 64, 64, 22).Pivot(0, 0.5f).Image("ad_video", raycast: false),
@@ -213,14 +223,20 @@ public static class UiWindows
         return row;
     }
 
-    private static Ui Settings() => Panel("setting", 580, 410, "Settings", closeButton: true).Add(
-        Ui.Node("plane").Fill(24, 24, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
+    // Under the two switches, the way to the help pictures and to the gift cards' settings of the cash-reward layer.
+    private static Ui Settings() => Panel("setting", 580, 530, "Settings", closeButton: true).Add(
+        PageKey("btnHelp", "Help", "Prefab/Settings/HelpPrefab", -136),
+        PageKey("btnGiftCards", "Gift cards", "Prefab/Settings/SettingsPrefab", 136).Component("GiftsSwitchComponent"),
+        Ui.Node("plane").Fill(24, 140, 24, 120).Component("Railtown.Engine.VerticalLayoutGroup", LayoutFields()).Add(
             Ui.Node("prefab").At(0.5f, 1, 532, 112).Image("container_row").Add(
                 Ui.Node("imgIcon").At(0, 0.5f, 80, 80, 16).Pivot(0, 0.5f).Image("sound", raycast: false),
                 Ui.Node("txtTitle").At(0, 0.5f, 240, 50, 112).Pivot(0, 0.5f).Text("", 30, "MiddleLeft", Ink, bold: true).Component("LangProxy"),
                 Ui.Node("button").At(1, 0.5f, 116, 56, -24).Pivot(1, 0.5f).Image("switch_bg", "4EEB99").Button().Add(
                     Ui.Node("toggle").At(0.5f, 0.5f, 48, 48, 30).Image("toggle", raycast: false)))));
     // The rows are laid out by the list; the window clones the template's row once per switch.
+
+    private static Ui PageKey(string name, string label, string page, float x) =>
+        KeyButton(name, "bt_green", 250, 88, x, 32, label).Component("PageButton", new JObject { ["path"] = page });
 
     private static Ui Rating() => Panel("tip", 560, 460, "Rate us", closeButton: false).Add(
         Ui.Node("imgIcon").At(0.5f, 1, 120, 120, 0, -112).Image("illu_lvlup", raycast: false),

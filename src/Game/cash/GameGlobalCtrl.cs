@@ -23,12 +23,21 @@ public sealed class GameGlobalCtrl : BaseCtrl
 
     public static GameGlobalCtrl? instance { get; private set; }
 
+    private readonly Action openWaiting;
+
+    // The placement of a card offer that waits for the screen; null when none waits.
+    private string? waitingPlacement;
+
+    public GameGlobalCtrl() => openWaiting = OpenWaiting;
+
     private static bool IsGameStart => QvGlobalCtrl.instance?.isGameStart == true;
 
     public override void OnInit() => instance = this;
 
     public override void OnDispose()
     {
+        ScreenTurn.Forget(openWaiting);
+        waitingPlacement = null;
         if (instance == this)
             instance = null;
     }
@@ -108,16 +117,30 @@ public sealed class GameGlobalCtrl : BaseCtrl
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.cur_level, GradeMgr.Instance.CurGrade.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// Opens the card reward dialog for <paramref name="placement"/> unless one is open; the analytics
-    /// event goes out even when it cannot open. One at a time: the dialogs share the drawn amount, so a
-    /// second one would pay the first its own amount and leave the first showing an amount already paid.
+    /// Opens the card reward dialog for <paramref name="placement"/> unless one is open or waits; the
+    /// analytics event goes out even when it cannot open. One at a time: the dialogs share the drawn amount,
+    /// so a second one would pay the first its own amount and leave the first showing an amount already
+    /// paid. While another window has the screen the offer waits for it to go, then opens.
     /// </summary>
     public void openPpCardRewardPage(string placement)
     {
-        if (QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>() is null
+        ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_reward_dialog, placement);
+        if (waitingPlacement is not null || RewardDialogShowing)
+            return;
+        waitingPlacement = placement;
+        ScreenTurn.WhenFree(openWaiting);
+    }
+
+    private static bool RewardDialogShowing => QvUIMgr.Instance.qvCanvas?.Owner.GetComponentInChildren<GiftCardRewardPrefab>() is not null;
+
+    private void OpenWaiting()
+    {
+        if (waitingPlacement is not { } placement)
+            return;
+        waitingPlacement = null;
+        if (!RewardDialogShowing
             && QvUIMgr.Instance.openPrefab(PrefabPathCont.QvPrefabGpCardGiftCardRewardPrefab)?.GetComponent<GiftCardRewardPrefab>() is { } dialog)
             dialog.FromSource = placement;
-        ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_reward_dialog, placement);
     }
 
     private void LvUpPpCardOut(string upType, int sceneId, bool isMaxLv, int interval)

@@ -20,11 +20,71 @@ public sealed class GiftCardRewardTests : CashPageTest
 
     private static GpCardCtrl Cards => GpCardCtrl.instance!;
 
+    private static GiftCardRewardPrefab? Dialog => QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentInChildren<GiftCardRewardPrefab>();
+
+    /// <summary>Offers a card and waits until its dialog has popped in.</summary>
     private GiftCardRewardPrefab OpenDialog()
     {
         GameGlobalCtrl.instance!.openPpCardRewardPage(PpCardOutPlacement.levelUp);
         Host.RunFrame();
-        return QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentInChildren<GiftCardRewardPrefab>()!;
+        RunSeconds(GiftCardRewardPrefab.PopInTime);
+        return Dialog!;
+    }
+
+    private static ParkUpgrade PriceButton =>
+        UpgradeList.Instance.btnDic[TagType.PARK].Select(button => button.GetComponent<ParkUpgrade>()!).Single(button => button.type == UpgradeType.Price);
+
+    [Fact]
+    public void An_offer_while_pop_ups_have_the_screen_waits_until_the_last_has_closed()
+    {
+        var tips = TipWindow.Instance!;
+        tips.RefreshDate(TipType.OrbitUp, "StationPeople", null);
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        tips.RefreshDate(TipType.FacilityUnlock, "StationPeople", FacType.Park);
+        RunSeconds(0.5f);
+
+        GameGlobalCtrl.instance!.openPpCardRewardPage(PpCardOutPlacement.stationUp);
+        RunSeconds(0.5f);
+        Assert.Null(Dialog);
+
+        // The tip that waited takes its turn before the card.
+        WindowMgr.Instance.CloseWindow<TipWindow>();
+        RunSeconds(0.5f);
+        Assert.True(tips.hasOpen);
+        Assert.Null(Dialog);
+
+        WindowMgr.Instance.CloseWindow<TipWindow>();
+        RunSeconds(0.5f);
+        Assert.Equal(PpCardOutPlacement.stationUp, Dialog?.FromSource);
+    }
+
+    [Fact]
+    public void Taps_during_the_dialogs_pop_in_reach_the_button_under_it_and_later_ones_do_not()
+    {
+        var levels = UpgradeMgr.Instance.GetUpgradeInfo(Harnwick.SceneMgrTrain.Instance.CurSceneID)!;
+        Gold = 1e12;
+        GameGlobalCtrl.instance!.openPpCardRewardPage(PpCardOutPlacement.priceUp);
+        Host.RunFrame();
+        Assert.NotNull(Dialog);
+
+        Tap(PriceButton);
+        Assert.Equal(2, levels.GetLv(UpgradeType.Price));
+
+        RunSeconds(GiftCardRewardPrefab.PopInTime);
+        Tap(PriceButton);
+        Assert.Equal(2, levels.GetLv(UpgradeType.Price));
+    }
+
+    [Fact]
+    public void The_drop_covers_no_button_of_the_HUD()
+    {
+        var dialog = OpenDialog();
+        var chip = dialog.giftCardBtn!.Owner.GetComponent<RectTransform>()!.ScreenRect;
+
+        var covered = MainWindow.Instance!.Owner.GetComponentsInChildren<Button>()
+            .Where(button => button.Owner.ActiveInHierarchy && button.Owner.GetComponent<RectTransform>()!.ScreenRect.Overlaps(chip))
+            .Select(button => button.Owner.Name);
+        Assert.Empty(covered);
     }
 
     [Fact]

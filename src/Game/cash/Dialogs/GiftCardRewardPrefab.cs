@@ -12,6 +12,7 @@ public sealed class GiftCardRewardPrefab : BaseDialog
     public const string VideoLoadingTip = "Video is loading, Please try again.";
     public const float CloseDelay = 0.75f;
     public const float AnimationLength = 1.25f;
+    public const float PopInTime = 0.25f;
 
     // How far apart the burst's end points are kept, and how often a too-close one is drawn again.
     private const float MinEndPointDistance = 500f;
@@ -32,6 +33,7 @@ public sealed class GiftCardRewardPrefab : BaseDialog
     protected override void OnPageStart()
     {
         showBg();
+        PopIn();
         gpCardCtrl = ModuleMgr.Instance.GetCtrl(nameof(GpCardCtrl)) as GpCardCtrl;
         if (gpCardCtrl is not null)
         {
@@ -53,6 +55,16 @@ public sealed class GiftCardRewardPrefab : BaseDialog
     // The dialog shows the amount drawn when it opened, whatever the balance becomes meanwhile.
     private static void On_UpdateUI_GiftCardUpdateCredit(object? argument)
     {
+    }
+
+    // The offer comes unasked, often in a run of taps: while it pops in, the taps still reach what lay under it.
+    private void PopIn()
+    {
+        var group = Owner.GetOrAddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        Transform.LocalScale = Vector3.One * 0.8f;
+        Tweens.LocalScale(Transform, Vector3.One, PopInTime).SetEase(EaseKind.OutBack).SetUnscaled();
+        Tweens.Alpha(group, 0f, 1f, PopInTime).SetUnscaled().OnComplete(() => group.blocksRaycasts = true);
     }
 
     public void OnCollectBtnClick()

@@ -24,10 +24,10 @@ public abstract class CityItemListView<TItem> : ListInfoProxy<TItem> where TItem
         state = StateOf(info);
         var (color, sprite, text) = state switch
         {
-            ItemState.LockAndCantBuy => ("808080FF", "bt_grey", "Lv.{0}"),
-            ItemState.CanUnlock => ("FFFFFFFF", "bt_green", ""),
-            ItemState.Ready => ("FFFFFFFF", "bt_green", "Max"),
-            _ => ("808080FF", "bt_grey", ""),
+            ItemState.LockAndCantBuy => (TextOnGreyKey, "bt_grey", "Lv.{0}"),
+            ItemState.CanUnlock => (TextOnDarkKey, "bt_green", ""),
+            ItemState.Ready => (TextOnDarkKey, "bt_green", "Max"),
+            _ => (TextOnGreyKey, "bt_grey", ""),
         };
         RefreshData(Name, info.GetProgress(), Cost(info.GetCost()), text, UIName, sprite, "");
         SetButtonText(color, text, info.unlockLevel);

@@ -5,6 +5,12 @@ public abstract class ListInfoProxy<TInfo> where TInfo : class
 {
     protected const string Atlas = "UI";
 
+    // The key's texts: white on the dark keys, dark on the yellow one, and a dark grey on the grey "not
+    // yet" key; a lighter grey there, or white on yellow, would not read.
+    protected const string TextOnDarkKey = "FFFFFFFF";
+    protected const string TextOnYellowKey = "33414FFF";
+    protected const string TextOnGreyKey = "4F5965FF";
+
     public readonly SceneObject go;
 
     public ItemState state;
@@ -36,12 +42,15 @@ public abstract class ListInfoProxy<TInfo> where TInfo : class
         button?.Clicked.Add(OnClick);
     }
 
-    /// <summary>The button text's colour, its text and its format arguments, set around every refresh.</summary>
+    /// <summary>The colour of the key's texts (its text and its cost), its text and its format arguments, set around every refresh.</summary>
     protected void SetButtonText(string colorHex, string text, params object?[] args)
     {
+        var colour = ToolMgr.Instance.HtmlToColor(colorHex);
+        if (txtCost is not null)
+            txtCost.color = colour;
         if (txtBtnDesc is null)
             return;
-        txtBtnDesc.color = ToolMgr.Instance.HtmlToColor(colorHex);
+        txtBtnDesc.color = colour;
         Util.SetText(txtBtnDesc, text, args);
     }
 

@@ -17,11 +17,11 @@ public sealed class SceneListView : ListInfoProxy<SceneInfo>
         imgIcon?.Owner.SetActive(state != ItemState.LockAndCantBuy);
         var (color, sprite, text) = state switch
         {
-            ItemState.LockAndCantBuy => ("808080FF", "bt_grey", "Lv.{0}"),
-            ItemState.LockAndCanBuy => ("808080FF", "bt_grey", ""),
-            ItemState.CanUnlock => ("FFFFFFFF", "bt_green", ""),
-            ItemState.Ready => ("FFFFFFFF", "bt_yellow", "Ready"),
-            _ => ("FFFFFFFF", "bt_get", ""),
+            ItemState.LockAndCantBuy => (TextOnGreyKey, "bt_grey", "Lv.{0}"),
+            ItemState.LockAndCanBuy => (TextOnGreyKey, "bt_grey", ""),
+            ItemState.CanUnlock => (TextOnDarkKey, "bt_green", ""),
+            ItemState.Ready => (TextOnYellowKey, "bt_yellow", "Ready"),
+            _ => (TextOnDarkKey, "bt_get", ""),
         };
         var locked = state == ItemState.LockAndCantBuy;
         RefreshData(locked ? "???" : scene.Desc, "", Cost(scene.Cost), text, scene.UIName, sprite, locked ? "lock_container_cities" : "container_cities");

@@ -22,9 +22,9 @@ public sealed class StationView : ListInfoProxy<StationInfo>
             state = ItemState.Ready;
         var (color, sprite, text) = state switch
         {
-            ItemState.CanUnlock => ("FFFFFFFF", "bt_green", ""),
-            ItemState.Ready => ("FFFFFFFF", "bt_green", "Max"),
-            _ => ("808080FF", "bt_grey", ""),
+            ItemState.CanUnlock => (TextOnDarkKey, "bt_green", ""),
+            ItemState.Ready => (TextOnDarkKey, "bt_green", "Max"),
+            _ => (TextOnGreyKey, "bt_grey", ""),
         };
         var name = upgrade.ToString();
         RefreshData(name, info.GetProgress(upgrade), Cost(info.GetCost(upgrade)), text, name, sprite, "");

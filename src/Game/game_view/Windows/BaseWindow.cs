@@ -110,6 +110,7 @@ public abstract class BaseWindow : Component, IBaseWindow
     {
         hasOpen = false;
         sendListeners?.Unregister();
+        TakeTaps(false);
         ClearMsg();
         OnPreClose();
         StopTweens();
@@ -117,7 +118,7 @@ public abstract class BaseWindow : Component, IBaseWindow
         switch (info.closeAnimType)
         {
             case OpenAnimType.None:
-                OnClose();
+                Closed();
                 return;
             case OpenAnimType.Position:
                 Transform.LocalPosition = info.openPos;
@@ -134,16 +135,18 @@ public abstract class BaseWindow : Component, IBaseWindow
                 Tweens.Alpha(canvasGroup, canvasGroup.alpha, 0f, info.animTime).SetUnscaled();
                 break;
             default:
-                OnClose();
+                Closed();
                 LogUtil.LogError("未实现");
                 return;
         }
-        tweener!.OnComplete(OnClose);
+        tweener!.OnComplete(Closed);
     }
 
     private void PlayOpen(WindowInfo info)
     {
         StopTweens();
+        // A window popping in takes no tap meant for what lay under it when it appeared.
+        TakeTaps(info.animType is OpenAnimType.None or OpenAnimType.Custom);
         switch (info.animType)
         {
             case OpenAnimType.None:
@@ -177,8 +180,15 @@ public abstract class BaseWindow : Component, IBaseWindow
         tweener!.OnComplete(Opened);
     }
 
+    private void Closed()
+    {
+        OnClose();
+        ScreenTurn.WindowClosed();
+    }
+
     private void Opened()
     {
+        TakeTaps(true);
         InitBtn();
         OnOpen();
     }
@@ -202,6 +212,13 @@ public abstract class BaseWindow : Component, IBaseWindow
         tweener?.Kill();
     }
 
+    private void TakeTaps(bool take)
+    {
+        canvasGroup.blocksRaycasts = take;
+        if (mask is not null)
+            mask.GetOrAddComponent<CanvasGroup>().blocksRaycasts = take;
+    }
+
     private void PlaceMask()
     {
         if (!windowInfo.mask)
@@ -215,6 +232,7 @@ public abstract class BaseWindow : Component, IBaseWindow
         var index = Transform.SiblingIndex;
         mask.Transform.SiblingIndex = index;
         Transform.SiblingIndex = index + 1;
+        mask.GetOrAddComponent<CanvasGroup>().blocksRaycasts = canvasGroup.blocksRaycasts;
         mask.SetActive(true);
     }
 

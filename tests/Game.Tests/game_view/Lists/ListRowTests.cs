@@ -9,8 +9,8 @@ public sealed class ListRowTests : GameScreenTest
     {
         // row, player level, gold, state, button sprite, button text colour, button text, title
         { "first city", 1, 0, ItemState.Select, "bt_get", "FFFFFFFF", "", "Meadowbrook" },
-        { "second city below its level", 1, 0, ItemState.LockAndCantBuy, "bt_grey", "808080FF", "Lv.8", "???" },
-        { "second city, level reached, short of gold", 10, 1000, ItemState.LockAndCanBuy, "bt_grey", "808080FF", "", "Sandstone Junction" },
+        { "second city below its level", 1, 0, ItemState.LockAndCantBuy, "bt_grey", "4F5965FF", "Lv.8", "???" },
+        { "second city, level reached, short of gold", 10, 1000, ItemState.LockAndCanBuy, "bt_grey", "4F5965FF", "", "Sandstone Junction" },
         { "second city affordable", 10, 2e6, ItemState.CanUnlock, "bt_green", "FFFFFFFF", "", "Sandstone Junction" },
     };
 
