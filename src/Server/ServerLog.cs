@@ -62,6 +62,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} uid {Uid} came with other device ids; a new player is made")]
     public static partial void UidOfOtherDevice(ILogger log, string peer, string uid);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} stored preferences the client could not read were reset: {Keys}")]
+    public static partial void PreferencesRepaired(ILogger log, string peer, string keys);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} answered with the admin's error \"{Err}\"")]
     public static partial void InjectedLoginError(ILogger log, string peer, string err);
 

@@ -47,6 +47,9 @@ public sealed class LoginHandler
         var today = context.Clock.Day;
         void Count(Player player)
         {
+            // A record kept from before the checks of its values is mended before the reply carries it.
+            if (PreferencesRecord.Repair(player.Preferences) is { Count: > 0 } repaired)
+                ServerLog.PreferencesRepaired(context.Log, connection.Peer, string.Join(", ", repaired));
             player.LoginCount++;
             if (player.LoginDays > 0 && player.LastLoginDay == today)
                 return;
