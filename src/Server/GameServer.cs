@@ -54,8 +54,8 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null, TimeProvider? time = null)
     {
         Directory.CreateDirectory(settings.DataFolder);
-        var certificate = ServerCertificate.LoadOrCreate(settings.DataFolder);
         var adminKey = AdminKey.LoadOrCreate(settings.DataFolder);
+        var certificate = ServerCertificate.LoadOrCreate(settings.DataFolder);
         var store = new SqlitePlayerStore(settings.DataFolder);
 
         WebApplication? app = null;
