@@ -90,7 +90,7 @@ public sealed class LoginHandler
             ["conf_hash"] = context.Conf.Hash,
             ["game_settings_url"] = "",
             ["game_settings_info"] = GameSettings(request),
-            ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request)),
+            ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request), context.Store),
             ["invite_count"] = player.InviteCount,
             // Members the client's record has but this server has no use for, sent neutral so none is missing.
             ["must_delay"] = 0.0,

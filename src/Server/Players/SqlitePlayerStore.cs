@@ -78,8 +78,34 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 currency TEXT NOT NULL,
                 email TEXT NOT NULL);
             CREATE INDEX IF NOT EXISTS redemptions_by_player ON redemptions (uid, type, time);
+            CREATE TABLE IF NOT EXISTS balance_changes (
+                uid TEXT NOT NULL,
+                balance TEXT NOT NULL,
+                time INTEGER NOT NULL,
+                source TEXT NOT NULL,
+                change REAL NOT NULL,
+                amount REAL NOT NULL);
+            CREATE INDEX IF NOT EXISTS balance_changes_by_player ON balance_changes (uid, balance, time);
+            CREATE TABLE IF NOT EXISTS gift_redemptions (
+                uid TEXT NOT NULL,
+                gift_id INTEGER NOT NULL,
+                time INTEGER NOT NULL,
+                status INTEGER NOT NULL,
+                country TEXT NOT NULL,
+                provider TEXT NOT NULL,
+                type TEXT NOT NULL,
+                currency TEXT NOT NULL,
+                amount REAL NOT NULL,
+                credit INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS gift_redemptions_by_player ON gift_redemptions (uid, time);
+            CREATE TABLE IF NOT EXISTS referrers (
+                uid TEXT PRIMARY KEY,
+                referrer TEXT NOT NULL,
+                time INTEGER NOT NULL);
             """);
-        AddMissingColumns();
+        AddMissingColumns("players", ("invite_cnt", "INTEGER NOT NULL DEFAULT 0"), ("invite_credit", "INTEGER NOT NULL DEFAULT 0"));
+        AddMissingColumns("redemptions", ("card_id", "INTEGER NOT NULL DEFAULT 0"), ("limit_column", "TEXT NOT NULL DEFAULT ''"));
+        Execute("CREATE INDEX IF NOT EXISTS redemptions_by_card ON redemptions (card_id, limit_column, time)");
     }
 
     public Player Create(DeviceIds devices, int regTime)
@@ -115,7 +141,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
             if (Read(uid) is not { } player)
                 return null;
             change(player);
-            Write(player, insert: false);
+            InTransaction(() => Save(player));
             return player;
         }
     }
@@ -135,19 +161,11 @@ public sealed class SqlitePlayerStore : IPlayerStore
         {
             if (Read(uid) is not { } player || Read(otherUid) is not { } other || !change(player, other))
                 return false;
-            // Plain statements, so the writes keep using the one command helper.
-            Execute("BEGIN IMMEDIATE");
-            try
+            InTransaction(() =>
             {
-                Write(player, insert: false);
-                Write(other, insert: false);
-                Execute("COMMIT");
-            }
-            catch
-            {
-                Execute("ROLLBACK");
-                throw;
-            }
+                Save(player);
+                Save(other);
+            });
             return true;
         }
     }
@@ -177,24 +195,25 @@ public sealed class SqlitePlayerStore : IPlayerStore
         }
     }
 
-    public Player? RedeemSpecCoin(string uid, Redemption redemption)
+    public Player? RedeemSpecCoin(string uid, Func<Player, ICashOutLedger, Redemption?> decide)
     {
         lock (gate)
         {
-            if (Read(uid) is not { } player || player.SpecCoinPP < redemption.Coins)
+            if (Read(uid) is not { } player || decide(player, new Ledger(this)) is not { } redemption)
                 return null;
-            using var transaction = connection.BeginTransaction();
-            player.SpecCoinPP -= redemption.Coins;
-            Write(player, insert: false);
-            using var command = Command("""
-                INSERT INTO redemptions (uid, type, time, status, coins, amount, country, currency, email)
-                VALUES ($uid, $type, $time, $status, $coins, $amount, $country, $currency, $email)
-                """,
-                ("$uid", uid), ("$type", redemption.Type), ("$time", redemption.Time), ("$status", redemption.Status),
-                ("$coins", redemption.Coins), ("$amount", redemption.Amount), ("$country", redemption.Country),
-                ("$currency", redemption.Currency), ("$email", redemption.Email));
-            command.ExecuteNonQuery();
-            transaction.Commit();
+            InTransaction(() =>
+            {
+                Save(player);
+                using var command = Command("""
+                    INSERT INTO redemptions (uid, type, time, status, coins, amount, country, currency, email, card_id, limit_column)
+                    VALUES ($uid, $type, $time, $status, $coins, $amount, $country, $currency, $email, $card_id, $limit_column)
+                    """,
+                    ("$uid", uid), ("$type", redemption.Type), ("$time", redemption.Time), ("$status", redemption.Status),
+                    ("$coins", redemption.Coins), ("$amount", redemption.Amount), ("$country", redemption.Country),
+                    ("$currency", redemption.Currency), ("$email", redemption.Email), ("$card_id", redemption.CardId),
+                    ("$limit_column", redemption.LimitColumn));
+                command.ExecuteNonQuery();
+            });
             return player;
         }
     }
@@ -213,9 +232,68 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 redemptions.Add(new Redemption(
                     row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
                     row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
-                    row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email"))));
+                    row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email")),
+                    row.GetInt32(row.GetOrdinal("card_id")), row.GetString(row.GetOrdinal("limit_column"))));
             }
             return redemptions;
+        }
+    }
+
+    public IReadOnlyList<BalanceChange> ReadBalanceChanges(string uid, string balance, int limit)
+    {
+        lock (gate)
+        {
+            using var command = Command("""
+                SELECT * FROM balance_changes WHERE uid = $uid AND balance = $balance ORDER BY time DESC, rowid DESC LIMIT $limit
+                """, ("$uid", uid), ("$balance", balance), ("$limit", limit));
+            using var row = command.ExecuteReader();
+            var changes = new List<BalanceChange>();
+            while (row.Read())
+            {
+                changes.Add(new BalanceChange(
+                    row.GetString(row.GetOrdinal("balance")), row.GetInt32(row.GetOrdinal("time")), row.GetString(row.GetOrdinal("source")),
+                    row.GetDouble(row.GetOrdinal("change")), row.GetDouble(row.GetOrdinal("amount"))));
+            }
+            return changes;
+        }
+    }
+
+    public IReadOnlyList<GiftRedemption> ReadGiftRedemptions(string uid, int limit)
+    {
+        lock (gate)
+        {
+            using var command = Command("""
+                SELECT * FROM gift_redemptions WHERE uid = $uid ORDER BY time DESC, rowid DESC LIMIT $limit
+                """, ("$uid", uid), ("$limit", limit));
+            using var row = command.ExecuteReader();
+            var gifts = new List<GiftRedemption>();
+            while (row.Read())
+            {
+                gifts.Add(new GiftRedemption(
+                    row.GetInt32(row.GetOrdinal("gift_id")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+                    row.GetString(row.GetOrdinal("country")), row.GetString(row.GetOrdinal("provider")), row.GetString(row.GetOrdinal("type")),
+                    row.GetString(row.GetOrdinal("currency")), row.GetDouble(row.GetOrdinal("amount")), row.GetInt32(row.GetOrdinal("credit"))));
+            }
+            return gifts;
+        }
+    }
+
+    public bool KeepFirstReferrer(string uid, string referrer, int time)
+    {
+        lock (gate)
+        {
+            using var command = Command("INSERT OR IGNORE INTO referrers (uid, referrer, time) VALUES ($uid, $referrer, $time)",
+                ("$uid", uid), ("$referrer", referrer), ("$time", time));
+            return command.ExecuteNonQuery() == 1;
+        }
+    }
+
+    public string? ReadReferrer(string uid)
+    {
+        lock (gate)
+        {
+            using var command = Command("SELECT referrer FROM referrers WHERE uid = $uid", ("$uid", uid));
+            return command.ExecuteScalar() as string;
         }
     }
 
@@ -227,7 +305,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
         using var row = command.ExecuteReader();
         if (!row.Read())
             return null;
-        return new Player
+        var player = new Player
         {
             Uid = row.GetString(row.GetOrdinal("uid")),
             Devices = new DeviceIds(row.GetString(row.GetOrdinal("aid")), row.GetString(row.GetOrdinal("umid"))),
@@ -236,15 +314,57 @@ public sealed class SqlitePlayerStore : IPlayerStore
             LoginCount = row.GetInt32(row.GetOrdinal("login_cnt")),
             LoginDays = row.GetInt32(row.GetOrdinal("login_days")),
             LastLoginDay = row.GetInt32(row.GetOrdinal("last_login_day")),
-            Credit = row.GetInt32(row.GetOrdinal("credit")),
             Usd = row.GetDouble(row.GetOrdinal("usd")),
-            SpecCoinPP = row.GetDouble(row.GetOrdinal("spec_coin_pp")),
             GiftsSwitch = row.GetInt32(row.GetOrdinal("gifts_switch")) != 0,
             Personal = ReadObject(row.GetString(row.GetOrdinal("personal"))),
             Preferences = ReadObject(row.GetString(row.GetOrdinal("preferences"))),
             InviteCount = row.GetInt32(row.GetOrdinal("invite_cnt")),
             InviteCredit = row.GetInt32(row.GetOrdinal("invite_credit")),
         };
+        player.Load(row.GetInt32(row.GetOrdinal("credit")), row.GetDouble(row.GetOrdinal("spec_coin_pp")));
+        return player;
+    }
+
+    // The player's row and the history rows its change made, which are then written.
+    private void Save(Player player)
+    {
+        Write(player, insert: false);
+        foreach (var change in player.NewBalanceChanges)
+        {
+            using var command = Command("""
+                INSERT INTO balance_changes (uid, balance, time, source, change, amount) VALUES ($uid, $balance, $time, $source, $change, $amount)
+                """, ("$uid", player.Uid), ("$balance", change.Balance), ("$time", change.Time), ("$source", change.Source),
+                ("$change", change.Change), ("$amount", change.Amount));
+            command.ExecuteNonQuery();
+        }
+        foreach (var gift in player.NewGiftRedemptions)
+        {
+            using var command = Command("""
+                INSERT INTO gift_redemptions (uid, gift_id, time, status, country, provider, type, currency, amount, credit)
+                VALUES ($uid, $gift_id, $time, $status, $country, $provider, $type, $currency, $amount, $credit)
+                """, ("$uid", player.Uid), ("$gift_id", gift.GiftId), ("$time", gift.Time), ("$status", gift.Status),
+                ("$country", gift.Country), ("$provider", gift.Provider), ("$type", gift.Type), ("$currency", gift.Currency),
+                ("$amount", gift.Amount), ("$credit", gift.Credit));
+            command.ExecuteNonQuery();
+        }
+        player.NewBalanceChanges.Clear();
+        player.NewGiftRedemptions.Clear();
+    }
+
+    // Plain statements, so the writes keep using the one command helper.
+    private void InTransaction(Action write)
+    {
+        Execute("BEGIN IMMEDIATE");
+        try
+        {
+            write();
+            Execute("COMMIT");
+        }
+        catch
+        {
+            Execute("ROLLBACK");
+            throw;
+        }
     }
 
     // False when an insert clashes with an existing uid or invite code.
@@ -269,26 +389,46 @@ public sealed class SqlitePlayerStore : IPlayerStore
         return command.ExecuteNonQuery() == 1;
     }
 
-    // A file from before the invitation counts gets them, zero for every player.
-    private void AddMissingColumns()
+    // A file from before a column gets it, with its default for every row; the table names are this file's own.
+    private void AddMissingColumns(string table, params (string Name, string Definition)[] wanted)
     {
         var columns = new HashSet<string>(StringComparer.Ordinal);
-        using (var command = Command("SELECT name FROM pragma_table_info('players')"))
+        using (var command = Command($"SELECT name FROM pragma_table_info('{table}')"))
         using (var row = command.ExecuteReader())
         {
             while (row.Read())
                 columns.Add(row.GetString(0));
         }
-        foreach (var column in new[] { "invite_cnt", "invite_credit" })
+        foreach (var (name, definition) in wanted)
         {
-            if (!columns.Contains(column))
-                Execute($"ALTER TABLE players ADD COLUMN {column} INTEGER NOT NULL DEFAULT 0");
+            if (!columns.Contains(name))
+                Execute($"ALTER TABLE {table} ADD COLUMN {name} {definition}");
         }
     }
 
     private static JObject ReadObject(string json) =>
         JsonConvert.DeserializeObject<JObject>(json, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
         ?? [];
+
+    // Reads for a cash-out's decision; it runs under the store's lock, inside the step that records it.
+    private sealed class Ledger(SqlitePlayerStore store) : ICashOutLedger
+    {
+        private const int SecondsPerDay = 86400;
+
+        public int CountOnDay(int cardId, string limitColumn, int day)
+        {
+            using var command = store.Command("""
+                SELECT count(*) FROM redemptions WHERE card_id = $card AND limit_column = $column AND time >= $start AND time < $end
+                """, ("$card", cardId), ("$column", limitColumn), ("$start", (long)day * SecondsPerDay), ("$end", ((long)day + 1) * SecondsPerDay));
+            return (int)(long)command.ExecuteScalar()!;
+        }
+
+        public bool HasCashedOut(string uid, int cardId)
+        {
+            using var command = store.Command("SELECT 1 FROM redemptions WHERE uid = $uid AND card_id = $card LIMIT 1", ("$uid", uid), ("$card", cardId));
+            return command.ExecuteScalar() is not null;
+        }
+    }
 
     private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
     {
