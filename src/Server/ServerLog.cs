@@ -68,6 +68,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} answered with the admin's error \"{Err}\"")]
     public static partial void InjectedLoginError(ILogger log, string peer, string err);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Adwords]{Peer} the player's install referrer is kept")]
+    public static partial void ReferrerKept(ILogger log, string peer);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "[Ads]{Peer} uid {Uid} {Sdk} {AdType} {AdEvent} at {Entry}")]
     public static partial void AdEvent(ILogger log, string peer, string uid, string sdk, string adType, string adEvent, string entry);
 }

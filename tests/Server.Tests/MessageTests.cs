@@ -113,6 +113,27 @@ public sealed class MessageTests : ServerTest
         Assert.False(Log.Has("C2S_ad_event has no handler"));
     }
 
+    [Fact]
+    public async Task The_first_install_referrer_of_a_player_is_kept_and_later_ones_change_nothing()
+    {
+        var (client, first) = await LoginAsync();
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "utm_source=first" });
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "utm_source=second" });
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "line\nbreak" });
+        await client.SyncAsync();
+
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataFolder, Players.SqlitePlayerStore.FileName)};Pooling=False");
+        file.Open();
+        using var query = file.CreateCommand();
+        query.CommandText = "SELECT uid, referrer FROM referrers";
+        using var row = query.ExecuteReader();
+        Assert.True(row.Read());
+        Assert.Equal(((string)first["uid"]!, "utm_source=first"), (row.GetString(0), row.GetString(1)));
+        Assert.False(row.Read());
+        Assert.True(Log.Has("C2S_adwords refused"));
+        Assert.False(Log.Has("C2S_adwords has no handler"));
+    }
+
     private static JObject AdEvent(string adEvent) =>
         new() { ["sdk"] = "tolvanek", ["type"] = "video", ["id"] = "wheel", ["name"] = "wheel", ["event"] = adEvent };
 }

@@ -44,6 +44,4 @@ public interface IPlayerStore : IDisposable
 
     /// <summary>Keeps the player's install referrer unless one is kept already; false when one was.</summary>
     bool KeepFirstReferrer(string uid, string referrer, int time);
-
-    string? ReadReferrer(string uid);
 }

@@ -288,15 +288,6 @@ public sealed class SqlitePlayerStore : IPlayerStore
         }
     }
 
-    public string? ReadReferrer(string uid)
-    {
-        lock (gate)
-        {
-            using var command = Command("SELECT referrer FROM referrers WHERE uid = $uid", ("$uid", uid));
-            return command.ExecuteScalar() as string;
-        }
-    }
-
     public void Dispose() => connection.Dispose();
 
     private Player? Read(string uid)
