@@ -107,7 +107,7 @@ public sealed class MessageTests : ServerTest
         await client.SendAsync("C2S_ad_event", new JObject { ["sdk"] = "tolvanek", ["type"] = "video" });
         await client.SyncAsync();
 
-        Assert.True(Log.Has($"uid {uid} tolvanek video click at wheel"));
+        Assert.True(Log.Has($"uid {LogMask.Id(uid)} tolvanek video click at wheel"));
         Assert.Equal(2, Log.Lines.Count(line => line.Contains("C2S_ad_event refused: \"", StringComparison.Ordinal)));
         Assert.False(Log.Has("forged line"));
         Assert.False(Log.Has("C2S_ad_event has no handler"));

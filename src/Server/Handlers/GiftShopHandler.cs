@@ -68,7 +68,7 @@ public sealed class GiftShopHandler
             await connection.SendAsync("S2C_redeem", null, "REFUSED");
             return;
         }
-        ServerLog.Redeemed(context.Log, connection.Peer, uid, gift!.Id, gift.Credit);
+        ServerLog.Redeemed(context.Log, connection.Peer, new LogMask(uid), gift!.Id, gift.Credit);
         await connection.SendAsync("S2C_update_credit", new JObject { ["credit"] = credit });
         await connection.SendAsync("S2C_redeem", new JObject());
     }

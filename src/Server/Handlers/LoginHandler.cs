@@ -38,7 +38,7 @@ public sealed class LoginHandler
         var devices = new DeviceIds(JsonValues.Text(crypt?["aid"]) ?? "", JsonValues.Text(crypt?["umid"]) ?? "");
         var player = CountLogin(connection, JsonValues.Text(crypt?["uid"]), devices);
         connection.Uid = player.Uid;
-        ServerLog.LoggedIn(context.Log, connection.Peer, player.Uid, player.LoginCount, player.LoginDays);
+        ServerLog.LoggedIn(context.Log, connection.Peer, new LogMask(player.Uid), player.LoginCount, player.LoginDays);
         await connection.SendAsync("S2C_reg_login", Reply(player, request, crypt));
     }
 
@@ -63,7 +63,7 @@ public sealed class LoginHandler
             if (known is not null && known.Devices == devices)
                 return context.Store.Update(uid, Count)!;
             if (known is not null)
-                ServerLog.UidOfOtherDevice(context.Log, connection.Peer, uid);
+                ServerLog.UidOfOtherDevice(context.Log, connection.Peer, new LogMask(uid));
         }
         var created = context.Store.Create(devices, context.Clock.Now);
         return context.Store.Update(created.Uid, Count)!;
