@@ -32,6 +32,15 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "[Connection]{Peer} closed after {Seconds} s without traffic")]
     public static partial void IdleClosed(ILogger log, string peer, double seconds);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} did not finish a message within {Seconds} s; closing")]
+    public static partial void MessageTimedOut(ILogger log, string peer, double seconds);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} closed: the unfinished messages of all connections are at their limit")]
+    public static partial void ServerBusy(ILogger log, string peer);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]A connection was refused: the server or its address has all the connections it serves")]
+    public static partial void ConnectionRefused(ILogger log);
+
     [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} sent a frame above {Limit} bytes; closing")]
     public static partial void FrameTooBig(ILogger log, string peer, int limit);
 
