@@ -46,6 +46,7 @@ public sealed class SpecCoinRedeemHandler
         var country = JsonValues.Text(data["country"]) ?? "";
         var email = JsonValues.Text(data["redeem_email"])!.Trim();
         reason = null;
+        Redemption? redemption = null;
         var player = context.Store.RedeemSpecCoin(uid, (player, ledger) =>
         {
             // Cards of one reward are told apart by nothing the client sends: the first one the rules allow is paid.
@@ -64,7 +65,7 @@ public sealed class SpecCoinRedeemHandler
                     continue;
                 }
                 player.ChangeSpecCoin(-card.Reward, RedeemType, context.Clock.Now);
-                return new Redemption(CardType, context.Clock.Now, Processing, card.Reward, card.Reward, country, Currency, email, card.Id, column);
+                return redemption = new Redemption(CardType, context.Clock.Now, Processing, card.Reward, card.Reward, country, Currency, email, card.Id, column);
             }
             reason ??= cashedOut;
             return null;
@@ -78,7 +79,7 @@ public sealed class SpecCoinRedeemHandler
         await connection.SendAsync("S2C_update_spec_coin", new JObject
         {
             ["type"] = CardType,
-            ["change"] = -amount,
+            ["change"] = -redemption!.Coins,
             ["spec_coin"] = player.SpecCoinPP,
             ["switch_open"] = player.GiftsSwitch,
         });

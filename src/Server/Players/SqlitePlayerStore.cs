@@ -218,65 +218,23 @@ public sealed class SqlitePlayerStore : IPlayerStore
         }
     }
 
-    public IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit)
-    {
-        lock (gate)
-        {
-            using var command = Command("""
-                SELECT * FROM redemptions WHERE uid = $uid AND type = $type ORDER BY time DESC, rowid DESC LIMIT $limit
-                """, ("$uid", uid), ("$type", type), ("$limit", limit));
-            using var row = command.ExecuteReader();
-            var redemptions = new List<Redemption>();
-            while (row.Read())
-            {
-                redemptions.Add(new Redemption(
-                    row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
-                    row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
-                    row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email")),
-                    row.GetInt32(row.GetOrdinal("card_id")), row.GetString(row.GetOrdinal("limit_column"))));
-            }
-            return redemptions;
-        }
-    }
+    public IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit) =>
+        ReadNewestFirst("redemptions", uid, limit, ("type", type), static row => new Redemption(
+            row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+            row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
+            row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email")),
+            row.GetInt32(row.GetOrdinal("card_id")), row.GetString(row.GetOrdinal("limit_column"))));
 
-    public IReadOnlyList<BalanceChange> ReadBalanceChanges(string uid, string balance, int limit)
-    {
-        lock (gate)
-        {
-            using var command = Command("""
-                SELECT * FROM balance_changes WHERE uid = $uid AND balance = $balance ORDER BY time DESC, rowid DESC LIMIT $limit
-                """, ("$uid", uid), ("$balance", balance), ("$limit", limit));
-            using var row = command.ExecuteReader();
-            var changes = new List<BalanceChange>();
-            while (row.Read())
-            {
-                changes.Add(new BalanceChange(
-                    row.GetString(row.GetOrdinal("balance")), row.GetInt32(row.GetOrdinal("time")), row.GetString(row.GetOrdinal("source")),
-                    row.GetDouble(row.GetOrdinal("change")), row.GetDouble(row.GetOrdinal("amount"))));
-            }
-            return changes;
-        }
-    }
+    public IReadOnlyList<BalanceChange> ReadBalanceChanges(string uid, string balance, int limit) =>
+        ReadNewestFirst("balance_changes", uid, limit, ("balance", balance), static row => new BalanceChange(
+            row.GetString(row.GetOrdinal("balance")), row.GetInt32(row.GetOrdinal("time")), row.GetString(row.GetOrdinal("source")),
+            row.GetDouble(row.GetOrdinal("change")), row.GetDouble(row.GetOrdinal("amount"))));
 
-    public IReadOnlyList<GiftRedemption> ReadGiftRedemptions(string uid, int limit)
-    {
-        lock (gate)
-        {
-            using var command = Command("""
-                SELECT * FROM gift_redemptions WHERE uid = $uid ORDER BY time DESC, rowid DESC LIMIT $limit
-                """, ("$uid", uid), ("$limit", limit));
-            using var row = command.ExecuteReader();
-            var gifts = new List<GiftRedemption>();
-            while (row.Read())
-            {
-                gifts.Add(new GiftRedemption(
-                    row.GetInt32(row.GetOrdinal("gift_id")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
-                    row.GetString(row.GetOrdinal("country")), row.GetString(row.GetOrdinal("provider")), row.GetString(row.GetOrdinal("type")),
-                    row.GetString(row.GetOrdinal("currency")), row.GetDouble(row.GetOrdinal("amount")), row.GetInt32(row.GetOrdinal("credit"))));
-            }
-            return gifts;
-        }
-    }
+    public IReadOnlyList<GiftRedemption> ReadGiftRedemptions(string uid, int limit) =>
+        ReadNewestFirst("gift_redemptions", uid, limit, null, static row => new GiftRedemption(
+            row.GetInt32(row.GetOrdinal("gift_id")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+            row.GetString(row.GetOrdinal("country")), row.GetString(row.GetOrdinal("provider")), row.GetString(row.GetOrdinal("type")),
+            row.GetString(row.GetOrdinal("currency")), row.GetDouble(row.GetOrdinal("amount")), row.GetInt32(row.GetOrdinal("credit"))));
 
     public bool KeepFirstReferrer(string uid, string referrer, int time)
     {
@@ -418,6 +376,23 @@ public sealed class SqlitePlayerStore : IPlayerStore
         {
             using var command = store.Command("SELECT 1 FROM redemptions WHERE uid = $uid AND card_id = $card LIMIT 1", ("$uid", uid), ("$card", cardId));
             return command.ExecuteScalar() is not null;
+        }
+    }
+
+    // A player's history rows, of one kind when a column's value is given; the table and column names are
+    // this file's own, never the client's.
+    private List<T> ReadNewestFirst<T>(string table, string uid, int limit, (string Column, string Value)? kind, Func<SqliteDataReader, T> read)
+    {
+        lock (gate)
+        {
+            var where = kind is { } only ? $"uid = $uid AND {only.Column} = $value" : "uid = $uid";
+            using var command = Command($"SELECT * FROM {table} WHERE {where} ORDER BY time DESC, rowid DESC LIMIT $limit",
+                ("$uid", uid), ("$value", kind?.Value ?? ""), ("$limit", limit));
+            using var row = command.ExecuteReader();
+            var rows = new List<T>();
+            while (row.Read())
+                rows.Add(read(row));
+            return rows;
         }
     }
 
