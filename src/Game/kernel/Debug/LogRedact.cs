@@ -24,7 +24,7 @@ internal static partial class LogRedact
         return Tokens(text);
     }
 
-    public static string Tokens(string text) =>
+    private static string Tokens(string text) =>
         text.Contains("token", StringComparison.OrdinalIgnoreCase) ? TokenMember().Replace(text, "$1\"" + Mask + "\"") : text;
 
     /// <summary>An id as a line may show it: a short hash of it, or the mask alone for none.</summary>
