@@ -29,10 +29,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly IPlayerStore store;
     private readonly X509Certificate2 certificate;
     private readonly ConnectionRegistry connections;
+    private readonly MessageBudget budget;
     private int disposed;
 
-    private GameServer(WebApplication app, IPlayerStore store, X509Certificate2 certificate, ConnectionRegistry connections, AdminControls admin)
+    private GameServer(WebApplication app, IPlayerStore store, X509Certificate2 certificate, ConnectionRegistry connections, AdminControls admin, MessageBudget budget)
     {
+        this.budget = budget;
         this.app = app;
         this.store = store;
         this.certificate = certificate;
@@ -48,6 +50,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public AdminControls Admin { get; }
 
+    /// <summary>The bytes of unfinished messages the connections hold now.</summary>
+    public long BufferedBytes => budget.Used;
+
     /// <summary>The address a client opens, on the test path unless told otherwise.</summary>
     public Uri Address(string path = "/8056/lz4-skip/") => new($"wss://127.0.0.1:{Port}{path}");
 
@@ -55,8 +60,8 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null, TimeProvider? time = null)
     {
         Directory.CreateDirectory(settings.DataFolder);
-        var certificate = ServerCertificate.LoadOrCreate(settings.DataFolder);
         var adminKey = AdminKey.LoadOrCreate(settings.DataFolder);
+        var certificate = ServerCertificate.LoadOrCreate(settings.DataFolder);
         var store = new SqlitePlayerStore(settings.DataFolder);
 
         WebApplication? app = null;
@@ -78,7 +83,8 @@ public sealed class GameServer : IAsyncDisposable
             var document = GameSettingsDocument.Load(settings.ConfigDocumentPath, out var documentProblem);
             var conf = ServerConf.Load(settings.ServerConfPath, out var confProblem);
             var clock = new ServerClock(time ?? TimeProvider.System);
-            var connections = new ConnectionRegistry();
+            var connections = new ConnectionRegistry(settings.MaxConnections, settings.MaxConnectionsPerAddress);
+            var budget = new MessageBudget(settings.MaxBufferedBytes);
             var admin = new AdminControls(clock, store, connections);
             var context = new ServerContext(settings, store, clock, admin, conf, document, log);
             var decoder = new FrameDecoder(new ZeroPaddedAes(settings.AesKey, settings.AesVector));
@@ -86,10 +92,10 @@ public sealed class GameServer : IAsyncDisposable
 
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
             foreach (var path in Paths)
-                app.Map(path, http => ServeAsync(http, decoder, router, connections, context));
+                app.Map(path, http => ServeAsync(http, decoder, router, connections, budget, context));
             AdminEndpoints.Map(app, admin, adminKey);
 
-            var server = new GameServer(app, store, certificate, connections, admin);
+            var server = new GameServer(app, store, certificate, connections, admin, budget);
             try
             {
                 await app.StartAsync();
@@ -135,23 +141,37 @@ public sealed class GameServer : IAsyncDisposable
         certificate.Dispose();
     }
 
-    private static async Task ServeAsync(HttpContext http, FrameDecoder decoder, MessageRouter router, ConnectionRegistry connections, ServerContext context)
+    private static async Task ServeAsync(HttpContext http, FrameDecoder decoder, MessageRouter router, ConnectionRegistry connections, MessageBudget budget, ServerContext context)
     {
         if (!http.WebSockets.IsWebSocketRequest)
         {
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        using var connection = new ClientConnection(socket, decoder, router, context.Log, context.Settings.IdleTimeout, "#" + http.Connection.Id);
-        connections.Add(connection);
+        var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        if (!connections.TryReserve(address))
+        {
+            ServerLog.ConnectionRefused(context.Log);
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
         try
         {
-            await connection.RunAsync(http.RequestAborted);
+            using var socket = await http.WebSockets.AcceptWebSocketAsync();
+            using var connection = new ClientConnection(socket, decoder, router, context.Log, context.Settings, budget, "#" + http.Connection.Id);
+            connections.Add(connection);
+            try
+            {
+                await connection.RunAsync(http.RequestAborted);
+            }
+            finally
+            {
+                connections.Remove(connection);
+            }
         }
         finally
         {
-            connections.Remove(connection);
+            connections.Release(address);
         }
     }
 }

@@ -10,5 +10,6 @@ public static class OwnerOnlyFile
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using var file = new FileStream(path, options);
         file.Write(content);
+        file.Flush(flushToDisk: true);
     }
 }

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Railtown.Server;
 
-/// <summary>Every line the server logs. Uids and type strings appear; tokens, keys and device ids never do.</summary>
+/// <summary>Every line the server logs. Type strings appear; uids only masked; tokens, keys, device ids and addresses never.</summary>
 internal static partial class ServerLog
 {
     [LoggerMessage(Level = LogLevel.Information, Message = "[GameServer]Listening on wss://127.0.0.1:{Port}/8056/lz4-skip/ and wss://127.0.0.1:{Port}/8006/lz4-skip/")]
@@ -32,6 +32,15 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "[Connection]{Peer} closed after {Seconds} s without traffic")]
     public static partial void IdleClosed(ILogger log, string peer, double seconds);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} did not finish a message within {Seconds} s; closing")]
+    public static partial void MessageTimedOut(ILogger log, string peer, double seconds);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} closed: the unfinished messages of all connections are at their limit")]
+    public static partial void ServerBusy(ILogger log, string peer);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]A connection was refused: the server or its address has all the connections it serves")]
+    public static partial void ConnectionRefused(ILogger log);
+
     [LoggerMessage(Level = LogLevel.Warning, Message = "[Connection]{Peer} sent a frame above {Limit} bytes; closing")]
     public static partial void FrameTooBig(ILogger log, string peer, int limit);
 
@@ -53,18 +62,25 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "[Router]{Peer} {Type} refused: {Reason}")]
     public static partial void Refused(ILogger log, string peer, string type, string reason);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "[Shop]{Peer} uid {Uid} redeemed gift {Gift} for {Credit} coins")]
-    public static partial void Redeemed(ILogger log, string peer, string uid, int gift, int credit);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} uid {Uid} login {Count}, day {Days}")]
-    public static partial void LoggedIn(ILogger log, string peer, string uid, int count, int days);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} uid {Uid} came with other device ids; a new player is made")]
-    public static partial void UidOfOtherDevice(ILogger log, string peer, string uid);
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} stored preferences the client could not read were reset: {Keys}")]
+    public static partial void PreferencesRepaired(ILogger log, string peer, string keys);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} answered with the admin's error \"{Err}\"")]
     public static partial void InjectedLoginError(ILogger log, string peer, string err);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Adwords]{Peer} the player's install referrer is kept")]
+    public static partial void ReferrerKept(ILogger log, string peer);
+
+    // A player is named by a masked uid only: the type makes a caller mask it.
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Shop]{Peer} uid {Uid} redeemed gift {Gift} for {Credit} coins")]
+    public static partial void Redeemed(ILogger log, string peer, LogMask uid, int gift, int credit);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "[Login]{Peer} uid {Uid} login {Count}, day {Days}")]
+    public static partial void LoggedIn(ILogger log, string peer, LogMask uid, int count, int days);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "[Login]{Peer} uid {Uid} came with other device ids; a new player is made")]
+    public static partial void UidOfOtherDevice(ILogger log, string peer, LogMask uid);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "[Ads]{Peer} uid {Uid} {Sdk} {AdType} {AdEvent} at {Entry}")]
-    public static partial void AdEvent(ILogger log, string peer, string uid, string sdk, string adType, string adEvent, string entry);
+    public static partial void AdEvent(ILogger log, string peer, LogMask uid, string sdk, string adType, string adEvent, string entry);
 }

@@ -47,6 +47,17 @@ public sealed record ServerSettings
     /// <summary>A connection that sends nothing for this long is closed.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>A message must arrive whole this long after its first part, or the connection is closed.</summary>
+    public TimeSpan MessageTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The connections served at once, in all and from one address (a client on this machine is always 127.0.0.1).</summary>
+    public int MaxConnections { get; init; } = 64;
+
+    public int MaxConnectionsPerAddress { get; init; } = 32;
+
+    /// <summary>The bytes of unfinished messages all connections together may hold.</summary>
+    public long MaxBufferedBytes { get; init; } = 16L << 20;
+
     /// <summary>The country a loopback peer is placed in.</summary>
     public string IpCountry { get; init; } = "US";
 

@@ -70,29 +70,91 @@ public sealed class AdminTests : ServerTest
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task The_admin_endpoints_want_the_admin_key()
     {
-        using var handler = new HttpClientHandler
+        using var http = AdminClient();
+        var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, AdminKey.FileName), TestContext.Current.CancellationToken);
+
+        using var without = await http.PostAsync("admin/advance-day", null, TestContext.Current.CancellationToken);
+        using var empty = await PostAsync(http, "admin/advance-day", "");
+        using var wrong = await PostAsync(http, "admin/advance-day", new string('0', key.Length));
+        var (_, before) = await LoginAsync();
+        using var right = await PostAsync(http, "admin/advance-day?days=2", key);
+        var (_, after) = await LoginAsync(LoginRequest.For((string)before["uid"]!));
+
+        Assert.Equal(HttpStatusCode.Unauthorized, without.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, empty.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, right.StatusCode);
+        Assert.Equal(2, (int)after["login_days"]!);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(DataFolder, AdminKey.FileName)));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("advance-day?days=-600")]
+    [InlineData("advance-day?days=0")]
+    [InlineData("advance-day?days=100000")]
+    [InlineData("balances?uid={0}&pp=NaN")]
+    [InlineData("balances?uid={0}&pp=Infinity")]
+    [InlineData("balances?uid={0}&usd=-1")]
+    [InlineData("balances?uid={0}&credit=-5")]
+    [InlineData("login-error/must-delay?seconds=-1")]
+    public async Task An_admin_value_out_of_its_range_is_refused_and_changes_nothing(string request)
+    {
+        using var http = AdminClient();
+        var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, AdminKey.FileName), TestContext.Current.CancellationToken);
+        var (_, before) = await LoginAsync();
+        var uid = (string)before["uid"]!;
+
+        using var reply = await PostAsync(http, "admin/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, request, uid), key);
+        var (_, after) = await LoginAsync(LoginRequest.For(uid));
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal(1, (int)after["login_days"]!);
+        Assert.InRange((int)after["now"]! - (int)before["now"]!, 0, 60);
+        Assert.Equal(before["basic"]!.ToString(), after["basic"]!.ToString());
+    }
+
+    [Theory]
+    [InlineData("", UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData("0123456789abcdef", UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData("0123456789abcdef0123456789abcdef", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_key_file_that_is_empty_short_or_open_to_others_stops_the_start(string key, UnixFileMode mode)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "railtown-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, AdminKey.FileName);
+        await File.WriteAllTextAsync(path, key, TestContext.Current.CancellationToken);
+        File.SetUnixFileMode(path, mode);
+        try
+        {
+            var refusal = await Assert.ThrowsAsync<IOException>(() => GameServer.StartAsync(new ServerSettings { Port = 0, DataFolder = folder }));
+            Assert.Contains(path, refusal.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', refusal.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private HttpClient AdminClient()
+    {
+        var handler = new HttpClientHandler
         {
             ServerCertificateCustomValidationCallback = (_, certificate, _, _) =>
                 certificate is not null && Convert.ToHexString(SHA256.HashData(certificate.GetRawCertData())) == Server.Thumbprint,
         };
-        using var http = new HttpClient(handler) { BaseAddress = new Uri($"https://127.0.0.1:{Server.Port}/") };
-        var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, AdminKey.FileName), TestContext.Current.CancellationToken);
+        return new HttpClient(handler, disposeHandler: true) { BaseAddress = new Uri($"https://127.0.0.1:{Server.Port}/") };
+    }
 
-        using var without = await http.PostAsync("admin/advance-day", null, TestContext.Current.CancellationToken);
-        using var wrong = new HttpRequestMessage(HttpMethod.Post, "admin/advance-day");
-        wrong.Headers.Add(AdminKey.Header, new string('0', key.Length));
-        using var wrongReply = await http.SendAsync(wrong, TestContext.Current.CancellationToken);
-        using var right = new HttpRequestMessage(HttpMethod.Post, "admin/advance-day?days=2");
-        right.Headers.Add(AdminKey.Header, key);
-        var (_, before) = await LoginAsync();
-        using var rightReply = await http.SendAsync(right, TestContext.Current.CancellationToken);
-        var (_, after) = await LoginAsync(LoginRequest.For((string)before["uid"]!));
-
-        Assert.Equal(HttpStatusCode.Unauthorized, without.StatusCode);
-        Assert.Equal(HttpStatusCode.Unauthorized, wrongReply.StatusCode);
-        Assert.Equal(HttpStatusCode.NoContent, rightReply.StatusCode);
-        Assert.Equal(2, (int)after["login_days"]!);
+    private static async Task<HttpResponseMessage> PostAsync(HttpClient http, string path, string key)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path);
+        request.Headers.TryAddWithoutValidation(AdminKey.Header, key);
+        return await http.SendAsync(request, TestContext.Current.CancellationToken);
     }
 }

@@ -84,6 +84,6 @@ public sealed class InviteTests : ServerTest
         file.Open();
         using var version = file.CreateCommand();
         version.CommandText = "PRAGMA user_version";
-        Assert.Equal(1L, version.ExecuteScalar());
+        Assert.Equal((long)PlayersFileSchema.Version, version.ExecuteScalar());
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class LoginTests : ServerTest
         Assert.NotEqual(uid, (string?)other["uid"]);
         Assert.Equal(1, (int)other["login_cnt"]!);
         Assert.Equal(0, (int)other["basic"]!["credit"]!);
-        Assert.True(Log.Has($"uid {uid} came with other device ids"));
+        Assert.True(Log.Has($"uid {LogMask.Id(uid)} came with other device ids"));
     }
 
     [Fact]

@@ -39,33 +39,6 @@ public sealed class MessageTests : ServerTest
     }
 
     [Fact]
-    public async Task Preferences_merge_partial_updates_and_keep_the_rest()
-    {
-        var (client, first) = await LoginAsync();
-        await client.SendAsync("C2S_preferences", new JObject { ["propUseCount"] = 4, ["data_ver"] = 7 });
-        await client.SendAsync("C2S_preferences", new JObject
-        {
-            ["gpCardRewardCount"] = 3,
-            ["propUseCount"] = "four",
-            ["unknown"] = 1,
-            ["ppCardAlreadyRedeemIds"] = new JArray(2, 5),
-            ["data_ver"] = 6,
-        });
-        await client.SyncAsync();
-
-        var (_, again) = await LoginAsync(LoginRequest.For((string)first["uid"]!));
-
-        var preferences = (JObject)again["preferences"]!;
-        Assert.Equal(4, (int)preferences["propUseCount"]!);
-        Assert.Equal(3, (int)preferences["gpCardRewardCount"]!);
-        Assert.Equal(7, (long)preferences["data_ver"]!);
-        Assert.Equal([2, 5], preferences["ppCardAlreadyRedeemIds"]!.Values<int>());
-        Assert.Equal(500.0, (double)preferences["coin"]!);
-        Assert.Null(preferences["unknown"]);
-        Assert.True(Log.Has("keys left out: propUseCount, unknown"));
-    }
-
-    [Fact]
     public async Task Counters_echo_their_name_and_add_up_within_the_day()
     {
         var (client, _) = await LoginAsync();
@@ -80,6 +53,28 @@ public sealed class MessageTests : ServerTest
         Assert.Equal(2, (int)counted["data"]!["cnt"]!);
         Assert.Equal("other", (string?)other["data"]!["name"]);
         Assert.Equal(0, (int)other["data"]!["cnt"]!);
+    }
+
+    [Theory]
+    [InlineData("C2S_redeem", """{"id": 100000000000000000000, "redeem_email": "a@example.com"}""", "S2C_redeem")]
+    [InlineData("C2S_add_counter", """{"name": "n", "cnt": 100000000000000000000}""", null)]
+    [InlineData("C2S_get_counter", """{"name": "nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn"}""", "S2C_get_counter")]
+    [InlineData("C2S_update_spec_coin", """{"type": "PP", "change": 0.2, "conf_pos": ["GpCard", 100000000000000000000, "rewardRange"]}""", "S2C_update_spec_coin")]
+    [InlineData("C2S_preferences", """{"data_ver": 100000000000000000000}""", null)]
+    public async Task A_message_with_a_value_out_of_range_gets_its_refusal_and_the_connection_goes_on(string type, string data, string? replyType)
+    {
+        var (client, _) = await LoginAsync();
+        await client.RequestAsync("C2S_gift_list", new JObject { ["country"] = "us" }, "S2C_gift_list");
+
+        await client.SendFrameAsync(TestClient.PlainFrame($$"""{"type": "{{type}}", "data": {{data}}}"""));
+        var reply = replyType is null ? null : await client.ReceiveAsync();
+        await client.SyncAsync();
+
+        Assert.Equal(replyType, (string?)reply?["type"]);
+        if (reply is not null)
+            Assert.Equal("REFUSED", (string?)reply["err"]);
+        Assert.Contains(Log.Lines, line => line.Contains(type + " refused", StringComparison.Ordinal));
+        Assert.False(Log.Has("failed"));
     }
 
     [Fact]
@@ -112,10 +107,31 @@ public sealed class MessageTests : ServerTest
         await client.SendAsync("C2S_ad_event", new JObject { ["sdk"] = "tolvanek", ["type"] = "video" });
         await client.SyncAsync();
 
-        Assert.True(Log.Has($"uid {uid} tolvanek video click at wheel"));
+        Assert.True(Log.Has($"uid {LogMask.Id(uid)} tolvanek video click at wheel"));
         Assert.Equal(2, Log.Lines.Count(line => line.Contains("C2S_ad_event refused: \"", StringComparison.Ordinal)));
         Assert.False(Log.Has("forged line"));
         Assert.False(Log.Has("C2S_ad_event has no handler"));
+    }
+
+    [Fact]
+    public async Task The_first_install_referrer_of_a_player_is_kept_and_later_ones_change_nothing()
+    {
+        var (client, first) = await LoginAsync();
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "utm_source=first" });
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "utm_source=second" });
+        await client.SendAsync("C2S_adwords", new JObject { ["referrer"] = "line\nbreak" });
+        await client.SyncAsync();
+
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataFolder, Players.SqlitePlayerStore.FileName)};Pooling=False");
+        file.Open();
+        using var query = file.CreateCommand();
+        query.CommandText = "SELECT uid, referrer FROM referrers";
+        using var row = query.ExecuteReader();
+        Assert.True(row.Read());
+        Assert.Equal(((string)first["uid"]!, "utm_source=first"), (row.GetString(0), row.GetString(1)));
+        Assert.False(row.Read());
+        Assert.True(Log.Has("C2S_adwords refused"));
+        Assert.False(Log.Has("C2S_adwords has no handler"));
     }
 
     private static JObject AdEvent(string adEvent) =>

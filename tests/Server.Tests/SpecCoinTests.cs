@@ -63,13 +63,16 @@ public sealed class SpecCoinTests : ServerTest
     }
 
     [Fact]
-    public async Task A_lowering_needs_no_card_rules_and_stops_at_zero()
+    public async Task Only_the_reset_may_lower_the_balance_and_it_stops_at_zero()
     {
         var (client, first) = await LoginAsync();
         Server.Admin.SetBalances((string)first["uid"]!, credit: 0, usd: 0, specCoinPP: 12.5);
 
-        var reply = await SendAsync(client, new JObject { ["type"] = "PP", ["change"] = -1000, ["conf_pos"] = new JArray("GpCardConst", 0, "staticValue") });
+        var taken = await SendAsync(client, new JObject { ["type"] = "PP", ["change"] = -5, ["conf_pos"] = new JArray("GpCard", 0, "rewardRange") });
+        var reset = await SendAsync(client, new JObject { ["type"] = "PP", ["change"] = -1000, ["conf_pos"] = new JArray("GpCardConst", 0, "staticValue") });
 
-        Assert.Equal(0.0, (double)reply["data"]!["spec_coin"]!);
+        Assert.Equal("REFUSED", (string?)taken["err"]);
+        Assert.True(Log.Has("a lowering must name the reset"));
+        Assert.Equal(0.0, (double)reset["data"]!["spec_coin"]!);
     }
 }

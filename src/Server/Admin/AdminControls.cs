@@ -11,6 +11,8 @@ namespace Railtown.Server.Admin;
 /// </summary>
 public sealed class AdminControls
 {
+    private const string Source = "admin";
+
     private readonly ServerClock clock;
     private readonly IPlayerStore store;
     private readonly ConnectionRegistry connections;
@@ -33,13 +35,13 @@ public sealed class AdminControls
 
     public void AdvanceDays(int days) => clock.AdvanceDays(days);
 
-    /// <summary>Sets the balances that are given; false when there is no such player.</summary>
+    /// <summary>Sets the balances that are given, the histories noting the admin; false when there is no such player.</summary>
     public bool SetBalances(string uid, int? credit, double? usd, double? specCoinPP) =>
         store.Update(uid, player =>
         {
-            player.Credit = credit ?? player.Credit;
+            player.ChangeCredit((credit ?? player.Credit) - player.Credit, Source, clock.Now);
             player.Usd = usd ?? player.Usd;
-            player.SpecCoinPP = specCoinPP ?? player.SpecCoinPP;
+            player.SetSpecCoin(specCoinPP ?? player.SpecCoinPP, Source, clock.Now);
         }) is not null;
 
     public bool SetGiftsSwitch(string uid, bool open) =>

@@ -8,10 +8,15 @@ namespace Railtown.Server.Admin;
 
 /// <summary>
 /// The admin controls over HTTP on the server's own loopback port, for manual play: POST requests
-/// under "/admin/" with the admin key in the "X-Admin-Key" header.
+/// under "/admin/" with the admin key in the "X-Admin-Key" header. Values out of their range are
+/// refused with 400 and one line: the day moves only forward and by at most a year, balances are
+/// finite and not negative, and a login wait is at most a day.
 /// </summary>
 public static class AdminEndpoints
 {
+    public const int MaxDays = 366;
+    public const double MaxDelaySeconds = 86400;
+
     public static void Map(IEndpointRouteBuilder routes, AdminControls admin, string key)
     {
         var group = routes.MapGroup("/admin").AddEndpointFilter(async (context, next) =>
@@ -22,15 +27,23 @@ public static class AdminEndpoints
 
         group.MapPost("/advance-day", (int? days) =>
         {
+            if (days is < 1 or > MaxDays)
+                return Results.BadRequest($"days is a whole number from 1 to {MaxDays}.");
             admin.AdvanceDays(days ?? 1);
             return Results.NoContent();
         });
         group.MapPost("/balances", (string uid, int? credit, double? usd, double? pp) =>
-            admin.SetBalances(uid, credit, usd, pp) ? Results.NoContent() : Results.NotFound());
+        {
+            if (credit < 0 || !IsBalance(usd) || !IsBalance(pp))
+                return Results.BadRequest("credit, usd and pp are finite numbers, not negative.");
+            return admin.SetBalances(uid, credit, usd, pp) ? Results.NoContent() : Results.NotFound();
+        });
         group.MapPost("/gifts-switch", (string uid, bool open) =>
             admin.SetGiftsSwitch(uid, open) ? Results.NoContent() : Results.NotFound());
         group.MapPost("/login-error/must-delay", (double seconds) =>
         {
+            if (!double.IsFinite(seconds) || seconds is < 0 or > MaxDelaySeconds)
+                return Results.BadRequest($"seconds is a number from 0 to {MaxDelaySeconds}.");
             admin.FailNextLoginWithDelay(seconds);
             return Results.NoContent();
         });
@@ -56,4 +69,6 @@ public static class AdminEndpoints
             return Results.NoContent();
         });
     }
+
+    private static bool IsBalance(double? value) => value is null || (double.IsFinite(value.Value) && value >= 0);
 }

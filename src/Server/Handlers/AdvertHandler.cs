@@ -26,7 +26,7 @@ public sealed class AdvertHandler
                 $"\"{member}\" is not a text of 1 to {MaxTextLength} printable ASCII characters");
             return;
         }
-        ServerLog.AdEvent(context.Log, connection.Peer, uid, (string)data!["sdk"]!, (string)data["type"]!, (string)data["event"]!, (string)data["id"]!);
+        ServerLog.AdEvent(context.Log, connection.Peer, new LogMask(uid), (string)data!["sdk"]!, (string)data["type"]!, (string)data["event"]!, (string)data["id"]!);
     }
 
     private static bool IsPlainText(string? text)

@@ -5,7 +5,8 @@ namespace Railtown.Server.Handlers;
 
 /// <summary>
 /// "C2S_get_counter" and "C2S_add_counter": the player's daily counters by name, which start from 0 on
-/// every server day. Reading echoes the name asked for; adding answers nothing, as the client expects.
+/// every server day. Reading echoes the name asked for, and a name it refuses is answered with "err", which
+/// the client ignores; adding answers nothing, as the client expects.
 /// </summary>
 public sealed class CounterHandler
 {
@@ -17,7 +18,10 @@ public sealed class CounterHandler
     public async Task GetAsync(ClientConnection connection, string uid, JToken? data)
     {
         if (Name(connection, "C2S_get_counter", data) is not { } name)
+        {
+            await connection.SendAsync("S2C_get_counter", null, "REFUSED");
             return;
+        }
         var count = context.Store.ReadCounter(uid, name, context.Clock.Day);
         await connection.SendAsync("S2C_get_counter", new JObject { ["name"] = name, ["cnt"] = count });
     }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Railtown.Server.Connections;
+using Railtown.Server.Players;
 using Railtown.Server.Shop;
 
 namespace Railtown.Server.Handlers;
@@ -8,10 +9,13 @@ namespace Railtown.Server.Handlers;
 /// The gift-card shop: "C2S_gift_country", "C2S_gift_list" and "C2S_redeem". A redemption is checked
 /// against what the client cannot be trusted with: the gift must be one of the country the connection
 /// last listed, the e-mail address well formed, and the coins there; the coins are taken in the same
-/// store step as the check, so one redemption is paid for once.
+/// store step as the check, so one redemption is paid for once, and kept for the gift history.
 /// </summary>
 public sealed class GiftShopHandler
 {
+    private const int Processing = 0;
+    private const string GiftType = "gift_card";
+
     private readonly ServerContext context;
 
     public GiftShopHandler(ServerContext context) => this.context = context;
@@ -57,27 +61,29 @@ public sealed class GiftShopHandler
         else if (!EmailAddress.IsWellFormed(email))
             reason = "the e-mail address is malformed";
         else
-            reason = Pay(uid, gift, email, out credit);
+            reason = Pay(uid, country, gift, email, out credit);
         if (reason is not null)
         {
             ServerLog.Refused(context.Log, connection.Peer, "C2S_redeem", reason);
             await connection.SendAsync("S2C_redeem", null, "REFUSED");
             return;
         }
-        ServerLog.Redeemed(context.Log, connection.Peer, uid, gift!.Id, gift.Credit);
+        ServerLog.Redeemed(context.Log, connection.Peer, new LogMask(uid), gift!.Id, gift.Credit);
         await connection.SendAsync("S2C_update_credit", new JObject { ["credit"] = credit });
         await connection.SendAsync("S2C_redeem", new JObject());
     }
 
     // The balance is read and lowered in one step of the store.
-    private string? Pay(string uid, GiftCatalogue.Gift gift, string email, out int credit)
+    private string? Pay(string uid, string country, GiftCatalogue.Gift gift, string email, out int credit)
     {
         var paid = false;
         var player = context.Store.Update(uid, player =>
         {
             if (player.Credit < gift.Credit)
                 return;
-            player.Credit -= gift.Credit;
+            var now = context.Clock.Now;
+            player.ChangeCredit(-gift.Credit, "C2S_redeem", now);
+            player.NewGiftRedemptions.Add(new GiftRedemption(gift.Id, now, Processing, country, gift.Provider, GiftType, gift.Currency, gift.Amount, gift.Credit));
             player.Personal["redeem_email"] = email;
             player.Personal["redeem_cnt"] = (JsonValues.Integer(player.Personal["redeem_cnt"]) ?? 0) + 1;
             paid = true;

@@ -23,6 +23,6 @@ public sealed class InfoHandler
                     fields.Add(name);
             }
         }
-        await connection.SendAsync("S2C_info", PlayerInfo.Members(player, fields));
+        await connection.SendAsync("S2C_info", PlayerInfo.Members(player, fields, context.Store));
     }
 }

@@ -27,8 +27,9 @@ public sealed class InviteHandler
             if (JsonValues.Integer(player.Personal["invited"]) == 1)
                 return false;
             player.Personal["invited"] = 1;
-            player.Credit += invitedCredit;
-            inviter.Credit += inviterCredit;
+            var now = context.Clock.Now;
+            player.ChangeCredit(invitedCredit, "C2S_invited", now);
+            inviter.ChangeCredit(inviterCredit, "invite", now);
             inviter.InviteCount++;
             inviter.InviteCredit += inviterCredit;
             credit = player.Credit;

@@ -38,7 +38,7 @@ public sealed class LoginHandler
         var devices = new DeviceIds(JsonValues.Text(crypt?["aid"]) ?? "", JsonValues.Text(crypt?["umid"]) ?? "");
         var player = CountLogin(connection, JsonValues.Text(crypt?["uid"]), devices);
         connection.Uid = player.Uid;
-        ServerLog.LoggedIn(context.Log, connection.Peer, player.Uid, player.LoginCount, player.LoginDays);
+        ServerLog.LoggedIn(context.Log, connection.Peer, new LogMask(player.Uid), player.LoginCount, player.LoginDays);
         await connection.SendAsync("S2C_reg_login", Reply(player, request, crypt));
     }
 
@@ -47,6 +47,9 @@ public sealed class LoginHandler
         var today = context.Clock.Day;
         void Count(Player player)
         {
+            // A record kept from before the checks of its values is mended before the reply carries it.
+            if (PreferencesRecord.Repair(player.Preferences) is { Count: > 0 } repaired)
+                ServerLog.PreferencesRepaired(context.Log, connection.Peer, string.Join(", ", repaired));
             player.LoginCount++;
             if (player.LoginDays > 0 && player.LastLoginDay == today)
                 return;
@@ -60,7 +63,7 @@ public sealed class LoginHandler
             if (known is not null && known.Devices == devices)
                 return context.Store.Update(uid, Count)!;
             if (known is not null)
-                ServerLog.UidOfOtherDevice(context.Log, connection.Peer, uid);
+                ServerLog.UidOfOtherDevice(context.Log, connection.Peer, new LogMask(uid));
         }
         var created = context.Store.Create(devices, context.Clock.Now);
         return context.Store.Update(created.Uid, Count)!;
@@ -87,7 +90,7 @@ public sealed class LoginHandler
             ["conf_hash"] = context.Conf.Hash,
             ["game_settings_url"] = "",
             ["game_settings_info"] = GameSettings(request),
-            ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request)),
+            ["extra_fields"] = PlayerInfo.Members(player, ExtraFields(request), context.Store),
             ["invite_count"] = player.InviteCount,
             // Members the client's record has but this server has no use for, sent neutral so none is missing.
             ["must_delay"] = 0.0,

@@ -22,6 +22,7 @@ public sealed class MessageRouter
     private readonly GiftShopHandler giftShop;
     private readonly InviteHandler invites;
     private readonly SpecCoinRedeemHandler specCoinRedeem;
+    private readonly ReferrerHandler referrers;
 
     public MessageRouter(ServerContext context)
     {
@@ -37,6 +38,7 @@ public sealed class MessageRouter
         giftShop = new GiftShopHandler(context);
         invites = new InviteHandler(context);
         specCoinRedeem = new SpecCoinRedeemHandler(context);
+        referrers = new ReferrerHandler(context);
     }
 
     public async Task HandleAsync(ClientConnection connection, string json)
@@ -107,6 +109,9 @@ public sealed class MessageRouter
                 break;
             case "C2S_redeem_history":
                 await specCoinRedeem.HistoryAsync(connection, uid, data);
+                break;
+            case "C2S_adwords":
+                referrers.Handle(connection, uid, data);
                 break;
             default:
                 ServerLog.Unhandled(context.Log, connection.Peer, type);

@@ -4,7 +4,7 @@ using Railtown.Server.Players;
 
 namespace Railtown.Server.Handlers;
 
-/// <summary>"C2S_preferences": a partial update merged into the stored record; no answer.</summary>
+/// <summary>"C2S_preferences": a partial update merged into the stored record whole or not at all; no answer.</summary>
 public sealed class PreferencesHandler
 {
     private readonly ServerContext context;
@@ -18,9 +18,9 @@ public sealed class PreferencesHandler
             ServerLog.Refused(context.Log, connection.Peer, "C2S_preferences", "the data is not a map of preferences");
             return;
         }
-        List<string>? refused = null;
-        context.Store.Update(uid, player => refused = PreferencesRecord.Merge(player.Preferences, update));
-        if (refused is { Count: > 0 })
-            ServerLog.Refused(context.Log, connection.Peer, "C2S_preferences", "keys left out: " + string.Join(", ", refused));
+        string? refusal = null;
+        context.Store.Update(uid, player => refusal = PreferencesRecord.Merge(player.Preferences, update));
+        if (refusal is not null)
+            ServerLog.Refused(context.Log, connection.Peer, "C2S_preferences", refusal);
     }
 }

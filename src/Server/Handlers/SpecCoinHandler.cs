@@ -8,8 +8,9 @@ namespace Railtown.Server.Handlers;
 /// "C2S_update_spec_coin": a change of the PP-card balance, named by the table row it comes from. A card
 /// drop is checked against that row and the card rules before it counts: the amount within the row's
 /// range, the row the tier of the balance, the gifts switch on, the balance under its ceiling and the
-/// day's cards under their limit. Only lowering the balance needs no check (the developer reset). The
-/// answer carries the balance as the server keeps it.
+/// day's cards under their limit. The only lowering the card rules know is the reset of the balance,
+/// which names the first "GpCardConst" row's "staticValue" and stops at zero. The answer carries the
+/// balance as the server keeps it, and the history keeps the change.
 /// </summary>
 public sealed class SpecCoinHandler
 {
@@ -35,9 +36,10 @@ public sealed class SpecCoinHandler
             await connection.SendAsync("S2C_update_spec_coin", null, "REFUSED");
             return;
         }
-        var change = (double)data!["change"]!;
+        var change = JsonValues.Number(data!["change"])!.Value;
         var isCard = change > 0;
-        var player = context.Store.Update(uid, player => player.SpecCoinPP = Math.Max(0, player.SpecCoinPP + change));
+        var source = string.Join("_", ((JArray)data["conf_pos"]!).Select(static part => part.ToString()));
+        var player = context.Store.Update(uid, player => player.ChangeSpecCoin(change, source, context.Clock.Now));
         if (player is null)
             return;
         if (isCard)
@@ -55,11 +57,15 @@ public sealed class SpecCoinHandler
     {
         if (JsonValues.Text(data?["type"]) != "PP")
             return "\"type\" is not \"PP\"";
-        if (data!["change"] is not JValue { Type: JTokenType.Float or JTokenType.Integer } changeValue || !double.IsFinite((double)changeValue))
-            return "\"change\" is not a number";
-        var change = (double)changeValue;
-        if (change <= 0)
-            return null;
+        if (JsonValues.Number(data!["change"]) is not { } change || change == 0)
+            return "\"change\" is not a number other than 0";
+        if (change < 0)
+        {
+            return data["conf_pos"] is JArray { Count: 3 } reset && JsonValues.Text(reset[0]) == "GpCardConst"
+                && JsonValues.Integer(reset[1]) == 0 && JsonValues.Text(reset[2]) == "staticValue"
+                ? null
+                : "a lowering must name the reset, row 0 of \"GpCardConst\" with \"staticValue\"";
+        }
         if (data["conf_pos"] is not JArray { Count: 3 } position || JsonValues.Text(position[0]) != "GpCard"
             || JsonValues.Integer(position[1]) is not { } index || JsonValues.Text(position[2]) != "rewardRange")
             return "a rise must name a row's \"rewardRange\" of \"GpCard\"";
@@ -76,7 +82,7 @@ public sealed class SpecCoinHandler
         var tier = -1;
         for (var i = 0; i < rows.Count && tier < 0; i++)
         {
-            if (Number(rows[i]["level"]) >= player.SpecCoinPP)
+            if (JsonValues.Number(rows[i]["level"]) >= player.SpecCoinPP)
                 tier = i;
         }
         if (tier < 0 || tier != index)
@@ -85,7 +91,7 @@ public sealed class SpecCoinHandler
             return "the balance is at its ceiling";
         if (context.Store.ReadCounter(player.Uid, CardCounter, context.Clock.Day) >= Constant("dayLimitRewardCount", DefaultDayLimit))
             return "today's cards are used up";
-        if (rows[tier]["rewardRange"] is not JArray { Count: 2 } range || Number(range[0]) is not { } lowest || Number(range[1]) is not { } highest)
+        if (rows[tier]["rewardRange"] is not JArray { Count: 2 } range || JsonValues.Number(range[0]) is not { } lowest || JsonValues.Number(range[1]) is not { } highest)
             return $"row {index} has no range";
         if (change < lowest - Tolerance || change > highest + Tolerance)
             return $"{change} is outside the range {lowest} to {highest}";
@@ -96,12 +102,9 @@ public sealed class SpecCoinHandler
     {
         foreach (var row in context.Document?.Tables["GpCardConst"] as JArray ?? [])
         {
-            if (JsonValues.Text(row["staticKey"]) == key && Number(row["staticValue"]) is { } value)
+            if (JsonValues.Text(row["staticKey"]) == key && JsonValues.Number(row["staticValue"]) is { } value)
                 return value;
         }
         return fallback;
     }
-
-    private static double? Number(JToken? token) =>
-        token is JValue { Type: JTokenType.Float or JTokenType.Integer } value ? (double)value : null;
 }

@@ -27,11 +27,21 @@ public interface IPlayerStore : IDisposable
     int AddCounter(string uid, string name, int day, int count);
 
     /// <summary>
-    /// Takes the redemption's coins off the PP-card balance and records it, as one step; null, with nothing
-    /// changed, when there is no such player or the balance is short.
+    /// A cash-out as one step: the decision sees the player and the server's own cash-outs, and either
+    /// changes the player (the balance it takes) and returns the redemption to record, or returns null, with
+    /// nothing changed. Null when there is no such player or the decision declined.
     /// </summary>
-    Player? RedeemSpecCoin(string uid, Redemption redemption);
+    Player? RedeemSpecCoin(string uid, Func<Player, ICashOutLedger, Redemption?> decide);
 
     /// <summary>The player's redemptions of one type, the newest first, at most <paramref name="limit"/>.</summary>
     IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit);
+
+    /// <summary>The changes of one of the player's balances ("credit", "PP"), the newest first.</summary>
+    IReadOnlyList<BalanceChange> ReadBalanceChanges(string uid, string balance, int limit);
+
+    /// <summary>The player's gift cards, the newest first.</summary>
+    IReadOnlyList<GiftRedemption> ReadGiftRedemptions(string uid, int limit);
+
+    /// <summary>Keeps the player's install referrer unless one is kept already; false when one was.</summary>
+    bool KeepFirstReferrer(string uid, string referrer, int time);
 }

@@ -18,11 +18,13 @@ public sealed class Player
     /// <summary>The server day of the last login; a login on a later day counts one more login day.</summary>
     public int LastLoginDay { get; set; }
 
-    public int Credit { get; set; }
+    /// <summary>The coins; changed through <see cref="ChangeCredit"/>, so the history keeps every change.</summary>
+    public int Credit { get; private set; }
+
     public double Usd { get; set; }
 
-    /// <summary>The PP-card balance in dollars.</summary>
-    public double SpecCoinPP { get; set; }
+    /// <summary>The PP-card balance in dollars; changed through <see cref="ChangeSpecCoin"/>.</summary>
+    public double SpecCoinPP { get; private set; }
 
     public bool GiftsSwitch { get; set; } = true;
 
@@ -34,6 +36,37 @@ public sealed class Player
     public JObject Personal { get; set; } = NewPersonal();
 
     public JObject Preferences { get; set; } = PreferencesRecord.New();
+
+    /// <summary>History rows made since the player was read; the store writes them in the same step as the player.</summary>
+    public List<BalanceChange> NewBalanceChanges { get; } = [];
+
+    public List<GiftRedemption> NewGiftRedemptions { get; } = [];
+
+    /// <summary>Sets the balances as they were stored, without a history row.</summary>
+    public void Load(int credit, double specCoinPP)
+    {
+        Credit = credit;
+        SpecCoinPP = specCoinPP;
+    }
+
+    public void ChangeCredit(int change, string source, int time)
+    {
+        if (change == 0)
+            return;
+        Credit += change;
+        NewBalanceChanges.Add(new BalanceChange(BalanceChange.Credit, time, source, change, Credit));
+    }
+
+    /// <summary>Changes the card balance, which stops at zero; the history keeps the change that was made.</summary>
+    public void ChangeSpecCoin(double change, string source, int time) => SetSpecCoin(Math.Max(0, SpecCoinPP + change), source, time);
+
+    public void SetSpecCoin(double balance, string source, int time)
+    {
+        var before = SpecCoinPP;
+        SpecCoinPP = balance;
+        if (SpecCoinPP != before)
+            NewBalanceChanges.Add(new BalanceChange(BalanceChange.PP, time, source, SpecCoinPP - before, SpecCoinPP));
+    }
 
     public static JObject NewPersonal() => new()
     {

@@ -9,8 +9,11 @@ namespace Railtown.Server.Players;
 /// </summary>
 internal static class PlayersFileSchema
 {
-    /// <summary>1: the first versioned file. Files from before carry 0 and may lack the invitation columns.</summary>
-    public const int Version = 1;
+    /// <summary>
+    /// 1: the first versioned file (files from before carry 0 and may lack the invitation columns).
+    /// 2: cash-outs name their card and limit column; the balance, gift and referrer histories.
+    /// </summary>
+    public const int Version = 2;
 
     /// <summary>Checks the file on <paramref name="connection"/> against the tables <paramref name="createTables"/> makes, then brings it to <see cref="Version"/>.</summary>
     /// <exception cref="InvalidDataException">The file is not one of ours, or one of a newer server.</exception>

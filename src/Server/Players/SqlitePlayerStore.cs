@@ -76,8 +76,35 @@ public sealed class SqlitePlayerStore : IPlayerStore
                 amount REAL NOT NULL,
                 country TEXT NOT NULL,
                 currency TEXT NOT NULL,
-                email TEXT NOT NULL);
+                email TEXT NOT NULL,
+                card_id INTEGER NOT NULL DEFAULT 0,
+                limit_column TEXT NOT NULL DEFAULT '');
             CREATE INDEX IF NOT EXISTS redemptions_by_player ON redemptions (uid, type, time);
+            CREATE INDEX IF NOT EXISTS redemptions_by_card ON redemptions (card_id, limit_column, time);
+            CREATE TABLE IF NOT EXISTS balance_changes (
+                uid TEXT NOT NULL,
+                balance TEXT NOT NULL,
+                time INTEGER NOT NULL,
+                source TEXT NOT NULL,
+                change REAL NOT NULL,
+                amount REAL NOT NULL);
+            CREATE INDEX IF NOT EXISTS balance_changes_by_player ON balance_changes (uid, balance, time);
+            CREATE TABLE IF NOT EXISTS gift_redemptions (
+                uid TEXT NOT NULL,
+                gift_id INTEGER NOT NULL,
+                time INTEGER NOT NULL,
+                status INTEGER NOT NULL,
+                country TEXT NOT NULL,
+                provider TEXT NOT NULL,
+                type TEXT NOT NULL,
+                currency TEXT NOT NULL,
+                amount REAL NOT NULL,
+                credit INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS gift_redemptions_by_player ON gift_redemptions (uid, time);
+            CREATE TABLE IF NOT EXISTS referrers (
+                uid TEXT PRIMARY KEY,
+                referrer TEXT NOT NULL,
+                time INTEGER NOT NULL);
             """);
         Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
     }
@@ -115,7 +142,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
             if (Read(uid) is not { } player)
                 return null;
             change(player);
-            Write(player, insert: false);
+            InTransaction(() => Save(player));
             return player;
         }
     }
@@ -135,19 +162,11 @@ public sealed class SqlitePlayerStore : IPlayerStore
         {
             if (Read(uid) is not { } player || Read(otherUid) is not { } other || !change(player, other))
                 return false;
-            // Plain statements, so the writes keep using the one command helper.
-            Execute("BEGIN IMMEDIATE");
-            try
+            InTransaction(() =>
             {
-                Write(player, insert: false);
-                Write(other, insert: false);
-                Execute("COMMIT");
-            }
-            catch
-            {
-                Execute("ROLLBACK");
-                throw;
-            }
+                Save(player);
+                Save(other);
+            });
             return true;
         }
     }
@@ -177,45 +196,54 @@ public sealed class SqlitePlayerStore : IPlayerStore
         }
     }
 
-    public Player? RedeemSpecCoin(string uid, Redemption redemption)
+    public Player? RedeemSpecCoin(string uid, Func<Player, ICashOutLedger, Redemption?> decide)
     {
         lock (gate)
         {
-            if (Read(uid) is not { } player || player.SpecCoinPP < redemption.Coins)
+            if (Read(uid) is not { } player || decide(player, new Ledger(this)) is not { } redemption)
                 return null;
-            using var transaction = connection.BeginTransaction();
-            player.SpecCoinPP -= redemption.Coins;
-            Write(player, insert: false);
-            using var command = Command("""
-                INSERT INTO redemptions (uid, type, time, status, coins, amount, country, currency, email)
-                VALUES ($uid, $type, $time, $status, $coins, $amount, $country, $currency, $email)
-                """,
-                ("$uid", uid), ("$type", redemption.Type), ("$time", redemption.Time), ("$status", redemption.Status),
-                ("$coins", redemption.Coins), ("$amount", redemption.Amount), ("$country", redemption.Country),
-                ("$currency", redemption.Currency), ("$email", redemption.Email));
-            command.ExecuteNonQuery();
-            transaction.Commit();
+            InTransaction(() =>
+            {
+                Save(player);
+                using var command = Command("""
+                    INSERT INTO redemptions (uid, type, time, status, coins, amount, country, currency, email, card_id, limit_column)
+                    VALUES ($uid, $type, $time, $status, $coins, $amount, $country, $currency, $email, $card_id, $limit_column)
+                    """,
+                    ("$uid", uid), ("$type", redemption.Type), ("$time", redemption.Time), ("$status", redemption.Status),
+                    ("$coins", redemption.Coins), ("$amount", redemption.Amount), ("$country", redemption.Country),
+                    ("$currency", redemption.Currency), ("$email", redemption.Email), ("$card_id", redemption.CardId),
+                    ("$limit_column", redemption.LimitColumn));
+                command.ExecuteNonQuery();
+            });
             return player;
         }
     }
 
-    public IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit)
+    public IReadOnlyList<Redemption> ReadRedemptions(string uid, string type, int limit) =>
+        ReadNewestFirst("redemptions", uid, limit, ("type", type), static row => new Redemption(
+            row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+            row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
+            row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email")),
+            row.GetInt32(row.GetOrdinal("card_id")), row.GetString(row.GetOrdinal("limit_column"))));
+
+    public IReadOnlyList<BalanceChange> ReadBalanceChanges(string uid, string balance, int limit) =>
+        ReadNewestFirst("balance_changes", uid, limit, ("balance", balance), static row => new BalanceChange(
+            row.GetString(row.GetOrdinal("balance")), row.GetInt32(row.GetOrdinal("time")), row.GetString(row.GetOrdinal("source")),
+            row.GetDouble(row.GetOrdinal("change")), row.GetDouble(row.GetOrdinal("amount"))));
+
+    public IReadOnlyList<GiftRedemption> ReadGiftRedemptions(string uid, int limit) =>
+        ReadNewestFirst("gift_redemptions", uid, limit, null, static row => new GiftRedemption(
+            row.GetInt32(row.GetOrdinal("gift_id")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
+            row.GetString(row.GetOrdinal("country")), row.GetString(row.GetOrdinal("provider")), row.GetString(row.GetOrdinal("type")),
+            row.GetString(row.GetOrdinal("currency")), row.GetDouble(row.GetOrdinal("amount")), row.GetInt32(row.GetOrdinal("credit"))));
+
+    public bool KeepFirstReferrer(string uid, string referrer, int time)
     {
         lock (gate)
         {
-            using var command = Command("""
-                SELECT * FROM redemptions WHERE uid = $uid AND type = $type ORDER BY time DESC, rowid DESC LIMIT $limit
-                """, ("$uid", uid), ("$type", type), ("$limit", limit));
-            using var row = command.ExecuteReader();
-            var redemptions = new List<Redemption>();
-            while (row.Read())
-            {
-                redemptions.Add(new Redemption(
-                    row.GetString(row.GetOrdinal("type")), row.GetInt32(row.GetOrdinal("time")), row.GetInt32(row.GetOrdinal("status")),
-                    row.GetDouble(row.GetOrdinal("coins")), row.GetDouble(row.GetOrdinal("amount")), row.GetString(row.GetOrdinal("country")),
-                    row.GetString(row.GetOrdinal("currency")), row.GetString(row.GetOrdinal("email"))));
-            }
-            return redemptions;
+            using var command = Command("INSERT OR IGNORE INTO referrers (uid, referrer, time) VALUES ($uid, $referrer, $time)",
+                ("$uid", uid), ("$referrer", referrer), ("$time", time));
+            return command.ExecuteNonQuery() == 1;
         }
     }
 
@@ -227,7 +255,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
         using var row = command.ExecuteReader();
         if (!row.Read())
             return null;
-        return new Player
+        var player = new Player
         {
             Uid = row.GetString(row.GetOrdinal("uid")),
             Devices = new DeviceIds(row.GetString(row.GetOrdinal("aid")), row.GetString(row.GetOrdinal("umid"))),
@@ -236,15 +264,57 @@ public sealed class SqlitePlayerStore : IPlayerStore
             LoginCount = row.GetInt32(row.GetOrdinal("login_cnt")),
             LoginDays = row.GetInt32(row.GetOrdinal("login_days")),
             LastLoginDay = row.GetInt32(row.GetOrdinal("last_login_day")),
-            Credit = row.GetInt32(row.GetOrdinal("credit")),
             Usd = row.GetDouble(row.GetOrdinal("usd")),
-            SpecCoinPP = row.GetDouble(row.GetOrdinal("spec_coin_pp")),
             GiftsSwitch = row.GetInt32(row.GetOrdinal("gifts_switch")) != 0,
             Personal = ReadObject(row.GetString(row.GetOrdinal("personal"))),
             Preferences = ReadObject(row.GetString(row.GetOrdinal("preferences"))),
             InviteCount = row.GetInt32(row.GetOrdinal("invite_cnt")),
             InviteCredit = row.GetInt32(row.GetOrdinal("invite_credit")),
         };
+        player.Load(row.GetInt32(row.GetOrdinal("credit")), row.GetDouble(row.GetOrdinal("spec_coin_pp")));
+        return player;
+    }
+
+    // The player's row and the history rows its change made, which are then written.
+    private void Save(Player player)
+    {
+        Write(player, insert: false);
+        foreach (var change in player.NewBalanceChanges)
+        {
+            using var command = Command("""
+                INSERT INTO balance_changes (uid, balance, time, source, change, amount) VALUES ($uid, $balance, $time, $source, $change, $amount)
+                """, ("$uid", player.Uid), ("$balance", change.Balance), ("$time", change.Time), ("$source", change.Source),
+                ("$change", change.Change), ("$amount", change.Amount));
+            command.ExecuteNonQuery();
+        }
+        foreach (var gift in player.NewGiftRedemptions)
+        {
+            using var command = Command("""
+                INSERT INTO gift_redemptions (uid, gift_id, time, status, country, provider, type, currency, amount, credit)
+                VALUES ($uid, $gift_id, $time, $status, $country, $provider, $type, $currency, $amount, $credit)
+                """, ("$uid", player.Uid), ("$gift_id", gift.GiftId), ("$time", gift.Time), ("$status", gift.Status),
+                ("$country", gift.Country), ("$provider", gift.Provider), ("$type", gift.Type), ("$currency", gift.Currency),
+                ("$amount", gift.Amount), ("$credit", gift.Credit));
+            command.ExecuteNonQuery();
+        }
+        player.NewBalanceChanges.Clear();
+        player.NewGiftRedemptions.Clear();
+    }
+
+    // Plain statements, so the writes keep using the one command helper.
+    private void InTransaction(Action write)
+    {
+        Execute("BEGIN IMMEDIATE");
+        try
+        {
+            write();
+            Execute("COMMIT");
+        }
+        catch
+        {
+            Execute("ROLLBACK");
+            throw;
+        }
     }
 
     // False when an insert clashes with an existing uid or invite code.
@@ -272,6 +342,43 @@ public sealed class SqlitePlayerStore : IPlayerStore
     private static JObject ReadObject(string json) =>
         JsonConvert.DeserializeObject<JObject>(json, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
         ?? [];
+
+    // Reads for a cash-out's decision; it runs under the store's lock, inside the step that records it.
+    private sealed class Ledger(SqlitePlayerStore store) : ICashOutLedger
+    {
+        private const int SecondsPerDay = 86400;
+
+        public int CountOnDay(int cardId, string limitColumn, int day)
+        {
+            using var command = store.Command("""
+                SELECT count(*) FROM redemptions WHERE card_id = $card AND limit_column = $column AND time >= $start AND time < $end
+                """, ("$card", cardId), ("$column", limitColumn), ("$start", (long)day * SecondsPerDay), ("$end", ((long)day + 1) * SecondsPerDay));
+            return (int)(long)command.ExecuteScalar()!;
+        }
+
+        public bool HasCashedOut(string uid, int cardId)
+        {
+            using var command = store.Command("SELECT 1 FROM redemptions WHERE uid = $uid AND card_id = $card LIMIT 1", ("$uid", uid), ("$card", cardId));
+            return command.ExecuteScalar() is not null;
+        }
+    }
+
+    // A player's history rows, of one kind when a column's value is given; the table and column names are
+    // this file's own, never the client's.
+    private List<T> ReadNewestFirst<T>(string table, string uid, int limit, (string Column, string Value)? kind, Func<SqliteDataReader, T> read)
+    {
+        lock (gate)
+        {
+            var where = kind is { } only ? $"uid = $uid AND {only.Column} = $value" : "uid = $uid";
+            using var command = Command($"SELECT * FROM {table} WHERE {where} ORDER BY time DESC, rowid DESC LIMIT $limit",
+                ("$uid", uid), ("$value", kind?.Value ?? ""), ("$limit", limit));
+            using var row = command.ExecuteReader();
+            var rows = new List<T>();
+            while (row.Read())
+                rows.Add(read(row));
+            return rows;
+        }
+    }
 
     private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
     {

@@ -102,7 +102,8 @@ internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
                 }));
                 break;
             case "share":
-                EngineLog.Log("[DesktopHost] share: " + Text(call, 0));
+                // The text carries the player's invite code, so only its length reaches the log.
+                EngineLog.Log("[DesktopHost] share of " + Text(call, 0).Length + " characters");
                 Answer("shareSuccess", "true");
                 break;
             case "toast":

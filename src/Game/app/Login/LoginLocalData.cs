@@ -57,7 +57,7 @@ public static class LoginLocalData
         if (string.IsNullOrEmpty(uid) || PrefsUtil.HasKey(LocalUidKey))
             return;
         PrefsUtil.WriteString(LocalUidKey, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(uid)));
-        LogUtil.LogFormat("[LoginLocalData]SetLocalUid:{0}", uid);
+        LogUtil.LogFormat("[LoginLocalData]SetLocalUid:{0}", LogRedact.Id(uid));
     }
 
     /// <summary>The stored uid, or null without one; a value that does not decrypt counts as none.</summary>
@@ -75,7 +75,7 @@ public static class LoginLocalData
                 LogUtil.LogErrorFormat("[LoginLocalData]The stored uid cannot be read, the login goes without it: {0}", e.Message);
             }
         }
-        LogUtil.LogFormat("[LoginLocalData]GetLocalUid:{0}", uid);
+        LogUtil.LogFormat("[LoginLocalData]GetLocalUid:{0}", LogRedact.Id(uid));
         return uid;
     }
 

@@ -118,7 +118,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>Shares the invitation text with the player's <paramref name="code"/> and the links of the last login.</summary>
     public void Share(string? code, bool isWhitelist)
     {
-        LogUtil.Log("[ChannelMgr]分享 code:" + code + " isWhitelist:" + (isWhitelist ? "True" : "False"));
+        LogUtil.Log("[ChannelMgr]分享 code:" + LogRedact.Id(code) + " isWhitelist:" + (isWhitelist ? "True" : "False"));
         ShareText(isWhitelist ? AppCommonVOStatic.ShareContentWhiteList : AppCommonVOStatic.ShareContentBlackList, code);
         SendStatisticEvent(ForUser(StatisticConst.share));
     }
@@ -126,7 +126,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public void PayPalTrialShare()
     {
         var code = Login?.loginData?.invite_code;
-        LogUtil.Log("[ChannelMgr]PayPal体验卡分享 code:" + code + " ");
+        LogUtil.Log("[ChannelMgr]PayPal体验卡分享 code:" + LogRedact.Id(code) + " ");
         ShareText(AppCommonVOStatic.ShareContentPayPalTrial, code);
         SendStatisticEvent(StatisticConst.paypaltrial_share);
     }

@@ -3,7 +3,8 @@ using Railtown.Engine;
 
 /// <summary>
 /// The one door to the engine log. Ordinary lines pass only while <see cref="IsEnableLog"/> is set;
-/// warnings and errors always pass. Any thread may call it.
+/// warnings and errors always pass. Every line loses its ids, tokens and e-mail addresses first, so no
+/// sink (standard output, the files, the crash reports) sees them. Any thread may call it.
 /// </summary>
 public static class LogUtil
 {
@@ -27,13 +28,13 @@ public static class LogUtil
     public static void Log(object? message)
     {
         if (IsEnableLog)
-            EngineLog.Log(message);
+            EngineLog.Log(Redacted(message));
     }
 
     public static void LogFormat(string format, params object?[] args)
     {
         if (IsEnableLog)
-            EngineLog.Log(Format(format, args));
+            EngineLog.Log(Redacted(Format(format, args)));
     }
 
     /// <summary>The prefix, a line break, then the object as text.</summary>
@@ -45,11 +46,13 @@ public static class LogUtil
         LogFormat("{0}\n{1}", prefix, text);
     }
 
-    public static void LogWarningFormat(string format, params object?[] args) => EngineLog.Warning(Format(format, args));
+    public static void LogWarningFormat(string format, params object?[] args) => EngineLog.Warning(Redacted(Format(format, args)));
 
-    public static void LogError(object? message) => EngineLog.Error(message);
+    public static void LogError(object? message) => EngineLog.Error(Redacted(message));
 
-    public static void LogErrorFormat(string format, params object?[] args) => EngineLog.Error(Format(format, args));
+    public static void LogErrorFormat(string format, params object?[] args) => EngineLog.Error(Redacted(Format(format, args)));
+
+    private static string? Redacted(object? message) => message is null ? null : Brambleket.LogRedact.Apply(message.ToString() ?? "");
 
     // A bad format string must not take the caller down: log the raw text instead.
     private static string Format(string format, object?[] args)

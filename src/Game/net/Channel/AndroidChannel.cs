@@ -88,7 +88,7 @@ public sealed class AndroidChannel : BaseChannel
 
     public override void sendUID(string? uid)
     {
-        LogUtil.Log("[Channel发送UID" + uid);
+        LogUtil.Log("[Channel发送UID" + LogRedact.Id(uid));
         Api.CallVoidApi(nameof(sendUID), uid);
     }
 
@@ -222,7 +222,11 @@ public sealed class AndroidChannel : BaseChannel
         Api.CallVoidApi(nameof(onFBEvent), key, valueToSum, parametersJson);
     }
 
-    public override void onProfileSignIn(string? id) => Statistic("[Channel]统计玩家登录 id : ", id, nameof(onProfileSignIn));
+    public override void onProfileSignIn(string? id)
+    {
+        LogUtil.Log("[Channel]统计玩家登录 id : " + LogRedact.Id(id));
+        Api.CallVoidApi(nameof(onProfileSignIn), id);
+    }
 
     public override void setPlayerLevel(int level)
     {

@@ -153,7 +153,7 @@ public class BaseChannel
         Bridge.onLoginBindToken(TestSignIn("google"));
     }
 
-    public virtual void sendUID(string? uid) => LogUtil.Log("[Channel发送UID uid:" + uid);
+    public virtual void sendUID(string? uid) => LogUtil.Log("[Channel发送UID uid:" + LogRedact.Id(uid));
 
     public virtual void directorInitSuccess() => LogUtil.Log("[Channel]通知客户端场景已经初始化");
 
@@ -283,7 +283,7 @@ public class BaseChannel
     public virtual void onFBEvent(string? key, double valueToSum, string? parametersJson) =>
         LogUtil.Log("[Channel]FB统计 key:" + key + " valueToSum:" + valueToSum + "parametersJson:" + parametersJson);
 
-    public virtual void onProfileSignIn(string? id) => LogUtil.Log("[Channel]统计玩家登录 id:" + id);
+    public virtual void onProfileSignIn(string? id) => LogUtil.Log("[Channel]统计玩家登录 id:" + LogRedact.Id(id));
 
     public virtual void setPlayerLevel(int level) => LogUtil.Log("[Channel]统计玩家等级 level:" + level);
 

@@ -275,7 +275,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             type = head?.type ?? throw new FormatException("The message has no \"type\".");
             if (!protoS2CTypeDict.TryGetValue(type, out var protoType))
             {
-                LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", type, LogRedact.Tokens(text));
+                LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", type, text);
                 return;
             }
             var message = (BaseS2CJsonProto?)SerializeUtil.ToObject(text, protoType) ?? throw new FormatException("The message is null.");
@@ -289,7 +289,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
                 state = WSNetState.PreferencesParseError;
                 AppDispatcher.Instance.Dispatch(AppMsg.WebSocket_PreferencesParseError, null);
             }
-            LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", type, e, LogRedact.Tokens(text));
+            LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", type, e, text);
         }
     }
 
@@ -321,13 +321,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         }
     }
 
-    // Tokens never reach the log; the JSON is only written when the line is.
+    // The JSON is only written when the line is.
     private void LogSent(string format, BaseC2SJsonProto message, Type protoType)
     {
         var type = message.type ?? string.Empty;
         if (!LogUtil.IsEnableLog || c2sProtoLogIgnoreList.Contains(type))
             return;
-        LogUtil.LogFormat("{0}\n{1}", string.Format(CultureInfo.InvariantCulture, format, type), LogRedact.Tokens(SerializeUtil.ToJson(message, protoType)));
+        LogUtil.LogFormat("{0}\n{1}", string.Format(CultureInfo.InvariantCulture, format, type), SerializeUtil.ToJson(message, protoType));
     }
 
     private sealed record SendTexts(string Sent, string Unregistered, string Refused, string Failed);

@@ -98,6 +98,5 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         tiers.Dispatch(type, message);
     }
 
-    // Sign-in and push tokens never reach the log.
-    private static string LoggedJson(BaseS2CJsonProto message) => LogRedact.Tokens(message.GetJson() ?? string.Empty);
+    private static string LoggedJson(BaseS2CJsonProto message) => message.GetJson() ?? string.Empty;
 }

@@ -43,7 +43,7 @@ public class TolvanekAndroid : TolvanekBase
     public override TolvanekSdkAccessToken? currentAccessToken()
     {
         var token = TolvanekCallbackManager.ReadRecord<TolvanekSdkAccessToken>(Class(PluginClass).CallStatic<string?>("currentAccessToken"));
-        EngineLog.Log("static TolvanekAndroid currentAccessToken accountID:" + token?.accountID);
+        EngineLog.Log("static TolvanekAndroid currentAccessToken accountID:" + Brambleket.LogRedact.Id(token?.accountID));
         return token;
     }
 

@@ -90,6 +90,33 @@ public sealed class MainSceneTests : ConnectionTest
         Assert.False(Host.Loop.HasQuit);
     }
 
+    [Fact]
+    public void The_log_of_a_first_login_and_a_cash_out_holds_no_id_or_address_in_the_clear()
+    {
+        var server = Own(new InProcessServer());
+        StartApp(server.Url, server.CertificateSha256);
+        Pump(() => AppGlobal.IsLoginSucceed);
+        Advance(1f);
+        var uid = App.UserInfo!.userId!;
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!;
+        server.Admin.SetBalances(uid, credit: null, usd: null, specCoinPP: 20);
+        // The first card asks for five prop uses, which the client reports with its preferences.
+        PreferencesMgr.Instance.PropUseCount = 5;
+        PreferencesMgr.Instance.ImmediatelySendSave(null);
+        bool? redeemed = null;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, status => redeemed = (bool?)status);
+
+        ((PPCardCtrl)ModuleMgr.Instance.GetCtrl(nameof(PPCardCtrl))!).DoRedeem(PpCardVOModel.Instance.GetList()[0], "player@example.com");
+        Pump(() => redeemed is not null);
+
+        Assert.True(redeemed);
+        var secrets = new[] { uid, Channel.Current!.aid, Channel.Current.umid, login.loginData!.invite_code!, "player@example.com" };
+        Assert.All(secrets, static secret => Assert.False(string.IsNullOrEmpty(secret)));
+        Assert.Contains(Log.Texts, line => line.Contains("C2S_redeem_spec_coin", StringComparison.Ordinal));
+        foreach (var secret in secrets)
+            Assert.DoesNotContain(Log.Texts, line => line.Contains(secret, StringComparison.Ordinal));
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)

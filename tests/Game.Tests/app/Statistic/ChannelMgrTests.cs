@@ -74,7 +74,7 @@ public sealed class ChannelMgrTests : HostedTest
 
         const string text = "The Best Mobile Game. Free Cash Rewards, just on kestle! Then Download and Input My Referral Code: AB12 to Win Cash!";
         Assert.Equal([$$"""share {"whatsapp":"{{text}}https://w.test/?c=AB12","more":"{{text}}AB12"}""", shareEvent], calls);
-        Assert.Contains("[ChannelMgr]分享 code:AB12 isWhitelist:True", Log.Texts);
+        Assert.Contains("[ChannelMgr]分享 code:" + LogRedact.Id("AB12") + " isWhitelist:True", Log.Texts);
     }
 
     [Theory]

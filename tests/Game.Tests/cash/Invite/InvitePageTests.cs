@@ -90,7 +90,8 @@ public sealed class InvitePageTests : CashPageTest
 
         Tap(page.inviteCodeGetBtn!);
 
-        Assert.Equal(sent is null ? [] : [sent], Requests("C2S_invited").Select(static request => (string)request["data"]!["code"]!));
+        // The log shows the code only as its hash, which tells the text sent as it was typed.
+        Assert.Equal(sent is null ? [] : [LogRedact.Id(sent)], Requests("C2S_invited").Select(static request => (string)request["data"]!["code"]!));
     }
 
     [Fact]

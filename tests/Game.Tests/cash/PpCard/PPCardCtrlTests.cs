@@ -127,7 +127,8 @@ public sealed class PPCardCtrlTests : CashLayerTest
 
         Ctrl.DoRedeem(Card(1), "player@example.com");
         var redemption = Assert.Single(Sent("C2S_redeem_spec_coin"))["data"]!;
-        Assert.Equal((5f, "player@example.com", "PP", "US"), ((float)redemption["amount"]!, (string?)redemption["redeem_email"], (string?)redemption["type"], (string?)redemption["country"]));
+        // The log the request is read from masks the address.
+        Assert.Equal((5f, "***@***", "PP", "US"), ((float)redemption["amount"]!, (string?)redemption["redeem_email"], (string?)redemption["type"], (string?)redemption["country"]));
         Assert.Empty(answers);
 
         Receive(new S2C_redeem_spec_coin { data = new S2C_redeem_spec_coin_data() });

@@ -200,7 +200,8 @@ public sealed class PpCardPagesTests : PpCardPageTest
         Tap(dialog.cashOutBtn!);
         Post(UICtrlMsg.UpdateUI_PpCardInventoryStatus, true);
         var redemption = Assert.Single(Log.Texts, static line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_redeem_spec_coin", StringComparison.Ordinal));
-        Assert.Contains("\"redeem_email\":\"player@example.com\"", redemption);
+        // The log masks the address; blanks around it would stay.
+        Assert.Contains("\"redeem_email\":\"***@***\"", redemption);
         Assert.Single(Log.Texts, static line => line.StartsWith("[WSNetMgr]Can't Send Request: C2S_get_counter", StringComparison.Ordinal));
         Assert.True(dialog.Owner.IsAlive);
 

@@ -34,6 +34,10 @@ public sealed class PpCardServerRoadTests : AppFlowTest
         Pump(() => AppGlobal.IsLoginSucceed);
         server.Admin.SetBalances(LoginModel.loginData!.uid!, credit: 0, usd: 0, specCoinPP: 12);
         InfoModel.infoData.basic!.SPEC_COIN!.PP = 12;
+        // The server's first card asks for the five prop uses the client reports in its preferences.
+        PreferencesMgr.Instance.InitPreferences();
+        PreferencesMgr.Instance.PropUseCount = 5;
+        PreferencesMgr.Instance.ImmediatelySendSave(null);
         var card = new PpCardVO { id = 1, reward = 5, redeemCountries = ["US", "ALL"], redeemVers = ["99999", "99999"], dailyRedeemLimit = [1, 1] };
 
         Ctrl.FetchPpCardInventoryStatus(card);

@@ -168,7 +168,8 @@ public sealed class RedeemPageTests : CashPageTest
             Assert.Empty(sent);
             return;
         }
-        Assert.Equal((7, "player@example.com", null), ((int)sent.Single()["id"]!, (string?)sent.Single()["redeem_email"], (string?)sent.Single()["mobile"]));
+        // The log masks the address; blanks around it would stay.
+        Assert.Equal((7, "***@***", null), ((int)sent.Single()["id"]!, (string?)sent.Single()["redeem_email"], (string?)sent.Single()["mobile"]));
     }
 
     [Fact]

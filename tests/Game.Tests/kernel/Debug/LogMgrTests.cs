@@ -161,11 +161,15 @@ public sealed class LogMgrTests : HostedTest
     [Theory]
     [InlineData(
         """{"email":"jo.doe+pp@mail.example.com","firebase_token":"abc:123","sessionToken":"s\"x","uid":"42"}""",
-        """{"email":"***@***","firebase_token":"***","sessionToken":"***","uid":"42"}""")]
+        """{"email":"***@***","firebase_token":"***","sessionToken":"***","uid":"***73475c"}""")]
+    [InlineData(
+        """{"crypt_info":{"aid":"a-1","rc":null,"umid":"m-1","uid":null},"invite_code":"AB12","code":"AB12"}""",
+        """{"crypt_info":{"aid":"***2f8fe6","rc":null,"umid":"***a461b4","uid":null},"invite_code":"***8e14c1","code":"***8e14c1"}""")]
     [InlineData("[PPCardCtrl]redeem to jo@example.org, amount 5", "[PPCardCtrl]redeem to ***@***, amount 5")]
     [InlineData("""{"AccessToken" : "t0k"}""", """{"AccessToken" : "***"}""")]
+    [InlineData("""{"uid":"***73475c"}""", """{"uid":"***73475c"}""")]
     [InlineData("""{"token":null,"name":"a@b"}""", """{"token":null,"name":"a@b"}""")]
-    public void Addresses_and_tokens_are_masked_in_the_files(string message, string written)
+    public void Addresses_tokens_and_ids_are_masked_in_the_files(string message, string written)
     {
         LogMgr.Instance.Init();
 
