@@ -144,6 +144,7 @@ int RunSideBySide()
     var draw = loop.Draw!;
     var warm = new WarmUp(city);
     var copied = false;
+    var engineTimed = false;
     var blockFrame = 0;
     var round = 0;
     loop.Draw = () =>
@@ -154,7 +155,12 @@ int RunSideBySide()
             copied = true;
         }
         var measuring = warm.Step();
+        // Only the drawing is timed: the engine's update, audio and input run outside it.
+        if (engineTimed)
+            engine.Begin();
         draw();
+        if (engineTimed)
+            engine.End(1);
         if (!measuring || ++blockFrame < blockFrames)
             return;
         blockFrame = 0;
@@ -164,13 +170,10 @@ int RunSideBySide()
         {
             bareDrawing = new BareDrawing(SceneSnapshot.Take(Camera.Main!), UiSnapshot.Take(defaultFont));
             Console.WriteLine(Describe());
-            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} instanced draw calls, {bareDrawing.Describe()}");
+            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} mesh and colour groups, {bareDrawing.Describe()}");
         }
-        else
-        {
-            engine.End(blockFrames);
+        if (timed)
             bare.Begin();
-        }
         for (var i = 0; i < blockFrames; i++)
             bareDrawing.DrawFrame();
         if (timed)
@@ -180,7 +183,7 @@ int RunSideBySide()
             loop.PostQuit();
             return;
         }
-        engine.Begin();
+        engineTimed = true;
     };
     using (window)
     {
@@ -203,11 +206,12 @@ WindowHost? OpenWindow(EngineLoop loop)
         {
             // A fixed game-time step, so the picture moves as it does at 60 frames a second.
             FramesPerSecond = framesPerSecond,
+            // Neither side waits for a refresh: the measured rate is what drawing allows.
+            VSync = false,
             FrameLimit = int.MaxValue,
             ScreenshotPath = screenshot,
             DefaultFontFile = defaultFont,
         });
-        // No frame-rate cap: the measured rate is what drawing allows.
         Raylib_cs.Raylib.SetTargetFPS(0);
         return window;
     }

@@ -14,12 +14,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Part[][] parts;
     private readonly List<Mesh> owned = [];
-    private readonly bool indexed;
 
-    /// <param name="indexed">False keeps raylib's meshes exactly as it makes them.</param>
-    public PrimitiveMeshes(bool indexed = true)
+    public PrimitiveMeshes()
     {
-        this.indexed = indexed;
         var box = Own(GenMeshCube(1f, 1f, 1f));
         var sphere = Own(GenMeshSphere(0.5f, 16, 24));
         var cylinder = Own(GenMeshCylinder(0.5f, 2f, 24));
@@ -53,8 +50,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private Mesh Own(Mesh mesh)
     {
-        if (indexed)
-            mesh = SharedCorners(mesh);
+        mesh = SharedCorners(mesh);
         owned.Add(mesh);
         return mesh;
     }
