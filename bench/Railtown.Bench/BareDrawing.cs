@@ -15,7 +15,7 @@ namespace Railtown.Bench;
 /// <summary>
 /// A snapshot drawn the way a skilled Raylib-cs developer would draw it: straight into the window, the
 /// engine's indexed meshes culled against the view every frame and drawn one instanced call per mesh and
-/// colour from instance buffers kept on the GPU, with one lit shader; the lines in one buffer uploaded
+/// colour from instance buffers kept on the GPU, with one lit shader; the lines in one buffer filled
 /// once, the trails refilled into a kept buffer every frame; sprites through raylib's batch, then the UI
 /// and its texts with raylib's own calls.
 /// </summary>
@@ -30,9 +30,8 @@ internal sealed class BareDrawing : IDisposable
     private readonly List<Instance> instanceList = [];
     private readonly ViewFrustum frustum;
     private readonly Matrix4x4 viewProjection;
-    private readonly Mesh lines;
-    private readonly Mesh trails;
-    private readonly Material stripMaterial;
+    private readonly StripBuffer lines = new();
+    private readonly StripBuffer trails = new();
     private readonly int[] drawOrder;
 
     public BareDrawing(SceneSnapshot snapshot, UiSnapshot ui)
@@ -66,9 +65,7 @@ internal sealed class BareDrawing : IDisposable
             group.Visible = new Matrix4x4[group.Capacity];
         // See-through colours after the opaque world, so what lies behind them is already drawn.
         drawOrder = [.. Enumerable.Range(0, groups.Count).OrderBy(i => groups[i].Color.A == 255 ? 0 : 1)];
-        lines = Upload(snapshot.Lines, dynamic: false);
-        trails = Upload(snapshot.Trails, dynamic: true);
-        stripMaterial = LoadMaterialDefault();
+        lines.Append(snapshot.Lines.Vertices, snapshot.Lines.Colors);
     }
 
     public int Meshes => snapshot.Meshes.Count;
@@ -93,8 +90,11 @@ internal sealed class BareDrawing : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
-        DrawMesh(lines, stripMaterial, Matrix4x4.Identity);
-        DrawTrails();
+        lines.Draw();
+        // The snapshot's trails stand still, but a live program would send them again every frame.
+        trails.Clear();
+        trails.Append(snapshot.Trails.Vertices, snapshot.Trails.Colors);
+        trails.Draw();
         DrawSprites();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -124,17 +124,6 @@ internal sealed class BareDrawing : IDisposable
             var group = groups[index];
             instances.Draw(group.Mesh, lit.Shader, group.Color, white, group.Visible.AsSpan(0, group.Count), viewProjection);
         }
-    }
-
-    // The snapshot's trails stand still, but a live program would send them again every frame.
-    private unsafe void DrawTrails()
-    {
-        var (vertices, colors) = snapshot.Trails;
-        if (vertices.Length == 0)
-            return;
-        UpdateMeshBuffer(trails, 0, (ReadOnlySpan<NVector3>)vertices, 0);
-        UpdateMeshBuffer(trails, 3, (ReadOnlySpan<Color>)colors, 0);
-        DrawMesh(trails, stripMaterial, Matrix4x4.Identity);
     }
 
     private void DrawSprites()
@@ -184,28 +173,11 @@ internal sealed class BareDrawing : IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        UnloadMesh(lines);
-        UnloadMesh(trails);
+        lines.Dispose();
+        trails.Dispose();
         instances.Dispose();
         lit.Dispose();
         meshes.Dispose();
-    }
-
-    // A triangle list with a colour per vertex, as raylib's default shader draws it.
-    private static unsafe Mesh Upload(SceneSnapshot.Strip strip, bool dynamic)
-    {
-        var count = strip.Vertices.Length;
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
-        if (count == 0)
-            return mesh;
-        // Raylib frees these buffers when the mesh is unloaded, so they come from its allocator.
-        mesh.Vertices = (float*)MemAlloc((uint)(count * sizeof(NVector3)));
-        mesh.TexCoords = (float*)MemAlloc((uint)(count * 2 * sizeof(float)));
-        mesh.Colors = (byte*)MemAlloc((uint)(count * sizeof(Color)));
-        strip.Vertices.AsSpan().CopyTo(new Span<NVector3>(mesh.Vertices, count));
-        strip.Colors.AsSpan().CopyTo(new Span<Color>(mesh.Colors, count));
-        UploadMesh(ref mesh, dynamic);
-        return mesh;
     }
 
     /// <summary>One mesh renderer of the snapshot: its bounds, and per part its group and model matrix.</summary>

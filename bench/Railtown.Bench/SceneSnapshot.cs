@@ -71,8 +71,8 @@ internal sealed class SceneSnapshot
     private static Strip TakeStrips<T>(Camera camera, Vector3 eye, IEnumerable<T> renderers, StripBuilder<T> build)
         where T : Component
     {
-        var vertices = new List<NVector3>();
-        var colors = new List<RlColor>();
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
         var vertexBuffer = new Vector3[WorldPass.MaxLineVertices];
         var colorBuffer = new Color[WorldPass.MaxLineVertices];
         foreach (var renderer in renderers)
@@ -80,11 +80,8 @@ internal sealed class SceneSnapshot
             if (!camera.SeesLayer(renderer.Owner.Layer))
                 continue;
             var count = build(renderer, eye, vertexBuffer, colorBuffer);
-            for (var i = 0; i < count; i++)
-            {
-                vertices.Add(new NVector3(vertexBuffer[i].x, vertexBuffer[i].y, vertexBuffer[i].z));
-                colors.Add(WorldPass.ToRaylib(colorBuffer[i]));
-            }
+            vertices.AddRange(vertexBuffer.AsSpan(0, count));
+            colors.AddRange(colorBuffer.AsSpan(0, count));
         }
         return new Strip([.. vertices], [.. colors]);
     }
@@ -113,7 +110,7 @@ internal sealed class SceneSnapshot
     }
 
     /// <summary>Triangles as a list, one vertex and colour each.</summary>
-    public sealed record Strip(NVector3[] Vertices, RlColor[] Colors);
+    public sealed record Strip(Vector3[] Vertices, Color[] Colors);
 
     /// <summary>A sprite's quad in world space with its texture coordinates, corner by corner.</summary>
     public sealed record Sprite(uint TextureId, NVector3[] Corners, NVector2[] Uvs, RlColor Color);
