@@ -78,7 +78,7 @@ internal sealed class WorldPass : IDisposable
         var frustum = new ViewFrustum(viewProjection);
         // Raylib's meshes wind their outward faces the other way round in our left-handed space.
         Rlgl.SetCullFace(0);
-        DrawMeshes(camera, frustum, Matrix4x4.Transpose(viewProjection));
+        DrawMeshes(camera, frustum, viewProjection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
 
@@ -114,16 +114,20 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>
-    /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour; then the
-    /// see-through and textured ones in creation order, so they blend over the opaque world.
+    /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour, each
+    /// tessellated for its size on screen; then the see-through and textured ones in creation order, so
+    /// they blend over the opaque world. <paramref name="rowViewProjection"/> is in row-vector form.
     /// </summary>
-    private void DrawMeshes(Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection)
+    private void DrawMeshes(Camera camera, in ViewFrustum frustum, in Matrix4x4 rowViewProjection)
     {
         batches.Clear();
         blended.Clear();
+        // A unit across at clip depth 1, in pixels: the picture's half-height times the projection's y scale.
+        var pixelsPerUnit = camera.ProjectionMatrix.M22 * Display.DesignHeight * 0.5f;
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
-            if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(renderer.WorldBounds))
+            var bounds = renderer.WorldBounds;
+            if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(bounds))
                 continue;
             if (IsBlended(renderer))
             {
@@ -131,15 +135,23 @@ internal sealed class WorldPass : IDisposable
                 continue;
             }
             var color = ToRaylib(renderer.material?.color ?? Color.White);
+            var center = bounds.center;
+            var depth = center.x * rowViewProjection.M14 + center.y * rowViewProjection.M24 + center.z * rowViewProjection.M34 + rowViewProjection.M44;
+            var extents = bounds.extents;
+            var pixelRadius = depth > 0f ? MathF.Max(extents.x, MathF.Max(extents.y, extents.z)) * pixelsPerUnit / depth : float.MaxValue;
+            var level = PrimitiveMeshes.LevelFor(renderer.shape, pixelRadius);
             ref readonly var toWorld = ref renderer.Transform.LocalToWorld;
-            var parts = meshes.Of(renderer.shape);
+            var parts = meshes.Of(renderer.shape, level);
             for (var i = 0; i < parts.Length; i++)
-                batches.Add(renderer.shape, i, color, parts[i].Offset * toWorld);
+                batches.Add(renderer.shape, level, i, color, parts[i].Offset * toWorld, depth);
         }
+        batches.SortNearestFirst();
+
+        var viewProjection = Matrix4x4.Transpose(rowViewProjection);
 
         var white = textures.White.Id;
         foreach (var batch in batches.InUse)
-            instances.Draw(meshes.Of(batch.Shape)[batch.Part].Mesh, litInstanced.Shader, batch.Color, white, batch.Transforms.AsSpan(0, batch.Count), viewProjection);
+            instances.Draw(meshes.Of(batch.Shape, batch.Level)[batch.Part].Mesh, litInstanced.Shader, batch.Color, white, batch.Transforms.AsSpan(0, batch.Count), viewProjection);
 
         for (var start = 0; start < blended.Count;)
         {
