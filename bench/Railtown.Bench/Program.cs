@@ -75,6 +75,7 @@ int RunHeadless()
     Console.WriteLine(frames);
     Console.WriteLine($"{headlessFrames * frameSeconds / 60:0.0} minutes of play, {GC.CollectionCount(0) - collectionsBefore} garbage collections");
     Console.WriteLine(allocations);
+    Console.WriteLine(Memory());
     return 0;
 }
 
@@ -125,6 +126,7 @@ int RunWindow()
     Console.WriteLine(periods);
     Console.WriteLine($"frames per second: {1000.0 / periods.Median:0}");
     Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames, in {allocatingFrames} of them");
+    Console.WriteLine(Memory());
     return 0;
 }
 
@@ -220,6 +222,13 @@ WindowHost? OpenWindow(EngineLoop loop)
         Console.Error.WriteLine(exception.Message);
         return null;
     }
+}
+
+// The whole process: the GL driver's buffers and the native libraries count as much as the managed heap.
+static string Memory()
+{
+    using var process = Process.GetCurrentProcess();
+    return $"memory: peak {process.PeakWorkingSet64 / (1024.0 * 1024.0):0} MiB resident, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} MiB after the last collection";
 }
 
 static string Describe()
