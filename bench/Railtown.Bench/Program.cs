@@ -228,7 +228,9 @@ WindowHost? OpenWindow(EngineLoop loop)
 static string Memory()
 {
     using var process = Process.GetCurrentProcess();
-    return $"memory: peak {process.PeakWorkingSet64 / (1024.0 * 1024.0):0} MiB resident, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} MiB after the last collection";
+    var heap = GC.GetGCMemoryInfo();
+    const double mebibyte = 1024.0 * 1024.0;
+    return $"memory: peak {process.PeakWorkingSet64 / mebibyte:0} MiB resident, managed heap {heap.HeapSizeBytes / mebibyte:0} MiB after the last collection ({heap.TotalCommittedBytes / mebibyte:0} MiB committed)";
 }
 
 static string Describe()
