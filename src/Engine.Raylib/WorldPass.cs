@@ -126,8 +126,11 @@ internal sealed class WorldPass : IDisposable
         var pixelsPerUnit = camera.ProjectionMatrix.M22 * Display.DesignHeight * 0.5f;
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
+            // The layer first: a camera that sees other layers need not place the mesh at all.
+            if (!camera.SeesLayer(renderer.Owner.Layer))
+                continue;
             var bounds = renderer.WorldBounds;
-            if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(bounds))
+            if (!frustum.MayContain(bounds))
                 continue;
             if (IsBlended(renderer))
             {

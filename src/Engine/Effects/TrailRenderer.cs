@@ -52,9 +52,7 @@ public sealed class TrailRenderer : Component
             var bounds = new Bounds(Point(0).Position, Vector3.Zero);
             for (var i = 1; i < count; i++)
                 bounds.Encapsulate(Point(i).Position);
-            var halfWidth = Math.Max(Math.Abs(startWidth), Math.Abs(endWidth)) * 0.5f;
-            bounds.extents += new Vector3(halfWidth, halfWidth, halfWidth);
-            return bounds;
+            return FacingStrip.Widened(bounds, startWidth, endWidth);
         }
     }
 

@@ -43,9 +43,7 @@ public sealed class LineRenderer : Component
             var bounds = new Bounds(WorldPoint(0, toWorld), Vector3.Zero);
             for (var i = 1; i < positions.Count; i++)
                 bounds.Encapsulate(WorldPoint(i, toWorld));
-            var halfWidth = Math.Max(Math.Abs(startWidth), Math.Abs(endWidth)) * 0.5f;
-            bounds.extents += new Vector3(halfWidth, halfWidth, halfWidth);
-            return bounds;
+            return FacingStrip.Widened(bounds, startWidth, endWidth);
         }
     }
 
