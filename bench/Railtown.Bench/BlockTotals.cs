@@ -4,7 +4,8 @@ namespace Railtown.Bench;
 
 /// <summary>
 /// Wall time, the game thread's CPU time, the whole process's CPU time (the GL driver's threads
-/// included) and the game thread's allocations, summed over the blocks of frames one side draws.
+/// included) and the game thread's allocations, summed over the spans of drawing one side does: a
+/// block of frames at once, or one frame's drawing at a time.
 /// </summary>
 internal sealed class BlockTotals(string name)
 {
@@ -21,19 +22,19 @@ internal sealed class BlockTotals(string name)
 
     public void Begin()
     {
-        threadAtBegin = ThreadClock.Now();
-        cpuAtBegin = Process.GetCurrentProcess().TotalProcessorTime;
+        threadAtBegin = CpuClock.Thread();
+        cpuAtBegin = CpuClock.Process();
         allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
         wall.Start();
     }
 
-    public void End(int blockFrames)
+    public void End(int spanFrames)
     {
         wall.Stop();
         allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin;
-        thread += ThreadClock.Now() - threadAtBegin;
-        cpu += Process.GetCurrentProcess().TotalProcessorTime - cpuAtBegin;
-        frames += blockFrames;
+        thread += CpuClock.Thread() - threadAtBegin;
+        cpu += CpuClock.Process() - cpuAtBegin;
+        frames += spanFrames;
     }
 
     public override string ToString() =>

@@ -75,6 +75,7 @@ int RunHeadless()
     Console.WriteLine(frames);
     Console.WriteLine($"{headlessFrames * frameSeconds / 60:0.0} minutes of play, {GC.CollectionCount(0) - collectionsBefore} garbage collections");
     Console.WriteLine(allocations);
+    Console.WriteLine(Memory());
     return 0;
 }
 
@@ -125,6 +126,7 @@ int RunWindow()
     Console.WriteLine(periods);
     Console.WriteLine($"frames per second: {1000.0 / periods.Median:0}");
     Console.WriteLine($"allocated: {allocated / (double)measuredFrames:0} bytes a frame on average over {measuredFrames} frames, in {allocatingFrames} of them");
+    Console.WriteLine(Memory());
     return 0;
 }
 
@@ -144,6 +146,7 @@ int RunSideBySide()
     var draw = loop.Draw!;
     var warm = new WarmUp(city);
     var copied = false;
+    var engineTimed = false;
     var blockFrame = 0;
     var round = 0;
     loop.Draw = () =>
@@ -154,7 +157,12 @@ int RunSideBySide()
             copied = true;
         }
         var measuring = warm.Step();
+        // Only the drawing is timed: the engine's update, audio and input run outside it.
+        if (engineTimed)
+            engine.Begin();
         draw();
+        if (engineTimed)
+            engine.End(1);
         if (!measuring || ++blockFrame < blockFrames)
             return;
         blockFrame = 0;
@@ -164,13 +172,10 @@ int RunSideBySide()
         {
             bareDrawing = new BareDrawing(SceneSnapshot.Take(Camera.Main!), UiSnapshot.Take(defaultFont));
             Console.WriteLine(Describe());
-            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} instanced draw calls, {bareDrawing.Describe()}");
+            Console.WriteLine($"snapshot: {bareDrawing.Meshes} meshes in {bareDrawing.DrawCalls} mesh and colour groups, {bareDrawing.Describe()}");
         }
-        else
-        {
-            engine.End(blockFrames);
+        if (timed)
             bare.Begin();
-        }
         for (var i = 0; i < blockFrames; i++)
             bareDrawing.DrawFrame();
         if (timed)
@@ -180,7 +185,7 @@ int RunSideBySide()
             loop.PostQuit();
             return;
         }
-        engine.Begin();
+        engineTimed = true;
     };
     using (window)
     {
@@ -203,11 +208,12 @@ WindowHost? OpenWindow(EngineLoop loop)
         {
             // A fixed game-time step, so the picture moves as it does at 60 frames a second.
             FramesPerSecond = framesPerSecond,
+            // Neither side waits for a refresh: the measured rate is what drawing allows.
+            VSync = false,
             FrameLimit = int.MaxValue,
             ScreenshotPath = screenshot,
             DefaultFontFile = defaultFont,
         });
-        // No frame-rate cap: the measured rate is what drawing allows.
         Raylib_cs.Raylib.SetTargetFPS(0);
         return window;
     }
@@ -216,6 +222,15 @@ WindowHost? OpenWindow(EngineLoop loop)
         Console.Error.WriteLine(exception.Message);
         return null;
     }
+}
+
+// The whole process: the GL driver's buffers and the native libraries count as much as the managed heap.
+static string Memory()
+{
+    using var process = Process.GetCurrentProcess();
+    var heap = GC.GetGCMemoryInfo();
+    const double mebibyte = 1024.0 * 1024.0;
+    return $"memory: peak {process.PeakWorkingSet64 / mebibyte:0} MiB resident, managed heap {heap.HeapSizeBytes / mebibyte:0} MiB after the last collection ({heap.TotalCommittedBytes / mebibyte:0} MiB committed)";
 }
 
 static string Describe()

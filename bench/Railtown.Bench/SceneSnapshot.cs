@@ -12,8 +12,8 @@ namespace Railtown.Bench;
 
 /// <summary>
 /// What the engine's world pass would draw through one camera, frozen: every mesh renderer's shape,
-/// world matrix and colour, the line and trail strips, the sprites in their drawing order, the camera's
-/// matrices and the light. Mesh textures are left out, as a bare program would bake them into flat
+/// world matrix, world bounds and colour, the line and trail strips, the sprites in their drawing order,
+/// the camera's matrices and the light. Mesh textures are left out, as a bare program would bake them into flat
 /// colours too; short-lived particles are left out.
 /// </summary>
 internal sealed class SceneSnapshot
@@ -30,20 +30,23 @@ internal sealed class SceneSnapshot
 
     public required NVector3 Ambient { get; init; }
 
-    public required List<(PrimitiveShape Shape, RlColor Color, Matrix4x4 ToWorld)> Meshes { get; init; }
+    public required List<(PrimitiveShape Shape, RlColor Color, Matrix4x4 ToWorld, Bounds Bounds)> Meshes { get; init; }
 
-    /// <summary>Triangles of every line and trail, one vertex and colour each.</summary>
-    public required (NVector3[] Vertices, RlColor[] Colors) Strips { get; init; }
+    /// <summary>Triangles of every line (the rails and roads, which stand still), one vertex and colour each.</summary>
+    public required Strip Lines { get; init; }
+
+    /// <summary>Triangles of every trail, which a live program would refill every frame.</summary>
+    public required Strip Trails { get; init; }
 
     public required List<Sprite> Sprites { get; init; }
 
     public static SceneSnapshot Take(Camera camera)
     {
-        var meshes = new List<(PrimitiveShape, RlColor, Matrix4x4)>();
+        var meshes = new List<(PrimitiveShape, RlColor, Matrix4x4, Bounds)>();
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
             if (camera.SeesLayer(renderer.Owner.Layer))
-                meshes.Add((renderer.shape, WorldPass.ToRaylib(renderer.material?.color ?? Color.White), renderer.Transform.LocalToWorld));
+                meshes.Add((renderer.shape, WorldPass.ToRaylib(renderer.material?.color ?? Color.White), renderer.Transform.LocalToWorld, renderer.WorldBounds));
         }
         var lights = DrawRegistry.Current.Lights;
         var eye = camera.Transform.Position;
@@ -59,37 +62,31 @@ internal sealed class SceneSnapshot
             LightColor = new NVector3(light.r, light.g, light.b),
             Ambient = new NVector3(ambient.r, ambient.g, ambient.b),
             Meshes = meshes,
-            Strips = TakeStrips(camera, eye),
+            Lines = TakeStrips(camera, eye, DrawRegistry.Current.Lines, static (line, eye, vertices, colors) => line.BuildStrip(eye, vertices, colors)),
+            Trails = TakeStrips(camera, eye, DrawRegistry.Current.Trails, static (trail, eye, vertices, colors) => trail.BuildStrip(eye, vertices, colors)),
             Sprites = TakeSprites(camera),
         };
     }
 
-    private static (NVector3[], RlColor[]) TakeStrips(Camera camera, Vector3 eye)
+    private static Strip TakeStrips<T>(Camera camera, Vector3 eye, IEnumerable<T> renderers, StripBuilder<T> build)
+        where T : Component
     {
-        var vertices = new List<NVector3>();
-        var colors = new List<RlColor>();
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
         var vertexBuffer = new Vector3[WorldPass.MaxLineVertices];
         var colorBuffer = new Color[WorldPass.MaxLineVertices];
-        void Add(int count)
+        foreach (var renderer in renderers)
         {
-            for (var i = 0; i < count; i++)
-            {
-                vertices.Add(new NVector3(vertexBuffer[i].x, vertexBuffer[i].y, vertexBuffer[i].z));
-                colors.Add(WorldPass.ToRaylib(colorBuffer[i]));
-            }
+            if (!camera.SeesLayer(renderer.Owner.Layer))
+                continue;
+            var count = build(renderer, eye, vertexBuffer, colorBuffer);
+            vertices.AddRange(vertexBuffer.AsSpan(0, count));
+            colors.AddRange(colorBuffer.AsSpan(0, count));
         }
-        foreach (var line in DrawRegistry.Current.Lines)
-        {
-            if (camera.SeesLayer(line.Owner.Layer))
-                Add(line.BuildStrip(eye, vertexBuffer, colorBuffer));
-        }
-        foreach (var trail in DrawRegistry.Current.Trails)
-        {
-            if (camera.SeesLayer(trail.Owner.Layer))
-                Add(trail.BuildStrip(eye, vertexBuffer, colorBuffer));
-        }
-        return ([.. vertices], [.. colors]);
+        return new Strip([.. vertices], [.. colors]);
     }
+
+    private delegate int StripBuilder<in T>(T renderer, Vector3 eye, Vector3[] vertices, Color[] colors);
 
     // Sorted by order as the engine draws them; equal orders keep their creation order.
     private static List<Sprite> TakeSprites(Camera camera)
@@ -111,6 +108,9 @@ internal sealed class SceneSnapshot
         }
         return [.. sprites.OrderBy(entry => entry.Order).Select(entry => entry.Sprite)];
     }
+
+    /// <summary>Triangles as a list, one vertex and colour each.</summary>
+    public sealed record Strip(Vector3[] Vertices, Color[] Colors);
 
     /// <summary>A sprite's quad in world space with its texture coordinates, corner by corner.</summary>
     public sealed record Sprite(uint TextureId, NVector3[] Corners, NVector2[] Uvs, RlColor Color);

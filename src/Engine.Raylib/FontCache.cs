@@ -11,6 +11,9 @@ internal sealed class FontCache(FontFiles files) : IDisposable
 {
     private readonly Dictionary<(string File, int Size), Atlas> atlases = [];
 
+    /// <summary>Counts the atlas builds: a glyph read from an atlas holds while it stands still.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The atlas of <paramref name="file"/> at <paramref name="size"/> pixels holding every character of <paramref name="text"/>.</summary>
     public RlFont Get(string file, int size, ReadOnlySpan<char> text)
     {
@@ -27,7 +30,10 @@ internal sealed class FontCache(FontFiles files) : IDisposable
                 grew = true;
         }
         if (grew || atlas.Font.Texture.Id == 0)
+        {
             atlas.Rebuild(file, size, files.Check(file) is not null);
+            Generation++;
+        }
         return atlas.Font;
     }
 

@@ -16,7 +16,7 @@ internal sealed class FrameDrawer : IDisposable
     {
         fonts = new FontCache(fontFiles);
         world = new WorldPass(textures);
-        ui = new UiPass(textures, fonts, fontFiles);
+        ui = new UiPass(textures, new GlyphRuns(fonts, fontFiles));
     }
 
     public void Draw()

@@ -5,44 +5,49 @@ using static Raylib_cs.Raylib;
 namespace Railtown.Engine.Raylib;
 
 /// <summary>
-/// The engine's primitive shapes as meshes uploaded once. Raylib builds some shapes standing on their
-/// base; each part carries the local offset that centres it as the engine's shapes are centred.
-/// Raylib's round shapes come with three vertices for every triangle; indexed, each corner they share is
-/// shaded once instead of about six times, for the same triangles and the same picture.
+/// The engine's primitive shapes as meshes uploaded once, each round shape at a few tessellations: a
+/// passenger's head a few pixels across needs far fewer facets than a fountain filling the screen.
+/// Raylib builds some shapes standing on their base; each part carries the local offset that centres it
+/// as the engine's shapes are centred. Raylib's round shapes come with three vertices for every triangle;
+/// indexed, each corner they share is shaded once instead of about six times, for the same triangles and
+/// the same picture.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Part[][] parts;
+    /// <summary>The tessellations, finest first: facets around a round shape, and rings of a sphere and of a cap.</summary>
+    private static readonly (int Around, int SphereRings, int CapRings)[] Levels = [(24, 16, 8), (12, 8, 4), (8, 6, 3)];
+
+    // On-screen radii in pixels below which the level before would stray no more than about half a pixel from the true round.
+    private static readonly float[] SmallestRadius = [16f, 6f, 0f];
+
+    private readonly Part[][][] parts;
     private readonly List<Mesh> owned = [];
-    private readonly bool indexed;
 
-    /// <param name="indexed">False keeps raylib's meshes exactly as it makes them.</param>
-    public PrimitiveMeshes(bool indexed = true)
+    public PrimitiveMeshes()
     {
-        this.indexed = indexed;
+        // Flat shapes look the same at every level, so they share one mesh.
         var box = Own(GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(GenMeshSphere(0.5f, 16, 24));
-        var cylinder = Own(GenMeshCylinder(0.5f, 2f, 24));
-        var cone = Own(GenMeshCone(0.5f, 1f, 24));
         var plane = Own(GenMeshPlane(10f, 10f, 1, 1));
-        var capsuleBody = Own(GenMeshCylinder(0.5f, 1f, 24));
-        var cap = Own(GenMeshHemiSphere(0.5f, 8, 24));
-
-        parts = new Part[Enum.GetValues<PrimitiveShape>().Length][];
-        parts[(int)PrimitiveShape.Box] = [new(box, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
-        parts[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
-        parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Capsule] =
-        [
-            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new(cap, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(cap, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
+        parts = new Part[Levels.Length][][];
+        for (var level = 0; level < Levels.Length; level++)
+            parts[level] = Build(Levels[level], box, plane);
     }
 
-    public ReadOnlySpan<Part> Of(PrimitiveShape shape) => parts[(int)shape];
+    /// <summary>The level of detail for <paramref name="shape"/> when its bounds reach <paramref name="pixelRadius"/> pixels from its centre on screen.</summary>
+    public static int LevelFor(PrimitiveShape shape, float pixelRadius)
+    {
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane)
+            return 0;
+        var level = 0;
+        while (pixelRadius < SmallestRadius[level])
+            level++;
+        return level;
+    }
+
+    /// <summary>The parts of a shape at its finest tessellation.</summary>
+    public ReadOnlySpan<Part> Of(PrimitiveShape shape) => parts[0][(int)shape];
+
+    public ReadOnlySpan<Part> Of(PrimitiveShape shape, int level) => parts[level][(int)shape];
 
     public void Dispose()
     {
@@ -51,10 +56,33 @@ internal sealed class PrimitiveMeshes : IDisposable
         owned.Clear();
     }
 
+    private Part[][] Build((int Around, int SphereRings, int CapRings) level, Mesh box, Mesh plane)
+    {
+        var (around, sphereRings, capRings) = level;
+        var sphere = Own(GenMeshSphere(0.5f, sphereRings, around));
+        var cylinder = Own(GenMeshCylinder(0.5f, 2f, around));
+        var cone = Own(GenMeshCone(0.5f, 1f, around));
+        var capsuleBody = Own(GenMeshCylinder(0.5f, 1f, around));
+        var cap = Own(GenMeshHemiSphere(0.5f, capRings, around));
+
+        var shapes = new Part[Enum.GetValues<PrimitiveShape>().Length][];
+        shapes[(int)PrimitiveShape.Box] = [new(box, Matrix4x4.Identity)];
+        shapes[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
+        shapes[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+        shapes[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        shapes[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
+        shapes[(int)PrimitiveShape.Capsule] =
+        [
+            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            new(cap, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+            new(cap, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+        ];
+        return shapes;
+    }
+
     private Mesh Own(Mesh mesh)
     {
-        if (indexed)
-            mesh = SharedCorners(mesh);
+        mesh = SharedCorners(mesh);
         owned.Add(mesh);
         return mesh;
     }

@@ -8,7 +8,7 @@ namespace Railtown.Engine.Raylib;
 /// same measures the layout used, and clip rectangles. The list is in screen pixels with y up; the
 /// picture is drawn with y down, so every rectangle flips once here.
 /// </summary>
-internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles fontFiles)
+internal sealed class UiPass(TextureCache textures, GlyphRuns glyphs)
 {
     private readonly float height = Display.DesignHeight;
 
@@ -38,6 +38,7 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
 
     public void Draw()
     {
+        glyphs.BeginFrame();
         var list = UiFrame.Build();
         foreach (ref readonly var command in list.Commands)
         {
@@ -172,32 +173,9 @@ internal sealed class UiPass(TextureCache textures, FontCache fonts, FontFiles f
         if (size <= 0)
             return;
         var color = WorldPass.ToRaylib(textColor);
-        var metrics = TextMeasure.Metrics;
-        var ascent = metrics.Ascent(font, size);
+        var ascent = TextMeasure.Metrics.Ascent(font, size);
         foreach (var line in lines)
-        {
-            var atlas = fonts.Get(FileForLine(font, line.Text), atlasSize, line.Text);
-            var x = line.X;
-            var top = height - line.Baseline - ascent;
-            foreach (var c in line.Text)
-            {
-                if (c != ' ')
-                    DrawTextCodepoint(atlas, c, new NVector2(MathF.Round(x), MathF.Round(top)), size, color);
-                x += metrics.Advance(font, size, c);
-            }
-        }
-    }
-
-    // One atlas per line: a line with CJK characters is drawn from the CJK font when the system has one.
-    private string FileForLine(Font? font, string line)
-    {
-        foreach (var c in line)
-        {
-            var file = fontFiles.FileFor(font, c);
-            if (file == fontFiles.CjkFile)
-                return file;
-        }
-        return font?.FilePath ?? fontFiles.DefaultFile;
+            glyphs.Draw(line.Text, font, size, atlasSize, line.X, height - line.Baseline - ascent, color);
     }
 
     private void Clip(Rect rect)

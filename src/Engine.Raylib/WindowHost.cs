@@ -34,7 +34,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException(NoWindow);
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(Display.DesignWidth / 2, Display.DesignHeight / 2, options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException(NoWindow);

@@ -7,6 +7,9 @@ public sealed record WindowOptions
 
     public int FramesPerSecond { get; init; } = 60;
 
+    /// <summary>Asks the driver to wait for the screen's refresh; off, frames come as fast as they are drawn.</summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>Quit after this many frames; frames then last exactly 1 / <see cref="FramesPerSecond"/> so runs repeat.</summary>
     public int? FrameLimit { get; init; }
 

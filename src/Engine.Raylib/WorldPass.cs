@@ -22,6 +22,8 @@ internal sealed class WorldPass : IDisposable
     private readonly List<MeshRenderer> blended = [];
     private readonly TextureCache textures;
     private readonly List<SpriteRenderer> sprites = [];
+    // One per camera slot, lowest depth first: a camera keeps its slot while the set of cameras stands.
+    private readonly List<CameraStrips> strips = [];
     private readonly Engine.Vector3[] lineVertices = new Engine.Vector3[MaxLineVertices];
     private readonly Color[] lineColors = new Color[MaxLineVertices];
     private Raylib_cs.Material material;
@@ -43,19 +45,25 @@ internal sealed class WorldPass : IDisposable
         instances.BeginFrame();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         for (var i = 0; i < cameras.Count; i++)
-            DrawCamera(cameras[i]);
+        {
+            if (i == strips.Count)
+                strips.Add(new CameraStrips());
+            DrawCamera(cameras[i], strips[i]);
+        }
         return true;
     }
 
     public void Dispose()
     {
         instances.Dispose();
+        foreach (var kept in strips)
+            kept.Dispose();
         meshes.Dispose();
         lit.Dispose();
         litInstanced.Dispose();
     }
 
-    private void DrawCamera(Camera camera)
+    private void DrawCamera(Camera camera, CameraStrips cameraStrips)
     {
         if (camera.clearMode == ClearMode.Colour)
             ClearBackground(ToRaylib(camera.clearColor));
@@ -66,15 +74,17 @@ internal sealed class WorldPass : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         SetLight();
 
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var frustum = new ViewFrustum(viewProjection);
         // Raylib's meshes wind their outward faces the other way round in our left-handed space.
         Rlgl.SetCullFace(0);
-        DrawMeshes(camera, Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix));
+        DrawMeshes(camera, frustum, viewProjection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
 
         Rlgl.DisableBackfaceCulling();
-        DrawLines(camera);
-        DrawTrails(camera);
+        cameraStrips.DrawLines(camera, frustum, viewProjection, lineVertices, lineColors);
+        cameraStrips.DrawTrails(camera, frustum, lineVertices, lineColors);
         DrawSprites(camera);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
@@ -104,17 +114,23 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>
-    /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour; then the
-    /// see-through and textured ones in creation order, so they blend over the opaque world.
+    /// The meshes in sight: opaque untextured ones first, one instanced call per mesh and colour, each
+    /// tessellated for its size on screen; then the see-through and textured ones in creation order, so
+    /// they blend over the opaque world. <paramref name="rowViewProjection"/> is in row-vector form.
     /// </summary>
-    private void DrawMeshes(Camera camera, in Matrix4x4 viewProjection)
+    private void DrawMeshes(Camera camera, in ViewFrustum frustum, in Matrix4x4 rowViewProjection)
     {
         batches.Clear();
         blended.Clear();
-        var frustum = ViewFrustum.Of(camera);
+        // A unit across at clip depth 1, in pixels: the picture's half-height times the projection's y scale.
+        var pixelsPerUnit = camera.ProjectionMatrix.M22 * Display.DesignHeight * 0.5f;
         foreach (var renderer in DrawRegistry.Current.Meshes)
         {
-            if (!camera.SeesLayer(renderer.Owner.Layer) || !frustum.MayContain(renderer.WorldBounds))
+            // The layer first: a camera that sees other layers need not place the mesh at all.
+            if (!camera.SeesLayer(renderer.Owner.Layer))
+                continue;
+            var bounds = renderer.WorldBounds;
+            if (!frustum.MayContain(bounds))
                 continue;
             if (IsBlended(renderer))
             {
@@ -122,15 +138,23 @@ internal sealed class WorldPass : IDisposable
                 continue;
             }
             var color = ToRaylib(renderer.material?.color ?? Color.White);
+            var center = bounds.center;
+            var depth = center.x * rowViewProjection.M14 + center.y * rowViewProjection.M24 + center.z * rowViewProjection.M34 + rowViewProjection.M44;
+            var extents = bounds.extents;
+            var pixelRadius = depth > 0f ? MathF.Max(extents.x, MathF.Max(extents.y, extents.z)) * pixelsPerUnit / depth : float.MaxValue;
+            var level = PrimitiveMeshes.LevelFor(renderer.shape, pixelRadius);
             ref readonly var toWorld = ref renderer.Transform.LocalToWorld;
-            var parts = meshes.Of(renderer.shape);
+            var parts = meshes.Of(renderer.shape, level);
             for (var i = 0; i < parts.Length; i++)
-                batches.Add(renderer.shape, i, color, parts[i].Offset * toWorld);
+                batches.Add(renderer.shape, level, i, color, parts[i].Offset * toWorld, depth);
         }
+        batches.SortNearestFirst();
+
+        var viewProjection = Matrix4x4.Transpose(rowViewProjection);
 
         var white = textures.White.Id;
         foreach (var batch in batches.InUse)
-            instances.Draw(meshes.Of(batch.Shape)[batch.Part].Mesh, litInstanced.Shader, batch.Color, white, batch.Transforms.AsSpan(0, batch.Count), viewProjection);
+            instances.Draw(meshes.Of(batch.Shape, batch.Level)[batch.Part].Mesh, litInstanced.Shader, batch.Color, white, batch.Transforms.AsSpan(0, batch.Count), viewProjection);
 
         for (var start = 0; start < blended.Count;)
         {
@@ -189,41 +213,6 @@ internal sealed class WorldPass : IDisposable
         var source = first.material;
         var texture = source?.texture is { } own ? textures.Get(own) : textures.White;
         instances.Draw(part.Mesh, litInstanced.Shader, ToRaylib(source?.color ?? Color.White), texture.Id, runTransforms.AsSpan(0, end - start), viewProjection);
-    }
-
-    private void DrawLines(Camera camera)
-    {
-        var eye = camera.Transform.Position;
-        foreach (var line in DrawRegistry.Current.Lines)
-        {
-            if (camera.SeesLayer(line.Owner.Layer))
-                DrawStrip(line.BuildStrip(eye, lineVertices, lineColors));
-        }
-    }
-
-    private void DrawTrails(Camera camera)
-    {
-        var eye = camera.Transform.Position;
-        foreach (var trail in DrawRegistry.Current.Trails)
-        {
-            if (camera.SeesLayer(trail.Owner.Layer))
-                DrawStrip(trail.BuildStrip(eye, lineVertices, lineColors));
-        }
-    }
-
-    private void DrawStrip(int count)
-    {
-        if (count == 0)
-            return;
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < count; i++)
-        {
-            var color = lineColors[i];
-            Rlgl.Color4f(color.r, color.g, color.b, color.a);
-            var v = lineVertices[i];
-            Rlgl.Vertex3f(v.x, v.y, v.z);
-        }
-        Rlgl.End();
     }
 
     /// <summary>Every live particle as a square facing the camera.</summary>

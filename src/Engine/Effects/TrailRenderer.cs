@@ -42,6 +42,20 @@ public sealed class TrailRenderer : Component
     /// <summary>The buffer length <see cref="BuildStrip"/> needs for the whole trail.</summary>
     public int StripVertexCount => SegmentCount * FacingStrip.VerticesPerSegment;
 
+    /// <summary>The world-axis box around every vertex the ribbon can have, whichever way it faces; empty at the object without points.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (count == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var bounds = new Bounds(Point(0).Position, Vector3.Zero);
+            for (var i = 1; i < count; i++)
+                bounds.Encapsulate(Point(i).Position);
+            return FacingStrip.Widened(bounds, startWidth, endWidth);
+        }
+    }
+
     /// <summary>Forgets every point: the trail starts again from the object's next position.</summary>
     public void Clear()
     {

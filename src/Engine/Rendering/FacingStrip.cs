@@ -12,6 +12,14 @@ internal static class FacingStrip
     public static int SegmentsThatFit(int segments, Span<Vector3> vertices, Span<Color> colors) =>
         Math.Min(segments, Math.Min(vertices.Length, colors.Length) / VerticesPerSegment);
 
+    /// <summary>The box around a strip's points grown by half its widest width, so it holds the strip whichever way it faces.</summary>
+    public static Bounds Widened(Bounds points, float startWidth, float endWidth)
+    {
+        var half = Math.Max(Math.Abs(startWidth), Math.Abs(endWidth)) * 0.5f;
+        points.extents += new Vector3(half, half, half);
+        return points;
+    }
+
     /// <summary>
     /// Unit vector across the strip at a point, square to both the strip and the view, so the strip faces
     /// the camera. At a joint, <paramref name="tangent"/> is the sum of both segments' unit directions, so

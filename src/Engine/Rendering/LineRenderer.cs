@@ -32,6 +32,21 @@ public sealed class LineRenderer : Component
     /// <summary>The buffer length <see cref="BuildStrip"/> needs for the whole line.</summary>
     public int StripVertexCount => SegmentCount * VerticesPerSegment;
 
+    /// <summary>The world-axis box around every vertex the strip can have, whichever way it faces.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (positions.Count == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var toWorld = useWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix();
+            var bounds = new Bounds(WorldPoint(0, toWorld), Vector3.Zero);
+            for (var i = 1; i < positions.Count; i++)
+                bounds.Encapsulate(WorldPoint(i, toWorld));
+            return FacingStrip.Widened(bounds, startWidth, endWidth);
+        }
+    }
+
     /// <summary>
     /// Writes the strip as a triangle list in world space, seen from <paramref name="cameraPosition"/>:
     /// six vertices per segment, each triangle counter-clockwise on screen, with one colour per vertex.

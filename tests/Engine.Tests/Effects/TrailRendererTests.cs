@@ -136,6 +136,29 @@ public sealed class TrailRendererTests : HostedTest
         Assert.Contains(trail, DrawRegistry.Current.Trails);
     }
 
+    [Fact]
+    public void The_world_bounds_hold_the_whole_ribbon_from_any_side()
+    {
+        var trail = MakeTrail();
+        trail.time = 10f;
+        trail.startWidth = 0.6f;
+        trail.endWidth = 0.1f;
+        for (var i = 1; i <= 6; i++)
+        {
+            trail.Transform.Position = new Vector3(i, i % 2 * 1.5f, i * 0.5f);
+            Host.RunFrame(Frame);
+        }
+        var bounds = trail.WorldBounds;
+        bounds.extents += new Vector3(1e-4f, 1e-4f, 1e-4f);
+
+        foreach (var eye in new[] { Eye, new Vector3(3f, 10f, 0f), new Vector3(-5f, 2f, 8f) })
+        {
+            var vertices = new Vector3[trail.StripVertexCount];
+            trail.BuildStrip(eye, vertices, new Color[vertices.Length]);
+            Assert.All(vertices, vertex => Assert.True(bounds.Contains(vertex), $"{vertex} lies outside {bounds}"));
+        }
+    }
+
     private static TrailRenderer MakeTrail() => new SceneObject("trail").AddComponent<TrailRenderer>();
 
     /// <summary>Moves one unit along x before each frame, so frame n records x = n.</summary>

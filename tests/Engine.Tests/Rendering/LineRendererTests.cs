@@ -108,6 +108,27 @@ public sealed class LineRendererTests : HostedTest
         MathsAssert.Near(new Vector3(2f, 5.25f, 0f), vertices[2]);
     }
 
+    [Theory]
+    [MemberData(nameof(CameraPositions))]
+    public void The_world_bounds_hold_the_whole_strip_from_any_side(Vector3 eye)
+    {
+        var line = MakeLine(Vector3.Zero, new(1f, 0f, 0f), new(1f, 2f, 1f), new(-1f, 1f, 0.5f));
+        line.useWorldSpace = false;
+        line.loop = true;
+        line.startWidth = 0.2f;
+        line.endWidth = 0.8f;
+        line.Transform.Position = new Vector3(3f, 1f, -2f);
+        line.Transform.Rotation = Quaternion.Euler(20f, 45f, 10f);
+        line.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        var vertices = new Vector3[line.StripVertexCount];
+
+        line.BuildStrip(eye, vertices, new Color[vertices.Length]);
+
+        var bounds = line.WorldBounds;
+        bounds.extents += new Vector3(1e-4f, 1e-4f, 1e-4f);
+        Assert.All(vertices, vertex => Assert.True(bounds.Contains(vertex), $"{vertex} lies outside {bounds}"));
+    }
+
     private static LineRenderer MakeLine(params Vector3[] points)
     {
         var line = new SceneObject("line").AddComponent<LineRenderer>();
