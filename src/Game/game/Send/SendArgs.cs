@@ -3,51 +3,52 @@ using Railtown.Engine;
 
 /// <summary>
 /// The argument array of one message kind, kept and refilled for every send, so that the messages of
-/// every simulation step allocate as little as possible: integers and booleans come from
-/// <see cref="BoxCache"/>, and a float or vector slot holds one box that each send overwrites in place.
-/// Listeners read the values while they are called and must not keep the array or a float's or vector's box.
+/// every simulation step allocate nothing. Listeners read the values while they are called and must not
+/// keep the array or a float's or vector's box.
 /// </summary>
-public sealed class SendArgs
+public sealed class SendArgs(SendType type, int slotCount)
 {
-    private readonly SendType type;
-    private readonly object?[] args;
+    private readonly object?[] args = new object?[slotCount];
+    private bool sending;
 
-    public SendArgs(SendType type, int slotCount)
+    /// <summary>The kept array, or a new one for a send from one of this message's own listeners, so the listeners still to come read the outer message's values.</summary>
+    public object?[] Take() => sending ? new object?[args.Length] : args;
+
+    /// <summary>Sends an array got from <see cref="Take"/>.</summary>
+    public void Send(object?[] filled)
     {
-        this.type = type;
-        args = new object?[slotCount];
+        if (filled != args)
+        {
+            global::Send.SendMsg(type, filled);
+            return;
+        }
+        sending = true;
+        try
+        {
+            global::Send.SendMsg(type, args);
+        }
+        finally
+        {
+            sending = false;
+        }
     }
 
-    public SendArgs Set(int slot, int value)
+    /// <summary>
+    /// Puts a value in a slot allocating as little as it can: integers and booleans come from
+    /// <see cref="BoxCache"/>, a float or a vector overwrites the box a kept array already holds there,
+    /// anything else goes in as it is.
+    /// </summary>
+    public static void Put<T>(object?[] args, int slot, T value)
     {
-        args[slot] = BoxCache.Int(value);
-        return this;
-    }
-
-    public SendArgs Set(int slot, bool value)
-    {
-        args[slot] = BoxCache.Bool(value);
-        return this;
-    }
-
-    public SendArgs Set(int slot, float value) => SetInPlace(slot, value);
-
-    public SendArgs Set(int slot, Vector3 value) => SetInPlace(slot, value);
-
-    public SendArgs SetObject(int slot, object? value)
-    {
-        args[slot] = value;
-        return this;
-    }
-
-    public void Send() => global::Send.SendMsg(type, args);
-
-    private SendArgs SetInPlace<T>(int slot, T value) where T : struct
-    {
-        if (args[slot] is T)
-            Unsafe.Unbox<T>(args[slot]!) = value;
+        if (typeof(T) == typeof(int))
+            args[slot] = BoxCache.Int(Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(bool))
+            args[slot] = BoxCache.Bool(Unsafe.As<T, bool>(ref value));
+        else if (typeof(T) == typeof(float) && args[slot] is float)
+            Unsafe.Unbox<float>(args[slot]!) = Unsafe.As<T, float>(ref value);
+        else if (typeof(T) == typeof(Vector3) && args[slot] is Vector3)
+            Unsafe.Unbox<Vector3>(args[slot]!) = Unsafe.As<T, Vector3>(ref value);
         else
             args[slot] = value;
-        return this;
     }
 }
