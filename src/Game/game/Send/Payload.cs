@@ -46,8 +46,8 @@ public abstract class Payload
     private protected bool Refuse(object?[] args)
     {
         LogUtil.LogErrorFormat("[Send] {0} refused: expected ({1}), got ({2})", type,
-            string.Join(", ", shape.Select(slot => slot.Name)),
-            string.Join(", ", args.Select(arg => arg?.GetType().Name ?? "null")));
+            string.Join(", ", shape.Select(static slot => slot.Name)),
+            string.Join(", ", args.Select(static arg => arg?.GetType().Name ?? "null")));
         return false;
     }
 }
@@ -55,12 +55,7 @@ public abstract class Payload
 /// <inheritdoc cref="Payload"/>
 public sealed class Payload<T1>(SendType type, bool kept = false) : Payload(type, kept, typeof(T1))
 {
-    public void Send(T1 a)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        Deliver(args);
-    }
+    public void Send(T1 a) => Deliver(Take().Put(0, a));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a) =>
         Fits(args) & Read(args, 0, out a) || Refuse(args);
@@ -69,13 +64,7 @@ public sealed class Payload<T1>(SendType type, bool kept = false) : Payload(type
 /// <inheritdoc cref="Payload"/>
 public sealed class Payload<T1, T2>(SendType type, bool kept = false) : Payload(type, kept, typeof(T1), typeof(T2))
 {
-    public void Send(T1 a, T2 b)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        SendArgs.Put(args, 1, b);
-        Deliver(args);
-    }
+    public void Send(T1 a, T2 b) => Deliver(Take().Put(0, a).Put(1, b));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a, [MaybeNullWhen(false)] out T2 b) =>
         Fits(args) & Read(args, 0, out a) & Read(args, 1, out b) || Refuse(args);
@@ -84,14 +73,7 @@ public sealed class Payload<T1, T2>(SendType type, bool kept = false) : Payload(
 /// <inheritdoc cref="Payload"/>
 public sealed class Payload<T1, T2, T3>(SendType type, bool kept = false) : Payload(type, kept, typeof(T1), typeof(T2), typeof(T3))
 {
-    public void Send(T1 a, T2 b, T3 c)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        SendArgs.Put(args, 1, b);
-        SendArgs.Put(args, 2, c);
-        Deliver(args);
-    }
+    public void Send(T1 a, T2 b, T3 c) => Deliver(Take().Put(0, a).Put(1, b).Put(2, c));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a, [MaybeNullWhen(false)] out T2 b, [MaybeNullWhen(false)] out T3 c) =>
         Fits(args) & Read(args, 0, out a) & Read(args, 1, out b) & Read(args, 2, out c) || Refuse(args);
@@ -101,15 +83,7 @@ public sealed class Payload<T1, T2, T3>(SendType type, bool kept = false) : Payl
 public sealed class Payload<T1, T2, T3, T4>(SendType type, bool kept = false)
     : Payload(type, kept, typeof(T1), typeof(T2), typeof(T3), typeof(T4))
 {
-    public void Send(T1 a, T2 b, T3 c, T4 d)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        SendArgs.Put(args, 1, b);
-        SendArgs.Put(args, 2, c);
-        SendArgs.Put(args, 3, d);
-        Deliver(args);
-    }
+    public void Send(T1 a, T2 b, T3 c, T4 d) => Deliver(Take().Put(0, a).Put(1, b).Put(2, c).Put(3, d));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a, [MaybeNullWhen(false)] out T2 b, [MaybeNullWhen(false)] out T3 c,
         [MaybeNullWhen(false)] out T4 d) =>
@@ -120,17 +94,8 @@ public sealed class Payload<T1, T2, T3, T4>(SendType type, bool kept = false)
 public sealed class Payload<T1, T2, T3, T4, T5, T6>(SendType type, bool kept = false)
     : Payload(type, kept, typeof(T1), typeof(T2), typeof(T3), typeof(T4), typeof(T5), typeof(T6))
 {
-    public void Send(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        SendArgs.Put(args, 1, b);
-        SendArgs.Put(args, 2, c);
-        SendArgs.Put(args, 3, d);
-        SendArgs.Put(args, 4, e);
-        SendArgs.Put(args, 5, f);
-        Deliver(args);
-    }
+    public void Send(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f) =>
+        Deliver(Take().Put(0, a).Put(1, b).Put(2, c).Put(3, d).Put(4, e).Put(5, f));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a, [MaybeNullWhen(false)] out T2 b, [MaybeNullWhen(false)] out T3 c,
         [MaybeNullWhen(false)] out T4 d, [MaybeNullWhen(false)] out T5 e, [MaybeNullWhen(false)] out T6 f) =>
@@ -142,18 +107,8 @@ public sealed class Payload<T1, T2, T3, T4, T5, T6>(SendType type, bool kept = f
 public sealed class Payload<T1, T2, T3, T4, T5, T6, T7>(SendType type, bool kept = false)
     : Payload(type, kept, typeof(T1), typeof(T2), typeof(T3), typeof(T4), typeof(T5), typeof(T6), typeof(T7))
 {
-    public void Send(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f, T7 g)
-    {
-        var args = Take();
-        SendArgs.Put(args, 0, a);
-        SendArgs.Put(args, 1, b);
-        SendArgs.Put(args, 2, c);
-        SendArgs.Put(args, 3, d);
-        SendArgs.Put(args, 4, e);
-        SendArgs.Put(args, 5, f);
-        SendArgs.Put(args, 6, g);
-        Deliver(args);
-    }
+    public void Send(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f, T7 g) =>
+        Deliver(Take().Put(0, a).Put(1, b).Put(2, c).Put(3, d).Put(4, e).Put(5, f).Put(6, g));
 
     public bool TryRead(object?[] args, [MaybeNullWhen(false)] out T1 a, [MaybeNullWhen(false)] out T2 b, [MaybeNullWhen(false)] out T3 c,
         [MaybeNullWhen(false)] out T4 d, [MaybeNullWhen(false)] out T5 e, [MaybeNullWhen(false)] out T6 f, [MaybeNullWhen(false)] out T7 g) =>
