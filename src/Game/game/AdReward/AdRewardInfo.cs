@@ -21,14 +21,7 @@ public sealed class AdRewardInfo
     /// <summary>Its advert is playing; the timers stand still meanwhile.</summary>
     public bool inWatching;
 
-    // Its offer's message always carries this boost, so it is made once.
-    private readonly SendArgs offerArgs;
-
-    public AdRewardInfo(AdRewardType type)
-    {
-        this.type = type;
-        offerArgs = new SendArgs(SendType.ShowADBtn, 1).SetObject(0, this);
-    }
+    public AdRewardInfo(AdRewardType type) => this.type = type;
 
     /// <summary>One simulation step of this boost's timers; a paused offer does not expire.</summary>
     public void m_update(bool pause)
@@ -44,7 +37,7 @@ public sealed class AdRewardInfo
                 {
                     StartCooling();
                     GetReward(false);
-                    Send.SendMsg(SendType.GetADReward, type, false);
+                    AdvertMessages.GetADReward.Send(type, false);
                 }
                 Send.SendMsg(SendType.StartRewardTime);
                 break;
@@ -74,7 +67,7 @@ public sealed class AdRewardInfo
             return;
         state = AdState.Show;
         showTime = OfferSeconds;
-        offerArgs.Send();
+        AdvertMessages.ShowADBtn.Send(this);
     }
 
     /// <summary>The offer's advert was watched to the end: the boost is on for 30 s.</summary>
@@ -87,7 +80,7 @@ public sealed class AdRewardInfo
         state = AdState.InUse;
         GetReward(true);
         AdRewardMgr.Instance.InitTime();
-        Send.SendMsg(SendType.GetADReward, type, true);
+        AdvertMessages.GetADReward.Send(type, true);
     }
 
     public void GetReward(bool open)

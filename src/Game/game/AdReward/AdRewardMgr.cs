@@ -43,10 +43,6 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
     public float flyTime;
     public float flyMaxTime = 30;
 
-    // The countdown message goes out every step, the double-gold offer every 5 s.
-    private static readonly SendArgs DoubleGoldTimeArgs = new(SendType.DoubleGoldTime, 2);
-    private static readonly SendArgs ShowGoldADBtnArgs = new(SendType.ShowGoldADBtn, 2);
-
     /// <summary>The factor applied to every passenger's ticket.</summary>
     public float gold_Multiple => goldRewardMul * m_doubleGold;
 
@@ -190,10 +186,10 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
             else
                 showDouble = false;
         }
-        DoubleGoldTimeArgs.Set(0, m_doubleTime).Set(1, m_showDouble).Send();
+        AdvertMessages.DoubleGoldTime.Send(m_doubleTime, m_showDouble);
     }
 
-    private static void OfferDoubleGold(float seconds) => ShowGoldADBtnArgs.Set(0, true).Set(1, seconds).Send();
+    private static void OfferDoubleGold(float seconds) => AdvertMessages.ShowGoldADBtn.Send(true, seconds);
 
     /// <summary>The flying reward: first after 30 s, then 30 to 89 s after the previous one went away.</summary>
     public void FlyReward()
@@ -263,16 +259,13 @@ public sealed class AdRewardMgr : Singleton<AdRewardMgr>
         return ready;
     }
 
-    public void ShowADPause(object?[] args) => pause = args is [bool paused, ..] && paused;
+    public void ShowADPause(object?[] args) => pause = AdvertMessages.ShowADPause.TryRead(args, out var paused) && paused;
 
     /// <summary>A double-gold advert was watched: its seconds are added, and the 15-minute one is the last extension.</summary>
     public void GetDoubleGold(object?[] args)
     {
-        if (args is not [float seconds, ..])
-        {
-            LogUtil.LogErrorFormat("[AdRewardMgr]GetDoubleGold: expected the offered seconds, got {0}", args.Length == 0 ? "nothing" : args[0]);
+        if (!AdvertMessages.GetDoubleGold.TryRead(args, out var seconds))
             return;
-        }
         checkTime = 0;
         showDouble = true;
         doubleTime = m_doubleTime + seconds;

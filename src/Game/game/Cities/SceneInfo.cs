@@ -104,8 +104,8 @@ public sealed class SceneInfo
             windows.GetWindow<ITipWindow>()?.RefreshDate(TipType.OrbitUp, RoadTipIcon, null);
             windows.OpenWindow<ITipWindow>();
         }
-        Send.SendMsg(SendType.NewRoad, refScene.Index);
-        Send.SendMsg(SendType.RoadChange, refScene.Index, m_roadLv);
+        CityMessages.NewRoad.Send(refScene.Index);
+        CityMessages.RoadChange.Send(refScene.Index, m_roadLv);
     }
 
     // A condition the task table lacks cannot be met: the city stays locked rather than the start-up failing.

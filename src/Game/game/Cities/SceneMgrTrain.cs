@@ -10,9 +10,6 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
 {
     public const string CUR_SCENE_ID_KEY = SaveKeys.CurSceneID;
 
-    // Recounted at every gold change.
-    private static readonly SendArgs CheckSceneCanUpArgs = new(SendType.CheckSceneCanUp, 1);
-
     public int m_curID = 1;
 
     /// <summary>One record per city row, in the table's row order.</summary>
@@ -86,7 +83,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
             return;
         }
         CurSceneID = id;
-        Send.SendMsg(SendType.SceneChange, info.refScene.SceneName, info.refScene.Index);
+        CityMessages.SceneChange.Send(info.refScene.SceneName, info.refScene.Index);
         GameGlobalCtrl.instance?.ChangeScene();
     }
 
@@ -102,7 +99,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
         return count;
     }
 
-    public void CheckSceneCanUp(object?[] args) => CheckSceneCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
+    public void CheckSceneCanUp(object?[] args) => CityMessages.CheckSceneCanUp.Send(GetCanUpgradeCount());
 
     /// <summary>Offers every city whose level condition the player's level now meets.</summary>
     public void GradeChange(object?[] args)
@@ -115,7 +112,7 @@ public sealed class SceneMgrTrain : Singleton<SceneMgrTrain>
             canUnlockNewScene = true;
             info.CanBuy = true;
         }
-        CheckSceneCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
+        CityMessages.CheckSceneCanUp.Send(GetCanUpgradeCount());
     }
 
     public SceneInfo? GetLastCanUse()

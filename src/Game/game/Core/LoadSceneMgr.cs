@@ -26,7 +26,7 @@ public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
     public IEnumerator LoadSceneAsyn(string sceneName, GameState nextState)
     {
         Scenes.Load(sceneName);
-        Send.SendMsg(SendType.LoadingProgress, 0f);
+        ScreenMessages.LoadingProgress.Send(0f);
         yield return null;
         GameStateMgr.Instance.SwitchState(nextState);
     }

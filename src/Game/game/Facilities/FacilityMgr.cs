@@ -4,14 +4,11 @@ public sealed class FacilityMgr : CityItemMgr<FacilityMgr, FacilityInfo>
     /// <summary>What one grade of a facility adds to the ticket price factor of its kind.</summary>
     public const float AddPerGrade = 0.05f;
 
-    // Recounted at every gold change.
-    private static readonly SendArgs CheckFacilityCanUpArgs = new(SendType.CheckFaclityCanUp, 1);
-
     public override void InitMsg() => RecountMessages.Register(CheckFacilityCanUp);
 
     public override void ClearMsg() => RecountMessages.Unregister(CheckFacilityCanUp);
 
-    public void CheckFacilityCanUp(object?[] args) => CheckFacilityCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
+    public void CheckFacilityCanUp(object?[] args) => CityMessages.CheckFaclityCanUp.Send(GetCanUpgradeCount());
 
     /// <summary>Grade x 0.05 summed over the city's facilities of that kind; 0 for a city without a list.</summary>
     public float GetFacTypeAdd(int city, FacUpgrade kind) => SumAdd(city, (int)kind);

@@ -6,14 +6,11 @@ public sealed class OrnamentMgr : CityItemMgr<OrnamentMgr, OrnamentInfo>
     /// <summary>What one grade of an ornament adds to the ticket price factor of its kind.</summary>
     public const float AddPerGrade = 0.02f;
 
-    // Recounted at every gold change.
-    private static readonly SendArgs CheckOrnamentCanUpArgs = new(SendType.CheckOrnamentCanUp, 1);
-
     public override void InitMsg() => RecountMessages.Register(CheckOrnamentCanUp);
 
     public override void ClearMsg() => RecountMessages.Unregister(CheckOrnamentCanUp);
 
-    public void CheckOrnamentCanUp(object?[] args) => CheckOrnamentCanUpArgs.Set(0, GetCanUpgradeCount()).Send();
+    public void CheckOrnamentCanUp(object?[] args) => CityMessages.CheckOrnamentCanUp.Send(GetCanUpgradeCount());
 
     /// <summary>Grade x 0.02 summed over the city's ornaments of that kind; 0 for a city without a list.</summary>
     public float GetOrnTypeAdd(int city, OrnUpgrade kind) => SumAdd(city, (int)kind);
@@ -29,7 +26,7 @@ public sealed class OrnamentMgr : CityItemMgr<OrnamentMgr, OrnamentInfo>
     {
         var city = SceneMgrTrain.Instance.CurSceneID;
         foreach (var info in RaiseCurrentCityToMax())
-            Send.SendMsg(SendType.OrnamentUnlock, city, info.refOrnament.OrnType);
+            CityMessages.OrnamentUnlock.Send(city, info.refOrnament.OrnType);
     }
 
     protected override void AddRows(int city, List<OrnamentInfo> list)

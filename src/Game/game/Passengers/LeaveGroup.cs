@@ -1,8 +1,6 @@
 /// <summary>One city's leaving passengers.</summary>
 public sealed class LeaveGroup : PointGroup
 {
-    private static readonly SendArgs RemoveLeaveArgs = new(SendType.RemoveLeave, 1);
-
     // Walkers at the end of their walk, set off again by the next deliveries so that a delivery allocates none.
     private readonly Stack<LeaveInfo> arrived = new();
 
@@ -27,7 +25,7 @@ public sealed class LeaveGroup : PointGroup
     public void Remove(LeaveInfo walker)
     {
         if (IsThisScene())
-            RemoveLeaveArgs.Set(0, walker.index).Send();
+            SimulationMessages.RemoveLeave.Send(walker.index);
         if (pointList.Remove(walker))
             arrived.Push(walker);
         RefreshIndex();

@@ -5,8 +5,6 @@ public sealed class LeaveInfo : PointInfo
 {
     private const float StartSpread = 0.5f;
 
-    private static readonly SendArgs LeaveMoveArgs = new(SendType.LeaveMove, 6);
-
     public readonly LeaveGroup group;
 
     /// <summary>It reached the end and has been removed.</summary>
@@ -46,7 +44,7 @@ public sealed class LeaveInfo : PointInfo
         pos = Vector3.Lerp(curPos, pos, length > 0 ? curTime / length : 1);
         curPos = pos;
         if (!remove && group.IsThisScene())
-            LeaveMoveArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, speed).Set(4, curTime <= 0).Set(5, colorNum).Send();
+            SimulationMessages.LeaveMove.Send(index, pos, euler, speed, curTime <= 0, colorNum);
     }
 
     public override void ArriveFinal()

@@ -48,7 +48,8 @@ public sealed class LeaveMgr : Singleton<LeaveMgr>
 
     public void PeopleLeave(object?[] args)
     {
-        if (CityStep.TryGetCity(pointDic, args, nameof(LeaveMgr), out var group) && args is [_, float delay, int colour, ..])
+        if (SimulationMessages.PeopleLeave.TryRead(args, out var city, out var delay, out var colour)
+            && CityStep.TryGetCity(pointDic, city, nameof(LeaveMgr), out var group))
             group.AddPeople(delay, colour);
     }
 }

@@ -6,10 +6,6 @@ public sealed class PeopleGroup : PointGroup
 {
     private const float StartProgressMin = 0.75f;
 
-    private static readonly SendArgs BusMoveArgs = new(SendType.BusMove, 1);
-    private static readonly SendArgs RemovePeopleArgs = new(SendType.RemovePeople, 2);
-    private static readonly SendArgs TrainPeopleChangeArgs = new(SendType.TrainPeopleChange, 3);
-
     public float speed = 1;
 
     /// <summary>The bus timer.</summary>
@@ -118,7 +114,7 @@ public sealed class PeopleGroup : PointGroup
             Add(perBusPeople);
         }
         if (IsThisScene())
-            BusMoveArgs.Set(0, curTime / spawnTime).Send();
+            SimulationMessages.BusMove.Send(curTime / spawnTime);
     }
 
     /// <summary>A random usable station; 0 when none.</summary>
@@ -195,10 +191,10 @@ public sealed class PeopleGroup : PointGroup
             }
             pointList.Remove(people);
             if (IsThisScene())
-                RemovePeopleArgs.Set(0, people.index).Set(1, trainID).Send();
+                SimulationMessages.RemovePeople.Send(people.index, trainID);
             queue.RemoveAt(i);
             RefreshIndex();
-            TrainPeopleChangeArgs.Set(0, sceneID).Set(1, trainID).Set(2, people.colorNum).Send();
+            SimulationMessages.TrainPeopleChange.Send(sceneID, trainID, people.colorNum);
             boarded.Push(people);
             idleCount--;
         }

@@ -5,8 +5,6 @@ public sealed class PeopleInfo : PointInfo
 {
     private const float StepAsideRadius = 0.65f;
 
-    private static readonly SendArgs PeopleMoveArgs = new(SendType.PeopleMove, 7);
-
     public readonly PeopleGroup group;
     public float targetTime;
     public Vector3 lastPos;
@@ -55,10 +53,7 @@ public sealed class PeopleInfo : PointInfo
             StepAside();
         }
         if (curTime >= 0 && group.IsThisScene())
-        {
-            PeopleMoveArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, waiting).Set(4, speed)
-                .Set(5, typeNum).Set(6, colorNum).Send();
-        }
+            SimulationMessages.PeopleMove.Send(index, pos, euler, waiting, speed, typeNum, colorNum);
     }
 
     /// <summary>At the end of its path the passenger takes the path's end and steps aside off it.</summary>

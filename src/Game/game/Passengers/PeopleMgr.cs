@@ -50,13 +50,14 @@ public sealed class PeopleMgr : Singleton<PeopleMgr>
 
     public void StationBoarding(object?[] args)
     {
-        if (CityStep.TryGetCity(peopleDic, args, nameof(PeopleMgr), out var group) && args is [_, int stationID, int trainID, int idleCount, ..])
+        if (SimulationMessages.StationBoarding.TryRead(args, out var city, out var stationID, out var trainID, out var idleCount)
+            && CityStep.TryGetCity(peopleDic, city, nameof(PeopleMgr), out var group))
             group.StationBoarding(stationID, trainID, idleCount);
     }
 
     public void StationLvUp(object?[] args)
     {
-        if (CityStep.TryGetCity(peopleDic, args, nameof(PeopleMgr), out var group))
+        if (CityMessages.StationLvUp.TryRead(args, out var city) && CityStep.TryGetCity(peopleDic, city, nameof(PeopleMgr), out var group))
             group.SetStationUpgrade();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ProjectApp;
 
 /// <summary>The player's level and the experience collected toward the next one.</summary>
@@ -8,9 +7,6 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     public const int GradeMaxExp = 100;
     public const string GRADE = SaveKeys.Grade;
     public const string EXP = SaveKeys.Exp;
-
-    // Sent at every boarding and delivery.
-    private static readonly SendArgs ExpChangeArgs = new(SendType.ExpChange, 3);
 
     public int m_curGrade;
     public int m_maxExp;
@@ -30,8 +26,8 @@ public sealed class GradeMgr : Singleton<GradeMgr>
             LocalSave.SetInt(GRADE, value);
             MaxExpCalculation();
             LocalSave.SetInt(TaskType.GradeNum, value);
-            Send.SendMsg(SendType.TaskValueChange, TaskType.GradeNum);
-            Send.SendMsg(SendType.GradeChange, value - old, value);
+            PlayerMessages.TaskValueChange.Send(TaskType.GradeNum);
+            PlayerMessages.GradeChange.Send(value - old, value);
             BattleMgr.Instance.ShowRate(value);
         }
     }
@@ -50,7 +46,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
                 canLvUp = true;
                 Send.SendMsg(SendType.CanLevelUp);
             }
-            ExpChangeArgs.Set(0, value - old).Set(1, value).Set(2, m_maxExp).Send();
+            PlayerMessages.ExpChange.Send(value - old, value, m_maxExp);
         }
     }
 
@@ -72,9 +68,8 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// <summary>The boost multiplier counts in whole steps: 1.5 adds the plain amount.</summary>
     public void OnExpAdd(object?[] args)
     {
-        if (canLvUp)
+        if (canLvUp || !PlayerMessages.AddExp.TryRead(args, out var amount))
             return;
-        var amount = Convert.ToInt32(args[0], CultureInfo.InvariantCulture);
         CurExp = m_curExp + amount * (int)AdRewardMgr.Instance.exp_Multiple;
     }
 

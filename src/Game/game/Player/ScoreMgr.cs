@@ -11,7 +11,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         {
             var old = m_score;
             m_score = value;
-            Send.SendMsg(SendType.ScoreChange, value - old, value);
+            PlayerMessages.ScoreChange.Send(value - old, value);
         }
     }
 
@@ -23,7 +23,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         {
             m_bestScore = value;
             LocalSave.SetInt(TaskType.BestScore, value);
-            Send.SendMsg(SendType.TaskValueChange, TaskType.BestScore);
+            PlayerMessages.TaskValueChange.Send(TaskType.BestScore);
         }
     }
 

@@ -36,6 +36,6 @@ public sealed class TaskInfo
     {
         LocalSave.SetBool(SaveKeys.TaskComplete(refTask.TaskId), true);
         Refresh();
-        Send.SendMsg(SendType.TaskComplete, refTask.TaskId);
+        PlayerMessages.TaskComplete.Send(refTask.TaskId);
     }
 }

@@ -45,12 +45,13 @@ public sealed class TaskMgr : Singleton<TaskMgr>
     public void TaskValueChange(TaskType kind, int value)
     {
         LocalSave.SetInt(kind, value);
-        Send.SendMsg(SendType.TaskValueChange, kind);
+        PlayerMessages.TaskValueChange.Send(kind);
     }
 
     public void OnTaskValueChange(object?[] args)
     {
-        var kind = (TaskType)args[0]!;
+        if (!PlayerMessages.TaskValueChange.TryRead(args, out var kind))
+            return;
         foreach (var info in taskInfoList)
         {
             if (info.refTask.TaskType == kind)

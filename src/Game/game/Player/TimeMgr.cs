@@ -21,8 +21,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init() => listeners.Register();
 
-    // The message has no use yet; its argument is only read, so a malformed one still fails loudly.
-    public void OnTimeUpdate(object?[] args) => _ = args[0];
+    // The message has no use yet; its argument is only read, so a malformed one is still logged.
+    public void OnTimeUpdate(object?[] args) => _ = PlayerMessages.TimeUpdate.TryRead(args, out _);
 
     public void Clear() => listeners.Unregister();
 }

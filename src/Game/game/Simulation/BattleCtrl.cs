@@ -15,6 +15,6 @@ public sealed class BattleCtrl : SingletonMonoBehavior<BattleCtrl>
         LeaveMgr.Instance.Update();
         AdRewardMgr.Instance.Update();
         if (InputState.KeyWentDown(Key.G))
-            Send.SendMsg(SendType.AddExp, DeveloperExp);
+            PlayerMessages.AddExp.Send(DeveloperExp);
     }
 }

@@ -33,16 +33,12 @@ internal static class CityStep
         }
     }
 
-    /// <summary>The city argument of a model message; false, logged, for one the simulation does not know.</summary>
-    public static bool TryGetCity<TGroup>(Dictionary<int, TGroup> groups, object?[] args, string handler, [NotNullWhen(true)] out TGroup? group) where TGroup : class
+    /// <summary>The group of a model message's city; false, logged, for one the simulation does not know.</summary>
+    public static bool TryGetCity<TGroup>(Dictionary<int, TGroup> groups, int city, string handler, [NotNullWhen(true)] out TGroup? group) where TGroup : class
     {
-        if (args.Length > 0 && args[0] is int city && groups.TryGetValue(city, out var found))
-        {
-            group = found;
+        if (groups.TryGetValue(city, out group))
             return true;
-        }
-        group = null;
-        LogUtil.LogWarningFormat("[{0}] no city group for the message's city {1}", handler, args.Length > 0 ? args[0] : null);
+        LogUtil.LogWarningFormat("[{0}] no city group for the message's city {1}", handler, city);
         return false;
     }
 }

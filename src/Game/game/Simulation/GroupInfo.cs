@@ -7,10 +7,6 @@ public sealed class GroupInfo : PointGroup
 {
     private const int DeliveredExp = 5;
 
-    private static readonly SendArgs PeopleLeaveArgs = new(SendType.PeopleLeave, 3);
-    private static readonly SendArgs DeliveredExpArgs = new(SendType.AddExp, 1);
-    private static readonly SendArgs EffectCoinArgs = new(SendType.EffectCoin, 2);
-
     public float length;
 
     /// <summary>Distance along the path of the delivery point.</summary>
@@ -89,8 +85,8 @@ public sealed class GroupInfo : PointGroup
         {
             if (i > 0)
                 offsetTime += perTime;
-            PeopleLeaveArgs.Set(0, sceneID).Set(1, offsetTime).Set(2, colorList[i]).Send();
-            DeliveredExpArgs.Set(0, DeliveredExp).Send();
+            SimulationMessages.PeopleLeave.Send(sceneID, offsetTime, colorList[i]);
+            PlayerMessages.AddExp.Send(DeliveredExp);
             var ads = AdRewardMgr.Instance;
             CurrencyMgr.Instance.AddGold(Fare(ads.goldRewardMul * ads.doubleGold));
         }
@@ -150,7 +146,7 @@ public sealed class GroupInfo : PointGroup
 
     /// <summary>The coin text over car <paramref name="car"/> for <paramref name="tickets"/> tickets at the current price.</summary>
     internal void ShowCoin(int car, int tickets) =>
-        EffectCoinArgs.Set(0, car).SetObject(1, coinAmount.SetNumber(price).Times(tickets).BalanceUnits()).Send();
+        SimulationMessages.EffectCoin.Send(car, coinAmount.SetNumber(price).Times(tickets).BalanceUnits());
 
     /// <summary>The ticket price times the boosts, in a number reused for every payout.</summary>
     internal BigNumber Fare(float multiple) => fare.SetNumber(price).Times(multiple).BalanceUnits();

@@ -6,11 +6,6 @@ public sealed class MovePointInfo : PointInfo
     private const float BoardingReach = 1.5f;
     private const int BoardedExp = 5;
 
-    private static readonly SendArgs MovePointArgs = new(SendType.MovePoint, 6);
-    private static readonly SendArgs StationBoardingArgs = new(SendType.StationBoarding, 4);
-    private static readonly SendArgs BoardedExpArgs = new(SendType.AddExp, 1);
-    private static readonly SendArgs TrainColorCubeArgs = new(SendType.TrainColorCube, 2);
-
     public readonly GroupInfo group;
 
     /// <summary>Gap to the car in front, in distance units.</summary>
@@ -48,10 +43,7 @@ public sealed class MovePointInfo : PointInfo
         CountPos();
         Check();
         if (curTime > 0 && group.IsThisScene())
-        {
-            MovePointArgs.Set(0, index).Set(1, pos).Set(2, euler).Set(3, index == group.pointList.Count - 1)
-                .Set(4, m_dir).SetObject(5, colorList).Send();
-        }
+            SimulationMessages.MovePoint.Send(index, pos, euler, index == group.pointList.Count - 1, m_dir, colorList);
     }
 
     public override void ArriveFinal()
@@ -111,7 +103,7 @@ public sealed class MovePointInfo : PointInfo
         curPeople = 0;
         colorList.Clear();
         if (group.IsThisScene())
-            TrainColorCubeArgs.Set(0, index).SetObject(1, colorList).Send();
+            SimulationMessages.TrainColorCube.Send(index, colorList);
     }
 
     public bool IsFull() => curPeople >= maxPeople;
@@ -121,7 +113,7 @@ public sealed class MovePointInfo : PointInfo
         var free = maxPeople - curPeople;
         if (group.IsThisScene())
             group.ShowCoin(index, Math.Clamp(free, 1, Math.Max(count, 1)));
-        StationBoardingArgs.Set(0, group.sceneID).Set(1, stationID).Set(2, index).Set(3, free).Send();
+        SimulationMessages.StationBoarding.Send(group.sceneID, stationID, index, free);
     }
 
     public void AddPeople(int colorNum)
@@ -129,8 +121,8 @@ public sealed class MovePointInfo : PointInfo
         curPeople += 1;
         colorList.Add(colorNum);
         if (group.IsThisScene())
-            TrainColorCubeArgs.Set(0, index).SetObject(1, colorList).Send();
-        BoardedExpArgs.Set(0, BoardedExp).Send();
+            SimulationMessages.TrainColorCube.Send(index, colorList);
+        PlayerMessages.AddExp.Send(BoardedExp);
         CurrencyMgr.Instance.AddGold(group.Fare(AdRewardMgr.Instance.gold_Multiple));
     }
 }

@@ -20,8 +20,8 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
         (SendType.RoadChange, RoadChange),
         (SendType.TrainPeopleChange, TrainPeopleChange),
         (SendType.Upgrade, Upgrade),
-        (SendType.OrnamentUnlock, Upgrade),
-        (SendType.FacilityUnlock, Upgrade),
+        (SendType.OrnamentUnlock, OrnamentUnlock),
+        (SendType.FacilityUnlock, FacilityUnlock),
         (SendType.TrainAcc, TrainAcc));
 
     public void Init()
@@ -52,19 +52,38 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
 
     public void RoadChange(object?[] args)
     {
-        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group))
+        if (CityMessages.RoadChange.TryRead(args, out var city, out _) && CityStep.TryGetCity(pointDic, city, nameof(MovePointMgr), out var group))
             group.RoadChange();
     }
 
     public void TrainPeopleChange(object?[] args)
     {
-        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group) && args is [_, int car, int colour, ..])
+        if (SimulationMessages.TrainPeopleChange.TryRead(args, out var city, out var car, out var colour)
+            && CityStep.TryGetCity(pointDic, city, nameof(MovePointMgr), out var group))
             group.AddPeople(car, colour);
     }
 
     public void Upgrade(object?[] args)
     {
-        if (CityStep.TryGetCity(pointDic, args, nameof(MovePointMgr), out var group))
+        if (CityMessages.Upgrade.TryRead(args, out var city, out _))
+            RefreshPoint(city);
+    }
+
+    public void OrnamentUnlock(object?[] args)
+    {
+        if (CityMessages.OrnamentUnlock.TryRead(args, out var city, out _))
+            RefreshPoint(city);
+    }
+
+    public void FacilityUnlock(object?[] args)
+    {
+        if (CityMessages.FacilityUnlock.TryRead(args, out var city, out _))
+            RefreshPoint(city);
+    }
+
+    private void RefreshPoint(int city)
+    {
+        if (CityStep.TryGetCity(pointDic, city, nameof(MovePointMgr), out var group))
             group.RefreshPoint();
     }
 

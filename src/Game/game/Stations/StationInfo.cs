@@ -58,7 +58,7 @@ public sealed class StationInfo
         var cost = GetCost(type);
         LocalSave.SetInt(KeyOf(type), level + 1);
         CurrencyMgr.Instance.MinGold(cost);
-        Send.SendMsg(SendType.StationLvUp, sceneID);
+        CityMessages.StationLvUp.Send(sceneID);
         GameGlobalCtrl.instance?.StationLvUp(sceneID, type, level + 1, IsMax(type));
     }
 

@@ -7,9 +7,6 @@ public sealed class StationMgr : Singleton<StationMgr>
 
     private static readonly StationType[] Types = Enum.GetValues<StationType>();
 
-    // Recounted at every gold change.
-    private static readonly SendArgs CheckStationCanUpArgs = new(SendType.CheckStationCanUp, 1);
-
     public readonly Dictionary<int, StationInfo> infoDic = [];
 
     /// <summary>The tip has been dismissed for good.</summary>
@@ -50,7 +47,7 @@ public sealed class StationMgr : Singleton<StationMgr>
     public void CheckStationCanUp(object?[] args)
     {
         var count = GetCanUpgradeCount();
-        CheckStationCanUpArgs.Set(0, count).Send();
+        CityMessages.CheckStationCanUp.Send(count);
         if (count > 0)
             ShowStationTip(true);
     }

@@ -96,7 +96,7 @@ public sealed class UpgradeInfo
 
         LocalSave.SetInt(KeyOf(type), level + 1);
         CurrencyMgr.Instance.MinGold(cost);
-        Send.SendMsg(SendType.Upgrade, sceneID, type);
+        CityMessages.Upgrade.Send(sceneID, type);
         if (type == UpgradeType.Train)
         {
             var carCount = level + 2;

@@ -13,9 +13,6 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
 
     private const float MoveSeconds = 0.5f;
 
-    // Sent from here only, read at once by the HUD.
-    private static readonly SendArgs AdaptArgs = new(SendType.RewardADAdapt, 1);
-
     public readonly List<AdRewardView> adRewardViews = [];
 
     private RectTransform? listPlane;
@@ -102,14 +99,14 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
 
     private void OnShowADBtn(object?[] args)
     {
-        if (args.Length < 1 || args[0] is not AdRewardInfo offer || btnADReward is null)
+        if (btnADReward is null || !AdvertMessages.ShowADBtn.TryRead(args, out var offer))
             return;
         // A limited offer runs out unseen in the model.
         if (PropLimitCtrl.instance?.IsPropLimited() == true)
             return;
         adInfo = offer;
         offeredSeconds = offer.showTime;
-        AdaptArgs.Set(0, true).Send();
+        AdvertMessages.RewardADAdapt.Send(true);
         SoundMgr.Instance.PlaySound("ADBtn");
         ToolMgr.Instance.SetSprite(imgAdIcon, IconOf(offer.type), "UI", false);
         Util.SetText(txtDesc, offer.type switch
@@ -152,7 +149,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
     {
         if (btnADReward is null)
             return;
-        AdaptArgs.Set(0, false).Send();
+        AdvertMessages.RewardADAdapt.Send(false);
         btnADReward.interactable = false;
         var button = btnADReward.Transform;
         Tweens.Kill(button);
@@ -186,7 +183,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
 
     private void OnShowADPause(object?[] args)
     {
-        if (!ButtonShows || tweener is null || args.Length < 1 || args[0] is not bool paused)
+        if (!ButtonShows || tweener is null || !AdvertMessages.ShowADPause.TryRead(args, out var paused))
             return;
         if (paused)
             tweener.Pause();
@@ -232,7 +229,7 @@ public sealed class AdRewardPlane : SingletonMonoBehavior<AdRewardPlane>
 
     private void OnGetADReward(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not AdRewardType type || args[1] is not bool on)
+        if (!AdvertMessages.GetADReward.TryRead(args, out var type, out var on))
             return;
         foreach (var view in adRewardViews)
         {

@@ -63,7 +63,7 @@ public sealed class DoubleRewardProxy : Component
 
     private void OnShowGoldADBtn(object?[] args)
     {
-        if (args.Length < 2 || args[1] is not float seconds)
+        if (!AdvertMessages.ShowGoldADBtn.TryRead(args, out _, out var seconds))
             return;
         rewardTime = seconds;
         if (button is not null && buttonBox is not null && !ButtonShows)
@@ -83,7 +83,7 @@ public sealed class DoubleRewardProxy : Component
 
     private void OnDoubleGoldTime(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not float left || args[1] is not bool shown)
+        if (!AdvertMessages.DoubleGoldTime.TryRead(args, out var left, out var shown))
             return;
         if (txtTime is not null)
             txtTime.text = BoostCountdown.Format(left);
@@ -143,7 +143,7 @@ public sealed class DoubleRewardProxy : Component
     private void OnRewarded()
     {
         SoundMgr.Instance.PlaySound("up");
-        Send.SendMsg(SendType.GetDoubleGold, rewardTime);
+        AdvertMessages.GetDoubleGold.Send(rewardTime);
         Send.SendMsg(SendType.CheckAD);
     }
 

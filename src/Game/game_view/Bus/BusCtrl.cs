@@ -59,7 +59,7 @@ public sealed class BusCtrl : Component
 
     private void OnBusMove(object?[] args)
     {
-        if (path is null || args.Length < 1 || args[0] is not float busTime)
+        if (path is null || !SimulationMessages.BusMove.TryRead(args, out var busTime))
             return;
         if (bus is null)
         {
@@ -77,5 +77,5 @@ public sealed class BusCtrl : Component
 
     private void OnBusSpawnPeople(object?[] args) => bus?.GetComponent<Animator>()?.Restart();
 
-    private void OnCheckStationCanUp(object?[] args) => upButton?.SetActive(args.Length > 0 && args[0] is int count && count > 0);
+    private void OnCheckStationCanUp(object?[] args) => upButton?.SetActive(CityMessages.CheckStationCanUp.TryRead(args, out var count) && count > 0);
 }

@@ -21,7 +21,7 @@ public sealed class CameraProxy : SendView<CameraProxy>
 
     private void OnCtrlDown(object?[] args)
     {
-        if (m_camera is null || args.Length < 1 || args[0] is not PointerEvent pointer)
+        if (m_camera is null || !ScreenMessages.CtrlDown.TryRead(args, out var pointer))
             return;
         var target = m_camera.ScreenToWorldPoint(new Vector3(pointer.Position.x, pointer.Position.y, TargetDepth));
         var origin = m_camera.Transform.Position;

@@ -28,7 +28,7 @@ public sealed class SceneCtrl : SendView<SceneCtrl>
 
     private void OnSceneChange(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not string name || args[1] is not int id)
+        if (!CityMessages.SceneChange.TryRead(args, out var name, out var id))
             return;
         if (!sceneDic.ContainsKey(id))
         {
@@ -42,22 +42,19 @@ public sealed class SceneCtrl : SendView<SceneCtrl>
 
     private void OnRoadChange(object?[] args)
     {
-        if (City(args) is { } city)
+        if (CityMessages.RoadChange.TryRead(args, out var id, out _) && sceneDic.GetValueOrDefault(id) is { } city)
             city.ShowTrack();
     }
 
     private void OnOrnamentUnlock(object?[] args)
     {
-        if (City(args) is { } city && args.Length > 1 && args[1] is OrnType kind)
+        if (CityMessages.OrnamentUnlock.TryRead(args, out var id, out var kind) && sceneDic.GetValueOrDefault(id) is { } city)
             city.ShowOrnament(kind, withEffect: true);
     }
 
     private void OnFacilityUnlock(object?[] args)
     {
-        if (City(args) is { } city && args.Length > 1 && args[1] is FacType kind)
+        if (CityMessages.FacilityUnlock.TryRead(args, out var id, out var kind) && sceneDic.GetValueOrDefault(id) is { } city)
             city.ShowFacility(kind, withEffect: true);
     }
-
-    private SceneGo? City(object?[] args) =>
-        args.Length > 0 && args[0] is int id ? sceneDic.GetValueOrDefault(id) : null;
 }

@@ -70,15 +70,15 @@ public sealed class EffectCtrl : SendView<EffectCtrl>
 
     private void OnGetADReward(object?[] args)
     {
-        if (args.Length < 2 || args[1] is not bool on)
+        if (!AdvertMessages.GetADReward.TryRead(args, out var type, out var on))
             return;
-        switch (args[0])
+        switch (type)
         {
             case AdRewardType.InCome:
-                Send.SendMsg(SendType.GoldFX, on);
+                ScreenMessages.GoldFX.Send(on);
                 break;
             case AdRewardType.Exp:
-                Send.SendMsg(SendType.ExpFX, on);
+                ScreenMessages.ExpFX.Send(on);
                 break;
         }
     }

@@ -41,14 +41,14 @@ public sealed class GradeUI : Component
 
     private void OnExpChange(object?[] args)
     {
-        if (imgFill is null || args.Length < 3 || args[1] is not int exp || args[2] is not int needed)
+        if (imgFill is null || !PlayerMessages.ExpChange.TryRead(args, out _, out var exp, out var needed))
             return;
         FillTo(needed > 0 ? (float)exp / needed : 0f, 0.2f);
     }
 
     private void OnGradeChange(object?[] args)
     {
-        if (args.Length >= 2 && args[1] is int grade)
+        if (PlayerMessages.GradeChange.TryRead(args, out _, out var grade))
             Util.SetText(txtLv, LevelText, grade);
         FillTo(0f, 0.5f);
     }
@@ -67,7 +67,7 @@ public sealed class GradeUI : Component
             return;
         var label = txtDouble.Transform;
         Tweens.Kill(label);
-        if (args.Length == 0 || args[0] is not true)
+        if (!ScreenMessages.ExpFX.TryRead(args, out var on) || !on)
         {
             txtDouble.SetActive(false);
             return;

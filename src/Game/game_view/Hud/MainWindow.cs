@@ -159,7 +159,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
             effect.Transform.LocalPosition = new Vector3(x, y, 0f);
             effect.SetActive(true);
         }
-        Send.SendMsg(SendType.CtrlDown, pointer);
+        ScreenMessages.CtrlDown.Send(pointer);
         Send.SendMsg(SendType.TrainAcc);
         Send.SendMsg(SendType.PeopleAcc);
         SettingsMgr.Instance.Vibrate(VibrateType.Medium);
@@ -230,13 +230,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
 
     private void OnNewSceneCanBuy(object?[] args) => finger?.SetActive(true);
 
-    private void OnCheckSceneCanUp(object?[] args) => ShowDot(cityTip, args);
+    private void OnCheckSceneCanUp(object?[] args) => ShowDot(cityTip, CityMessages.CheckSceneCanUp, args);
 
-    private void OnCheckOrnamentCanUp(object?[] args) => ShowDot(ornTip, args);
+    private void OnCheckOrnamentCanUp(object?[] args) => ShowDot(ornTip, CityMessages.CheckOrnamentCanUp, args);
 
-    private void OnCheckFacilityCanUp(object?[] args) => ShowDot(facilityTip, args);
+    private void OnCheckFacilityCanUp(object?[] args) => ShowDot(facilityTip, CityMessages.CheckFaclityCanUp, args);
 
-    private static void ShowDot(SceneObject? dot, object?[] args) => ShowDot(dot, args.Length > 0 && args[0] is int count ? count : 0);
+    private static void ShowDot(SceneObject? dot, Payload<int> affordable, object?[] args) =>
+        ShowDot(dot, affordable.TryRead(args, out var count) ? count : 0);
 
     private static void ShowDot(SceneObject? dot, int count) => dot?.SetActive(count > 0);
 
@@ -293,7 +294,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IMainWindow
 
     private void OnRewardADAdapt(object?[] args)
     {
-        if (doubleAD is null || args.Length < 1 || args[0] is not bool showing)
+        if (doubleAD is null || !AdvertMessages.RewardADAdapt.TryRead(args, out var showing))
             return;
         adaptTween?.Kill();
         adaptTween = showing

@@ -1,5 +1,3 @@
-using Railtown.Engine;
-
 /// <summary>
 /// Draws the passengers walking away from the train along the exits, from the leaving-passenger
 /// simulation's messages, one avatar per passenger in the simulation's list order. Its look is drawn
@@ -26,12 +24,11 @@ public sealed class LeaveView : SendView<LeaveView>
 
     private void OnLeaveMove(object?[] args)
     {
-        if (args.Length < 6 || args[0] is not int index || args[1] is not Vector3 position || args[2] is not Vector3 euler
-            || args[3] is not float speed || args[4] is not bool idle)
+        if (!SimulationMessages.LeaveMove.TryRead(args, out var index, out var position, out var euler, out var speed, out var idle, out var colour))
             return;
         if (index >= leaveList.Count)
         {
-            if (!Avatars.IsNext(index, leaveList.Count, "[LeaveView]") || Avatars.Take(Avatars.Type(), args[5] as int? ?? 1) is not { } avatar)
+            if (!Avatars.IsNext(index, leaveList.Count, "[LeaveView]") || Avatars.Take(Avatars.Type(), colour) is not { } avatar)
                 return;
             if (spareProxies.TryPop(out var proxy))
                 proxy.Attach(avatar);
@@ -44,7 +41,7 @@ public sealed class LeaveView : SendView<LeaveView>
 
     private void OnRemoveLeave(object?[] args)
     {
-        if (args.Length < 1 || args[0] is not int index || index < 0 || index >= leaveList.Count)
+        if (!SimulationMessages.RemoveLeave.TryRead(args, out var index) || index < 0 || index >= leaveList.Count)
             return;
         var leaving = leaveList[index];
         leaveList.RemoveAt(index);

@@ -68,12 +68,12 @@ public sealed class PeopleView : SendView<PeopleView>
 
     private void OnPeopleMove(object?[] args)
     {
-        if (args.Length < 7 || args[0] is not int index || args[1] is not Vector3 position || args[2] is not Vector3 euler
-            || args[3] is not bool waiting || args[4] is not float speed)
+        if (!SimulationMessages.PeopleMove.TryRead(args, out var index, out var position, out var euler, out var waiting, out var speed,
+            out var kind, out var colour))
             return;
         if (index >= peopleList.Count)
         {
-            if (!Avatars.IsNext(index, peopleList.Count, "[PeopleView]") || Avatars.Take(args[5] as int? ?? 1, args[6] as int? ?? 1) is not { } avatar)
+            if (!Avatars.IsNext(index, peopleList.Count, "[PeopleView]") || Avatars.Take(kind, colour) is not { } avatar)
                 return;
             if (spareProxies.TryPop(out var proxy))
                 proxy.Attach(avatar);
@@ -86,7 +86,7 @@ public sealed class PeopleView : SendView<PeopleView>
 
     private void OnRemovePeople(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not int index || args[1] is not int car || index < 0 || index >= peopleList.Count)
+        if (!SimulationMessages.RemovePeople.TryRead(args, out var index, out var car) || index < 0 || index >= peopleList.Count)
             return;
         var boarding = peopleList[index];
         peopleList.RemoveAt(index);

@@ -32,7 +32,7 @@ public sealed class PathCtrl : SendView<PathCtrl>, IPathCtrl
 
     private void OnSceneChange(object?[] args)
     {
-        if (args.Length < 1 || args[0] is not string sceneName)
+        if (!CityMessages.SceneChange.TryRead(args, out var sceneName, out _))
             return;
         foreach (var (name, city) in pathDic)
             city.go.SetActive(name == sceneName);
@@ -40,7 +40,7 @@ public sealed class PathCtrl : SendView<PathCtrl>, IPathCtrl
 
     private void OnRoadChange(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not int sceneID || args[1] is not int roadLv)
+        if (!CityMessages.RoadChange.TryRead(args, out var sceneID, out var roadLv))
             return;
         if (!TryGetNumbered(pathDic, "Scene_", sceneID, out var city))
             return;

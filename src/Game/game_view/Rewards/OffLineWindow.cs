@@ -124,7 +124,7 @@ public sealed class OffLineWindow : BaseWindowWrapper<OffLineWindow>, IOffLineWi
         else if (rewardType == AdRewardType.Offline)
             InComeMgr.Instance.GetOfflineReward(multiplier);
         SettingsMgr.Instance.Vibrate(VibrateType.GetCoin);
-        Send.SendMsg(SendType.ShowCoin, false);
+        ScreenMessages.ShowCoin.Send(false);
         WindowMgr.Instance.CloseWindow<OffLineWindow>();
     }
 

@@ -56,13 +56,13 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>, ITipWindow
         switch (tipType)
         {
             case TipType.FlyReward:
-                Send.SendMsg(SendType.ShowCoin, true);
+                ScreenMessages.ShowCoin.Send(true);
                 break;
             case TipType.OrnamentUnlock:
-                Send.SendMsg(SendType.OrnamentUnlock, city, ornType);
+                CityMessages.OrnamentUnlock.Send(city, ornType);
                 break;
             case TipType.FacilityUnlock:
-                Send.SendMsg(SendType.FacilityUnlock, city, facType);
+                CityMessages.FacilityUnlock.Send(city, facType);
                 break;
             case TipType.SceneUnlock:
                 Send.SendMsg(SendType.NewSceneCanBuy);

@@ -1,5 +1,4 @@
 using Harnwick;
-using Railtown.Engine;
 
 /// <summary>
 /// Draws the train of the city on screen from the simulation's messages: one pooled object per car,
@@ -31,9 +30,8 @@ public sealed class TrainView : SendView<TrainView>
 
     private void OnMovePoint(object?[] args)
     {
-        if (args.Length < 6 || args[0] is not int index || args[1] is not Vector3 position || args[2] is not Vector3 euler)
+        if (!SimulationMessages.MovePoint.TryRead(args, out var index, out var position, out var euler, out var last, out _, out var colours))
             return;
-        var colours = args[5] as List<int>;
         if (!pointDic.TryGetValue(index, out var car))
         {
             if (AddPoint(index) is not { } added)
@@ -43,7 +41,7 @@ public sealed class TrainView : SendView<TrainView>
         }
         car.go.Transform.Position = position;
         car.go.Transform.EulerAngles = euler;
-        car.ShowTrail(MovePointMgr.Instance.addSpeed, args[3] is true);
+        car.ShowTrail(MovePointMgr.Instance.addSpeed, last);
     }
 
     private void OnCompleteRound(object?[] args)
@@ -57,15 +55,15 @@ public sealed class TrainView : SendView<TrainView>
 
     private void OnTrainColorCube(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not int index)
+        if (!SimulationMessages.TrainColorCube.TryRead(args, out var index, out var colours))
             return;
         var car = pointDic.GetValueOrDefault(index) ?? AddPoint(index);
-        car?.ShowColor(args[1] as List<int>);
+        car?.ShowColor(colours);
     }
 
     private void OnEffectCoin(object?[] args)
     {
-        if (args.Length < 2 || args[0] is not int index || args[1] is not BigNumber amount || !pointDic.TryGetValue(index, out var car))
+        if (!SimulationMessages.EffectCoin.TryRead(args, out var index, out var amount) || !pointDic.TryGetValue(index, out var car))
             return;
         car.animator?.Restart();
         EffectCtrl.Instance.ShowCoin(car.go.Transform.Position, amount, car.go.Transform);
@@ -73,7 +71,7 @@ public sealed class TrainView : SendView<TrainView>
 
     private void OnGoldFX(object?[] args)
     {
-        showGold = args.Length > 0 && args[0] is true;
+        showGold = ScreenMessages.GoldFX.TryRead(args, out var on) && on;
         foreach (var car in pointDic.Values)
             car.ShowGold(showGold);
     }

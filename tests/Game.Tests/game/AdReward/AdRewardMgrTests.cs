@@ -102,7 +102,7 @@ public sealed class AdRewardMgrTests : HostedTest
         Boosts.ShowAD(AdRewardType.InCome);
         Boosts.GetRewardInfo(AdRewardType.InCome)!.StartRewardTime();
 
-        Send.SendMsg(SendType.GetDoubleGold, 300f);
+        AdvertMessages.GetDoubleGold.Send(300f);
 
         Assert.Equal(4, Boosts.gold_Multiple);
     }
@@ -114,10 +114,10 @@ public sealed class AdRewardMgrTests : HostedTest
         Run(5.1f);
         Assert.Equal([(true, 300f)], Offers());
 
-        Send.SendMsg(SendType.GetDoubleGold, 300f);
+        AdvertMessages.GetDoubleGold.Send(300f);
         Run(5.1f);
         Assert.Equal((true, 900f), Offers()[^1]);
-        Send.SendMsg(SendType.GetDoubleGold, 900f);
+        AdvertMessages.GetDoubleGold.Send(900f);
         var offers = Offers().Count;
         Run(20);
 
@@ -133,7 +133,7 @@ public sealed class AdRewardMgrTests : HostedTest
     public void When_double_gold_runs_out_it_is_offered_again_or_hidden_without_a_video(bool videoReady)
     {
         Boosts.Init();
-        Send.SendMsg(SendType.GetDoubleGold, 900f);
+        AdvertMessages.GetDoubleGold.Send(900f);
         Boosts.doubleTime = 1;
         DesktopAdverts.VideoAvailable = videoReady;
 

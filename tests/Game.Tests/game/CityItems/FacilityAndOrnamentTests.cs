@@ -164,7 +164,7 @@ public sealed class FacilityAndOrnamentTests : HostedTest
 
         Send.SendMsg(SendType.GoldChange);
         world.Level = 7;
-        Send.SendMsg(SendType.GradeChange, 6, 7);
+        PlayerMessages.GradeChange.Send(6, 7);
 
         Assert.Equal(["CheckOrnamentCanUp 1", "CheckFaclityCanUp 2", "CheckOrnamentCanUp 1", "CheckFaclityCanUp 4"], world.Calls);
     }

@@ -45,7 +45,7 @@ public sealed class GradeMgrTests : HostedTest
         Grade.Init();
         AdRewardMgr.Instance.exp_Multiple = multiplier;
 
-        Send.SendMsg(SendType.AddExp, 5);
+        PlayerMessages.AddExp.Send(5);
 
         Assert.Equal(gained, Grade.CurExp);
         Assert.Equal(gained, KeyValueStore.Current.GetInt("Exp"));
@@ -59,8 +59,8 @@ public sealed class GradeMgrTests : HostedTest
         Grade.Init();
         AdRewardMgr.Instance.exp_Multiple = 2;
 
-        Send.SendMsg(SendType.AddExp, 5);
-        Send.SendMsg(SendType.AddExp, 5);
+        PlayerMessages.AddExp.Send(5);
+        PlayerMessages.AddExp.Send(5);
 
         Assert.True(Grade.canLvUp);
         Assert.Equal(205, Grade.CurExp);
@@ -87,7 +87,7 @@ public sealed class GradeMgrTests : HostedTest
         KeyValueStore.Current.SetInt("Exp", 300);
         Grade.Init();
 
-        Send.SendMsg(SendType.AddExp, 5);
+        PlayerMessages.AddExp.Send(5);
 
         Assert.True(Grade.canLvUp);
         Assert.Equal(300, Grade.CurExp);

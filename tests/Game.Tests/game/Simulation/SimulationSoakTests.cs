@@ -61,7 +61,7 @@ public sealed class SimulationSoakTests : HostedTest
             if (info.RoadLv >= info.maxRoadLv)
                 continue;
             info.RoadLv++;
-            Send.SendMsg(SendType.RoadChange, info.refScene.Index, info.RoadLv);
+            CityMessages.RoadChange.Send(info.refScene.Index, info.RoadLv);
         }
     }
 

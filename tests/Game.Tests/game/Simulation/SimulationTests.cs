@@ -327,7 +327,7 @@ public sealed class SimulationTests : HostedTest
         var oldTrack = Train(1).curvePath;
 
         SceneMgrTrain.Instance.GetInfo(1)!.RoadLv = 2;
-        Send.SendMsg(SendType.RoadChange, 1, 2);
+        CityMessages.RoadChange.Send(1, 2);
 
         Assert.NotSame(oldTrack, Train(1).curvePath);
         Assert.Equal("Track_2", Train(1).curvePath!.Transform.Parent!.Owner.Name);

@@ -96,7 +96,7 @@ public sealed class StationTests : HostedTest
         world.Gold = 600;
 
         Send.SendMsg(SendType.GoldChange);
-        Send.SendMsg(SendType.GradeChange, 1, 2);
+        PlayerMessages.GradeChange.Send(1, 2);
         StationMgr.Instance.ShowStationTip(false);
         Send.SendMsg(SendType.GoldChange);
 

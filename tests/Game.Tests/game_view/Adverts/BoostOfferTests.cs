@@ -29,13 +29,13 @@ public sealed class BoostOfferTests : GameScreenTest
     [Fact]
     public void A_watched_double_gold_video_asks_for_the_offered_seconds_then_withdraws_the_offers()
     {
-        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        AdvertMessages.ShowGoldADBtn.Send(true, 300f);
         RunSeconds(0.6f);
         var button = DoubleAD.Find("Button")!.Owner;
         Assert.True(button.ActiveSelf);
         Assert.Equal("For 5 min", Child<Text>(button, "txtTime").text);
 
-        Send.SendMsg(SendType.ShowGoldADBtn, true, 900f);
+        AdvertMessages.ShowGoldADBtn.Send(true, 900f);
         Assert.Equal("For 15 min", Child<Text>(button, "txtTime").text);
 
         button.GetComponent<Button>()!.Clicked.Invoke();
@@ -47,7 +47,7 @@ public sealed class BoostOfferTests : GameScreenTest
     [Fact]
     public void The_double_gold_countdown_slides_in_and_its_last_message_takes_it_away()
     {
-        Send.SendMsg(SendType.DoubleGoldTime, 299.7f, false);
+        AdvertMessages.DoubleGoldTime.Send(299.7f, false);
         var time = DoubleAD.Find("Time")!;
         Assert.True(time.Owner.ActiveSelf);
         Assert.Equal(DoubleRewardProxy.offsetX, time.Owner.GetComponent<RectTransform>()!.anchoredPosition.x, 1);
@@ -56,7 +56,7 @@ public sealed class BoostOfferTests : GameScreenTest
         RunSeconds(0.6f);
         Assert.Equal(0f, time.Owner.GetComponent<RectTransform>()!.anchoredPosition.x, 1);
 
-        Send.SendMsg(SendType.DoubleGoldTime, 0f, false);
+        AdvertMessages.DoubleGoldTime.Send(0f, false);
         RunSeconds(0.6f);
         Assert.False(time.Owner.ActiveSelf);
     }
@@ -95,11 +95,11 @@ public sealed class BoostOfferTests : GameScreenTest
         var shownScale = button.LocalScale;
         var ring = Child<Image>(Plane, "bt_bonus/bonus_circle_fill");
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(secondAfter);
 
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         Assert.Equal(Vector3.Zero, button.LocalScale);
         RunSeconds(0.6f);
         Assert.Equal(shownScale, button.LocalScale);
@@ -121,7 +121,7 @@ public sealed class BoostOfferTests : GameScreenTest
         var offer = AdRewardMgr.Instance.adList[0];
         var ring = Child<Image>(Plane, "bt_bonus/bonus_circle_fill");
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(15.5f);
         var stood = ring.fillAmount;
         Assert.Equal(0.5f, stood, 0.01f);
@@ -147,14 +147,14 @@ public sealed class BoostOfferTests : GameScreenTest
         ProjectApp.PropLimitVOModel.Instance.GetList().Add(new ProjectApp.PropLimitVO { propCount = 0, propLimit = 1 });
         var offer = AdRewardMgr.Instance.adList[0];
 
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(0.6f);
         Child<Button>(Plane, "bt_bonus").Clicked.Invoke();
         RunSeconds(DesktopAdverts.VideoSeconds + 1f);
         Assert.Equal((1, 1), (ProjectApp.PreferencesMgr.Instance.PropUseCount, ProjectApp.PreferencesMgr.Instance.PropUseCountInDaily));
         heard.Clear();
 
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(0.6f);
         Assert.False(Shows(Plane, "bt_bonus"));
         Assert.Empty(heard);
@@ -166,8 +166,8 @@ public sealed class BoostOfferTests : GameScreenTest
         var boosts = AdRewardMgr.Instance.adList;
         boosts[0].curTime = 12f;
         boosts[1].curTime = 25f;
-        Send.SendMsg(SendType.GetADReward, boosts[0].type, true);
-        Send.SendMsg(SendType.GetADReward, boosts[1].type, true);
+        AdvertMessages.GetADReward.Send(boosts[0].type, true);
+        AdvertMessages.GetADReward.Send(boosts[1].type, true);
         Send.SendMsg(SendType.StartRewardTime);
         RunSeconds(0.6f);
 
@@ -179,16 +179,16 @@ public sealed class BoostOfferTests : GameScreenTest
     {
         World.FindRoot("BattleCtrl")!.SetActive(false);
         // Double gold running, with the offer of fifteen minutes more.
-        Send.SendMsg(SendType.DoubleGoldTime, 120f, true);
-        Send.SendMsg(SendType.ShowGoldADBtn, true, 900f);
+        AdvertMessages.DoubleGoldTime.Send(120f, true);
+        AdvertMessages.ShowGoldADBtn.Send(true, 900f);
         foreach (var boost in AdRewardMgr.Instance.adList)
-            Send.SendMsg(SendType.GetADReward, boost.type, true);
+            AdvertMessages.GetADReward.Send(boost.type, true);
         RunSeconds(0.6f);
         AssertApart("without a boost offer", showsBoostOffer: false);
 
         var offer = AdRewardMgr.Instance.adList[0];
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(0.6f);
         AssertApart("with a boost offer", showsBoostOffer: true);
     }
@@ -199,14 +199,14 @@ public sealed class BoostOfferTests : GameScreenTest
         World.FindRoot("BattleCtrl")!.SetActive(false);
         Send.SendMsg(SendType.HideStationTip);
         Send.SendMsg(SendType.ShowStationTip);
-        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        AdvertMessages.ShowGoldADBtn.Send(true, 300f);
         RunSeconds(0.6f);
         var hint = Box(MainWindow.Instance!.Transform.Find("StationTip")!);
         Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer");
 
         var offer = AdRewardMgr.Instance.adList[0];
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(0.6f);
         Assert.False(hint.Overlaps(Box(DoubleAD.Find("Button")!)), "the hint covers the double-gold offer moved down for the boost offer");
         Assert.False(hint.Overlaps(Box(Plane.Transform.Find("bt_bonus")!)), "the hint covers the boost offer");
@@ -220,12 +220,12 @@ public sealed class BoostOfferTests : GameScreenTest
         const float gap = 8f;
         World.FindRoot("BattleCtrl")!.SetActive(false);
         var boosts = AdRewardMgr.Instance.adList;
-        Send.SendMsg(SendType.GetADReward, boosts[0].type, true);
-        Send.SendMsg(SendType.GetADReward, boosts[1].type, true);
+        AdvertMessages.GetADReward.Send(boosts[0].type, true);
+        AdvertMessages.GetADReward.Send(boosts[1].type, true);
         if (withBoostOffer)
         {
             boosts[2].showTime = 30f;
-            Send.SendMsg(SendType.ShowADBtn, boosts[2]);
+            AdvertMessages.ShowADBtn.Send(boosts[2]);
         }
         Send.SendMsg(SendType.HideStationTip);
         Send.SendMsg(SendType.ShowStationTip);
@@ -246,13 +246,13 @@ public sealed class BoostOfferTests : GameScreenTest
     {
         const float gap = 8f;
         World.FindRoot("BattleCtrl")!.SetActive(false);
-        Send.SendMsg(SendType.DoubleGoldTime, 120f, true);
-        Send.SendMsg(SendType.ShowGoldADBtn, true, 300f);
+        AdvertMessages.DoubleGoldTime.Send(120f, true);
+        AdvertMessages.ShowGoldADBtn.Send(true, 300f);
         foreach (var boost in AdRewardMgr.Instance.adList)
-            Send.SendMsg(SendType.GetADReward, boost.type, true);
+            AdvertMessages.GetADReward.Send(boost.type, true);
         var offer = AdRewardMgr.Instance.adList[0];
         offer.showTime = 30f;
-        Send.SendMsg(SendType.ShowADBtn, offer);
+        AdvertMessages.ShowADBtn.Send(offer);
         RunSeconds(0.6f);
         var boxes = new List<(string, Rect)>
         {

@@ -27,10 +27,10 @@ public sealed class SceneCtrlTests : HostedTest
     [Fact]
     public void A_city_is_built_on_its_first_visit_and_only_the_city_on_screen_is_shown()
     {
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
+        CityMessages.SceneChange.Send("Scene_1", 1);
         var first = view.sceneDic[1].scene;
-        Send.SendMsg(SendType.SceneChange, "Scene_2", 2);
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
+        CityMessages.SceneChange.Send("Scene_2", 2);
+        CityMessages.SceneChange.Send("Scene_1", 1);
 
         Assert.Same(first, view.sceneDic[1].scene);
         Assert.Equal(2, view.Transform.ChildCount);
@@ -42,7 +42,7 @@ public sealed class SceneCtrlTests : HostedTest
     [Fact]
     public void A_new_city_shows_its_first_road_level_and_nothing_unbuilt()
     {
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
+        CityMessages.SceneChange.Send("Scene_1", 1);
         var city = view.sceneDic[1];
 
         Assert.Equal([true, false, false], city.trackList.Select(level => level.ActiveSelf));
@@ -57,7 +57,7 @@ public sealed class SceneCtrlTests : HostedTest
     {
         new TestResources(Host.DataFolder).Write("Prefab/Scene/Bare.template", """{ "name": "Bare" }""");
 
-        Send.SendMsg(SendType.SceneChange, "Bare", 1);
+        CityMessages.SceneChange.Send("Bare", 1);
 
         Assert.True(view.sceneDic[1].scene.ActiveSelf);
         Assert.Contains("[SceneCtrl]The city object Bare has no child Track", Log.Errors);

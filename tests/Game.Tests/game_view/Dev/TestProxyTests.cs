@@ -18,7 +18,7 @@ public sealed class TestProxyTests : GameScreenTest
         for (var second = 0; second < 600; second++)
         {
             CurrencyMgr.Instance.AddGold(InComeMgr.Instance.GetSceneIncome(SceneMgrTrain.Instance.CurSceneID) * BusyLine);
-            Send.SendMsg(SendType.AddExp, ExperiencePerSecond);
+            PlayerMessages.AddExp.Send(ExperiencePerSecond);
             RunSeconds(1f, 0.1f);
         }
 

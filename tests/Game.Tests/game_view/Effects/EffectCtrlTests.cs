@@ -70,7 +70,7 @@ public sealed class EffectCtrlTests : HostedTest
     [InlineData(AdRewardType.Speed, true, null)]
     public void Only_the_income_and_experience_boosts_switch_an_effect(AdRewardType kind, bool on, string? expected)
     {
-        Send.SendMsg(SendType.GetADReward, kind, on);
+        AdvertMessages.GetADReward.Send(kind, on);
 
         Assert.Equal(expected is null ? [] : [expected], heard);
     }

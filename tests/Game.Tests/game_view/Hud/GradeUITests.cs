@@ -37,14 +37,14 @@ public sealed class GradeUITests : HostedTest
     [Fact]
     public void A_level_up_empties_the_bar_over_half_a_second_and_the_next_experience_fills_it_from_there()
     {
-        Send.SendMsg(SendType.GradeChange, 1, 4);
+        PlayerMessages.GradeChange.Send(1, 4);
         Assert.Equal("LEVEL 4", level.text);
         Host.RunFrames(15, 0.02f);
         Assert.InRange(fill.fillAmount, 0.01f, 0.12f);
         Host.RunFrames(20, 0.02f);
         Assert.Equal(0f, fill.fillAmount);
 
-        Send.SendMsg(SendType.ExpChange, 50, 50, 500);
+        PlayerMessages.ExpChange.Send(50, 50, 500);
         Host.RunFrames(15, 0.02f);
 
         Assert.Equal(0.1f, fill.fillAmount, 3);
@@ -53,11 +53,11 @@ public sealed class GradeUITests : HostedTest
     [Fact]
     public void Turning_double_experience_off_hides_the_label_also_mid_pop()
     {
-        Send.SendMsg(SendType.ExpFX, true);
+        ScreenMessages.ExpFX.Send(true);
         Host.RunFrames(10, 0.05f);
         Assert.True(label.ActiveSelf);
 
-        Send.SendMsg(SendType.ExpFX, false);
+        ScreenMessages.ExpFX.Send(false);
         Host.RunFrames(40, 0.05f);
 
         Assert.False(label.ActiveSelf);
@@ -68,7 +68,7 @@ public sealed class GradeUITests : HostedTest
     {
         World.DestroyNow(bar.Owner);
 
-        Send.SendMsg(SendType.GradeChange, 1, 9);
+        PlayerMessages.GradeChange.Send(1, 9);
 
         Assert.Equal("LEVEL 3", level.text);
     }

@@ -72,7 +72,7 @@ public sealed class HudTests : GameScreenTest
         var city = SceneMgrTrain.Instance.CurSceneID;
         LocalSave.SetInt(SaveKeys.Upgrade(city, UpgradeType.Speed), 3);
 
-        Send.SendMsg(SendType.Upgrade, city, UpgradeType.Speed);
+        CityMessages.Upgrade.Send(city, UpgradeType.Speed);
 
         Assert.Equal("LV 3", Child<Railtown.Engine.Text>(Button(UpgradeType.Speed), "imgBG/txtAdd").text);
     }

@@ -31,12 +31,12 @@ public sealed class PathCtrlTests : HostedTest
     [Fact]
     public void A_city_change_shows_only_the_city_named_by_its_scene()
     {
-        Send.SendMsg(SendType.SceneChange, "Scene_2", 2);
+        CityMessages.SceneChange.Send("Scene_2", 2);
 
         Assert.False(Shows("Scene_1"));
         Assert.True(Shows("Scene_2"));
 
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
+        CityMessages.SceneChange.Send("Scene_1", 1);
 
         Assert.True(Shows("Scene_1"));
         Assert.False(Shows("Scene_2"));
@@ -45,7 +45,7 @@ public sealed class PathCtrlTests : HostedTest
     [Fact]
     public void A_road_change_shows_only_that_level_of_that_city()
     {
-        Send.SendMsg(SendType.RoadChange, 2, 3);
+        CityMessages.RoadChange.Send(2, 3);
 
         Assert.Equal([false, false, true], new[] { "Track_1", "Track_2", "Track_3" }.Select(level => Shows("Scene_2/" + level)));
         Assert.All(new[] { "Track_1", "Track_2", "Track_3" }, level => Assert.True(Shows("Scene_1/" + level)));
@@ -54,7 +54,7 @@ public sealed class PathCtrlTests : HostedTest
     [Fact]
     public void A_road_change_for_a_city_without_tracks_changes_nothing()
     {
-        Send.SendMsg(SendType.RoadChange, 9, 1);
+        CityMessages.RoadChange.Send(9, 1);
 
         Assert.All(holder.Transform.Children, city => Assert.True(city.Owner.ActiveSelf));
         Assert.Empty(Log.Problems);

@@ -28,7 +28,7 @@ public sealed class AvatarReserveTests : HostedTest
 
     private void ShowCity()
     {
-        Send.SendMsg(SendType.SceneChange, "Scene_1", 1);
+        CityMessages.SceneChange.Send("Scene_1", 1);
         Host.RunFrames(1, 0.02f);
     }
 
@@ -47,9 +47,9 @@ public sealed class AvatarReserveTests : HostedTest
         });
 
         for (var i = 0; i < 15; i++)
-            Send.SendMsg(SendType.PeopleMove, i, Vector3.Zero, Vector3.Zero, false, 1f, 2, 3);
+            SimulationMessages.PeopleMove.Send(i, Vector3.Zero, Vector3.Zero, false, 1f, 2, 3);
         for (var i = 0; i < 5; i++)
-            Send.SendMsg(SendType.RemovePeople, 0, 0);
+            SimulationMessages.RemovePeople.Send(0, 0);
 
         var taken = PeopleView.Instance!.peopleList.Concat(PeopleView.Instance.removeList).Select(avatar => avatar.go).ToList();
         Assert.All(taken, avatar =>
@@ -61,7 +61,7 @@ public sealed class AvatarReserveTests : HostedTest
         Assert.Equal(15, taken.Count);
         Assert.All(Kinds, kind => Assert.Equal(15, Made(kind)));
 
-        Send.SendMsg(SendType.PeopleMove, 10, Vector3.Zero, Vector3.Zero, false, 1f, 2, 3);
+        SimulationMessages.PeopleMove.Send(10, Vector3.Zero, Vector3.Zero, false, 1f, 2, 3);
         Assert.Equal(16, Made(Kinds[1]));
     }
 

@@ -35,7 +35,7 @@ public sealed class BusCtrlTests : HostedTest
     {
         var stop = BuildStop([3]);
 
-        Send.SendMsg(SendType.BusMove, 0.25f);
+        SimulationMessages.BusMove.Send(0.25f);
 
         Assert.Equal("bus", stop.Bus!.Name);
         Assert.Same(stop.Transform, stop.Bus.Transform.Parent);
@@ -49,9 +49,9 @@ public sealed class BusCtrlTests : HostedTest
         var button = stop.Transform.Find("UpButton")!.Owner;
         Assert.False(button.ActiveSelf);
 
-        Send.SendMsg(SendType.CheckStationCanUp, 2);
+        CityMessages.CheckStationCanUp.Send(2);
         Assert.True(button.ActiveSelf);
-        Send.SendMsg(SendType.CheckStationCanUp, 0);
+        CityMessages.CheckStationCanUp.Send(0);
         Assert.False(button.ActiveSelf);
     }
 

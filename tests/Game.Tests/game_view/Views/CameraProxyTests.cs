@@ -40,7 +40,7 @@ public sealed class CameraProxyTests : HostedTest
     }
 
     private static void Tap() =>
-        Send.SendMsg(SendType.CtrlDown, new PointerEvent(new Vector2(Display.Width / 2f, Display.Height / 2f), Vector2.Zero, Vector2.Zero));
+        ScreenMessages.CtrlDown.Send(new PointerEvent(new Vector2(Display.Width / 2f, Display.Height / 2f), Vector2.Zero, Vector2.Zero));
 
     private static void Box(string name, string tag, float depth)
     {

@@ -15,7 +15,7 @@ public sealed class LeaveViewTests : HostedTest
     }
 
     private static void Move(int index, bool idle, float x = 0f, int colour = 1) =>
-        Send.SendMsg(SendType.LeaveMove, index, new Vector3(x, 0f, 1f), new Vector3(0f, 30f, 0f), 1.5f, idle, colour);
+        SimulationMessages.LeaveMove.Send(index, new Vector3(x, 0f, 1f), new Vector3(0f, 30f, 0f), 1.5f, idle, colour);
 
     [Fact]
     public void A_leaver_stands_in_idle_pose_1_then_walks_in_a_new_style()
@@ -40,7 +40,7 @@ public sealed class LeaveViewTests : HostedTest
         Move(1, idle: false);
         var second = view.leaveList[1].go;
 
-        Send.SendMsg(SendType.RemoveLeave, 0);
+        SimulationMessages.RemoveLeave.Send(0);
         Move(0, idle: false, x: 5f);
 
         Assert.Same(second, Assert.Single(view.leaveList).go);
@@ -52,7 +52,7 @@ public sealed class LeaveViewTests : HostedTest
     {
         Move(0, idle: false);
 
-        Send.SendMsg(SendType.SceneChange, "Scene_2", 2);
+        CityMessages.SceneChange.Send("Scene_2", 2);
 
         Assert.Empty(view.leaveList);
     }

@@ -15,7 +15,7 @@ public sealed class PeopleViewTests : HostedTest
     }
 
     private static void Move(int index, float x, bool waiting = false, float speed = 1f, int type = 1, int colour = 2) =>
-        Send.SendMsg(SendType.PeopleMove, index, new Vector3(x, 0f, 0f), new Vector3(20f, 45f, 10f), waiting, speed, type, colour);
+        SimulationMessages.PeopleMove.Send(index, new Vector3(x, 0f, 0f), new Vector3(20f, 45f, 10f), waiting, speed, type, colour);
 
     [Fact]
     public void New_passengers_are_appended_in_the_models_order_in_their_look_and_colour()
@@ -61,7 +61,7 @@ public sealed class PeopleViewTests : HostedTest
         var third = view.peopleList[2].go;
         var fourth = view.peopleList[3].go;
 
-        Send.SendMsg(SendType.RemovePeople, 2, 0);
+        SimulationMessages.RemovePeople.Send(2, 0);
 
         Assert.Equal(4, view.peopleList.Count);
         Assert.Same(fourth, view.peopleList[2].go);
@@ -73,10 +73,10 @@ public sealed class PeopleViewTests : HostedTest
     {
         Move(0, 0f);
         Move(1, 8f);
-        Send.SendMsg(SendType.RemovePeople, 0, 0);
+        SimulationMessages.RemovePeople.Send(0, 0);
         var boarding = view.removeList[0].go;
 
-        Send.SendMsg(SendType.RoadChange, 1, 2);
+        CityMessages.RoadChange.Send(1, 2);
         Assert.Empty(view.peopleList);
         Host.RunFrames(10, 0.05f);
 
@@ -89,7 +89,7 @@ public sealed class PeopleViewTests : HostedTest
     {
         Move(0, 0f);
         var first = view.peopleList[0];
-        Send.SendMsg(SendType.RemovePeople, 0, 0);
+        SimulationMessages.RemovePeople.Send(0, 0);
         Host.RunFrames(10, 0.05f);
 
         Move(0, 6f, waiting: true, speed: 2f);
@@ -105,9 +105,9 @@ public sealed class PeopleViewTests : HostedTest
     {
         Move(0, 0f);
         Move(1, 0f);
-        Send.SendMsg(SendType.RemovePeople, 0, 0);
+        SimulationMessages.RemovePeople.Send(0, 0);
 
-        Send.SendMsg(SendType.SceneChange, "Scene_2", 2);
+        CityMessages.SceneChange.Send("Scene_2", 2);
         Move(3, 0f);
 
         Assert.Empty(view.peopleList);

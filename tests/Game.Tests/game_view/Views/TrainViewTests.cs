@@ -16,7 +16,7 @@ public sealed class TrainViewTests : HostedTest
     }
 
     private static void Move(int index, bool last, List<int> colours) =>
-        Send.SendMsg(SendType.MovePoint, index, new Vector3(index, 0f, 2f), new Vector3(0f, 90f, 0f), last, Vector3.Forward, colours);
+        SimulationMessages.MovePoint.Send(index, new Vector3(index, 0f, 2f), new Vector3(0f, 90f, 0f), last, Vector3.Forward, colours);
 
     private static string[] Seats(PointProxy car) =>
         [.. car.go.Transform.Find("ColorCube")!.Children.Select(cube => cube.Owner.GetComponent<MeshRenderer>()!.material!.name)];
@@ -40,7 +40,7 @@ public sealed class TrainViewTests : HostedTest
     {
         Move(0, true, []);
 
-        Send.SendMsg(SendType.TrainColorCube, 0, new List<int> { 2 });
+        SimulationMessages.TrainColorCube.Send(0, new List<int> { 2 });
 
         Assert.Equal(["ColorCube_1", "ColorCube_0", "ColorCube_0"], Seats(view.pointDic[0]));
     }
@@ -64,7 +64,7 @@ public sealed class TrainViewTests : HostedTest
         Move(0, true, []);
         var engine = view.pointDic[0].go;
 
-        Send.SendMsg(SendType.RoadChange, 7, 2);
+        CityMessages.RoadChange.Send(7, 2);
 
         Assert.Empty(view.pointDic);
         Assert.False(engine.ActiveSelf);
@@ -77,7 +77,7 @@ public sealed class TrainViewTests : HostedTest
     public void The_gold_look_follows_the_income_boost_and_a_car_built_during_it_starts_gold()
     {
         Move(0, true, []);
-        Send.SendMsg(SendType.GoldFX, true);
+        ScreenMessages.GoldFX.Send(true);
         Assert.Equal("LvUp", view.pointDic[0].go.Transform.Find("model")!.Owner.GetComponent<MeshRenderer>()!.material!.name);
 
         Move(1, false, []);
@@ -85,7 +85,7 @@ public sealed class TrainViewTests : HostedTest
         Assert.Equal("LvUp", later.go.Transform.Find("model")!.Owner.GetComponent<MeshRenderer>()!.material!.name);
         Assert.True(later.goldTrail!.ActiveSelf);
 
-        Send.SendMsg(SendType.GoldFX, false);
+        ScreenMessages.GoldFX.Send(false);
         Assert.Equal("Body", later.go.Transform.Find("model")!.Owner.GetComponent<MeshRenderer>()!.material!.name);
     }
 
@@ -94,8 +94,8 @@ public sealed class TrainViewTests : HostedTest
     {
         Move(0, true, []);
 
-        Send.SendMsg(SendType.EffectCoin, 0, new BigNumber(null, 40));
-        Send.SendMsg(SendType.EffectCoin, 5, new BigNumber(null, 40));
+        SimulationMessages.EffectCoin.Send(0, new BigNumber(null, 40));
+        SimulationMessages.EffectCoin.Send(5, new BigNumber(null, 40));
 
         Assert.Single(EffectCtrl.Instance.coinList);
         Assert.Same(view.pointDic[0].go.Transform, EffectCtrl.Instance.coinList[0].target);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Railtown.Engine;
 
 namespace Railtown.Game.Tests.game_view.Views;
@@ -23,30 +22,17 @@ public sealed class ViewsSteadyStateTests : HostedTest
         stop.AddComponent<BusCtrl>();
         stop.SetActive(true);
         MovePointMgr.Instance.addSpeed = true;
-        object?[][] cars = [.. Enumerable.Range(0, 8).Select(car => new object?[] { car, Vector3.Zero, Vector3.Zero, car == 7, Vector3.Forward, new List<int> { 1 } })];
-        object?[][] people = [.. Enumerable.Range(0, 20).Select(person => new object?[] { person, Vector3.Zero, Vector3.Zero, person % 2 == 0, 1.5f, 1, 2 })];
-        object?[][] leavers = [.. Enumerable.Range(0, 6).Select(leaver => new object?[] { leaver, Vector3.Zero, Vector3.Zero, 1.2f, false, 3 })];
-        object?[] bus = [0f];
+        List<int> colours = [1];
 
         void Step(int frame)
         {
-            foreach (var message in cars)
-            {
-                Unsafe.Unbox<Vector3>(message[1]!) = new Vector3(frame * 0.1f, 0f, 0f);
-                Send.SendMsg(SendType.MovePoint, message);
-            }
-            foreach (var message in people)
-            {
-                Unsafe.Unbox<Vector3>(message[1]!) = new Vector3(0f, 0f, frame * 0.05f);
-                Send.SendMsg(SendType.PeopleMove, message);
-            }
-            foreach (var message in leavers)
-            {
-                Unsafe.Unbox<Vector3>(message[1]!) = new Vector3(frame * 0.05f, 0f, 1f);
-                Send.SendMsg(SendType.LeaveMove, message);
-            }
-            Unsafe.Unbox<float>(bus[0]!) = frame % 100 / 100f;
-            Send.SendMsg(SendType.BusMove, bus);
+            for (var car = 0; car < 8; car++)
+                SimulationMessages.MovePoint.Send(car, new Vector3(frame * 0.1f, 0f, 0f), Vector3.Zero, car == 7, Vector3.Forward, colours);
+            for (var person = 0; person < 20; person++)
+                SimulationMessages.PeopleMove.Send(person, new Vector3(0f, 0f, frame * 0.05f), Vector3.Zero, person % 2 == 0, 1.5f, 1, 2);
+            for (var leaver = 0; leaver < 6; leaver++)
+                SimulationMessages.LeaveMove.Send(leaver, new Vector3(frame * 0.05f, 0f, 1f), Vector3.Zero, 1.2f, false, 3);
+            SimulationMessages.BusMove.Send(frame % 100 / 100f);
             Host.RunFrame();
         }
 
