@@ -1,5 +1,7 @@
+using Newtonsoft.Json.Linq;
 using Railtown.Game.Tests.net.Connection;
 using Railtown.Game.Tests.util.Time;
+using Railtown.Server;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -13,7 +15,19 @@ public abstract class ScenarioTest : IDisposable
     private readonly List<string> folders = [];
     private GameRun? run;
 
-    private protected ScenarioTest() => Server = new InProcessServer(TestClock.At(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)));
+    /// <param name="changeDocument">Changes the shipped configuration document before the server serves it, as its operator may.</param>
+    private protected ScenarioTest(Action<JObject>? changeDocument = null)
+    {
+        string? document = null;
+        if (changeDocument is not null)
+        {
+            var tables = JObject.Parse(File.ReadAllText(new ServerSettings().ConfigDocumentPath));
+            changeDocument(tables);
+            document = Path.Combine(NewDataFolder(), ServerSettings.DefaultConfigDocumentName);
+            File.WriteAllText(document, tables.ToString());
+        }
+        Server = new InProcessServer(TestClock.At(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)), document);
+    }
 
     private protected InProcessServer Server { get; }
 

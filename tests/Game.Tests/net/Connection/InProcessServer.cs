@@ -11,12 +11,15 @@ internal sealed class InProcessServer : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), $"railtown-server-{Guid.NewGuid():N}");
     private readonly TimeProvider? time;
+    private readonly string? configDocument;
     private GameServer? server;
 
     /// <param name="time">The server's clock; null is the machine's.</param>
-    public InProcessServer(TimeProvider? time = null)
+    /// <param name="configDocument">The readable configuration document it serves; null is the shipped one.</param>
+    public InProcessServer(TimeProvider? time = null, string? configDocument = null)
     {
         this.time = time;
+        this.configDocument = configDocument;
         server = Start(port: 0);
         Port = server.Port;
         CertificateSha256 = server.Thumbprint;
@@ -64,7 +67,12 @@ internal sealed class InProcessServer : IDisposable
         Directory.Delete(dataFolder, recursive: true);
     }
 
-    private GameServer Start(int port) =>
-        Task.Run(() => GameServer.StartAsync(new ServerSettings { Port = port, DataFolder = dataFolder }, time: time)).GetAwaiter().GetResult();
+    private GameServer Start(int port)
+    {
+        var settings = new ServerSettings { Port = port, DataFolder = dataFolder };
+        if (configDocument is not null)
+            settings = settings with { ConfigDocumentPath = configDocument };
+        return Task.Run(() => GameServer.StartAsync(settings, time: time)).GetAwaiter().GetResult();
+    }
 }
 
