@@ -50,14 +50,16 @@ public sealed class CardToCashTests : ScenarioTest
             Assert.Equal(reward, Server.Player(uid)!.SpecCoinPP, 0.005);
         });
         PpCardRedeemPrefab list = null!;
-        Step("the first card of the day asks for a rating, which the player closes", () =>
+        // The first card of the day may ask for a rating, by the machine's clock since the game opened.
+        Step("a rating ask the card brought is closed", () =>
         {
             game.Play(2f);
-            var rating = RatingWindow.Instance!;
-            Assert.True(rating.hasOpen);
-            game.Tap(Hud.Key(rating, "tip/btnClose"));
-            game.Play(1f);
-            Assert.False(rating.hasOpen);
+            if (RatingWindow.Instance is { hasOpen: true } rating)
+            {
+                game.Tap(Hud.Key(rating, "tip/btnClose"));
+                game.Play(1f);
+                Assert.False(rating.hasOpen);
+            }
         });
         Step("the HUD's cash button opens the card list, whose toolbar shows the balance", () =>
         {

@@ -39,11 +39,11 @@ public sealed class FirstInstallTests : ScenarioTest
         });
         Step("the fares pay for a ticket-price level, bought with a tap", () =>
         {
-            var price = PriceButton();
+            var price = Hud.ParkButton(UpgradeType.Price);
             for (var played = 0; played < 120 && price.state != UpgradeBtnState.CanUpgrade; played++)
                 game.Play(1f);
             game.Tap(price);
-            Assert.Equal("LV 2", Child<Railtown.Engine.Text>(price, "imgBG/txtAdd").text);
+            Assert.Equal("LV 2", Hud.TextOf(price, "imgBG/txtAdd"));
         });
         Step("the preferences reach the server when the game goes to the background", () =>
         {
@@ -71,14 +71,8 @@ public sealed class FirstInstallTests : ScenarioTest
         Step("the game starts from the kept progress", () =>
         {
             game.Until(() => AppGlobal.IsGameStart && MainWindow.Instance?.hasOpen == true);
-            Assert.Equal("LV 2", Child<Railtown.Engine.Text>(PriceButton(), "imgBG/txtAdd").text);
+            Assert.Equal("LV 2", Hud.TextOf(Hud.ParkButton(UpgradeType.Price), "imgBG/txtAdd"));
             Assert.Empty(game.Log.Errors);
         });
     }
-
-    private static ParkUpgrade PriceButton() =>
-        UpgradeList.Instance.btnDic[TagType.PARK].Select(static button => button.GetComponent<ParkUpgrade>()!).Single(static button => button.type == UpgradeType.Price);
-
-    private static T Child<T>(Railtown.Engine.Component root, string path) where T : class =>
-        global::Util.GetChildControl<T>(root.Owner, path) ?? throw new InvalidOperationException("no " + typeof(T).Name + " at " + path);
 }
