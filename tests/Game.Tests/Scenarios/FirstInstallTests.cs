@@ -1,6 +1,6 @@
 using Brambleket;
-using ProjectApp;
 using Newtonsoft.Json.Linq;
+using ProjectApp;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -67,6 +67,8 @@ public sealed class FirstInstallTests : ScenarioTest
             var reply = (JObject)game.LastReceived("S2C_reg_login")["data"]!;
             Assert.Null(reply["conf"]);
             Assert.Equal("", reply["game_settings_info"]?["zip"]);
+            // The copies kept from the first login stand in for what the server left out.
+            Assert.NotNull(((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.conf?.client);
         });
         Step("the game starts from the kept progress", () =>
         {

@@ -1,7 +1,7 @@
 using Brambleket;
+using BrambleketPlugin;
 using Newtonsoft.Json.Linq;
 using QV.UI;
-using BrambleketPlugin;
 using Railtown.Engine;
 using Railtown.Game.Tests.net.Connection;
 using Railtown.Game.Tests.net.Socket;
@@ -16,6 +16,7 @@ namespace Railtown.Game.Tests.Scenarios;
 internal sealed class GameRun : IDisposable
 {
     private const float Frame = 0.1f;
+    private const string ToastLine = "[DesktopHost] toast: ";
 
     public GameRun(string dataFolder, InProcessServer server)
     {
@@ -42,8 +43,6 @@ internal sealed class GameRun : IDisposable
     public IEnumerable<string> Toasts =>
         Log.Texts.Where(static line => line.StartsWith(ToastLine, StringComparison.Ordinal)).Select(static line => line[ToastLine.Length..]);
 
-    private const string ToastLine = "[DesktopHost] toast: ";
-
     /// <summary>The last server message of the type the game received, as the dispatcher logged it.</summary>
     public JObject LastReceived(string type)
     {
@@ -63,10 +62,9 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the middle of the object's box.</summary>
-    public void Tap(Component target) => TapAt(target.Owner.GetOrAddComponent<RectTransform>().ScreenRect.Center);
-
-    public void TapAt(Vector2 screen)
+    public void Tap(Component target)
     {
+        var screen = target.Owner.GetOrAddComponent<RectTransform>().ScreenRect.Center;
         Host.Input.SetPointer(true, screen);
         Host.RunFrame();
         Host.Input.SetPointer(false, screen);

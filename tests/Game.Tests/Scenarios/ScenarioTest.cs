@@ -31,9 +31,6 @@ public abstract class ScenarioTest : IDisposable
 
     private protected InProcessServer Server { get; }
 
-    /// <summary>The game now running.</summary>
-    private protected GameRun Game => run ?? throw new InvalidOperationException("The game is not running.");
-
     /// <summary>A fresh data folder: a new install.</summary>
     protected string NewDataFolder()
     {
