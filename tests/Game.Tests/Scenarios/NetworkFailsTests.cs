@@ -1,4 +1,5 @@
 using Brambleket;
+using Railtown.Engine;
 using Railtown.Game.Tests.game;
 
 namespace Railtown.Game.Tests.Scenarios;
@@ -6,7 +7,7 @@ namespace Railtown.Game.Tests.Scenarios;
 public sealed class NetworkFailsTests : ScenarioTest
 {
     [Fact]
-    public void A_dropped_connection_and_a_stopped_server_lose_nothing_and_the_game_plays_on_and_logs_in_again()
+    public void A_dropped_connection_and_a_stopped_server_lose_nothing_and_the_preferences_made_offline_reach_the_server_once()
     {
         var game = StartGame(NewDataFolder());
         string uid = "";
@@ -35,6 +36,11 @@ public sealed class NetworkFailsTests : ScenarioTest
             Assert.False(game.Host.Loop.HasQuit);
             Assert.All(game.Log.Errors, static line => Assert.StartsWith("[WSNetMgr]OnWebSocketError", line));
         });
+        Step("a boost taken offline changes the preferences, whose send waits", () =>
+        {
+            TakeBoost(game);
+            Assert.DoesNotContain(game.Log.Texts, IsPropUseSend);
+        });
         Step("the server returns and the game logs in again as the same player, its progress kept", () =>
         {
             Server.Restart();
@@ -44,5 +50,31 @@ public sealed class NetworkFailsTests : ScenarioTest
             Assert.True(CityWorld.ValueOf(CurrencyMgr.Instance.CurGold) > gold);
             Assert.True(MainWindow.Instance!.hasOpen);
         });
+        // Keys a refused send kept go out with the next change.
+        Step("with the next boost the preferences made offline reach the server once", () =>
+        {
+            TakeBoost(game);
+            game.Until(() => Server.Player(uid)?.Preferences["propUseCount"]?.ToObject<int>() == 2);
+            game.Play(1f);
+            Assert.Single(game.Log.Texts, IsPropUseSend);
+        });
+    }
+
+    private static bool IsPropUseSend(string line) =>
+        line.StartsWith("[WSNetMgr]SendRequest: C2S_preferences\n", StringComparison.Ordinal) && line.Contains("propUseCount", StringComparison.Ordinal);
+
+    /// <summary>Waits for the next boost offer, taps it, watches the video, and sends the game to the background and back.</summary>
+    private static void TakeBoost(GameRun game)
+    {
+        var boost = global::Util.GetChildControl<Button>(AdRewardPlane.Instance.Owner, "bt_bonus")!;
+        for (var waited = 0; waited < 90 && !boost.Owner.ActiveInHierarchy; waited++)
+            game.Play(1f);
+        Assert.True(boost.Owner.ActiveInHierarchy, "no boost offered");
+        game.Tap(boost);
+        game.Play(DesktopAdverts.VideoSeconds + 0.5f);
+        game.Host.Loop.PostPause(true);
+        game.Play(0.1f);
+        game.Host.Loop.PostPause(false);
+        game.Play(0.1f);
     }
 }
