@@ -141,7 +141,8 @@ public static class UiWindows
     // and the countdowns below it; both make room for the offer by the distances the HUD moves them.
     private static Ui BoostPanel() => Ui.Node("AdRewardPlane").At(1, 1, 150, 600, -20, -325).Pivot(1, 1).Component("AdRewardPlane").Add(
         Ui.Node("bt_bonus").At(0.5f, 1, 140, 140, 0, 120).Pivot(0.5f, 1).Button().Hidden().Add(
-            Ui.Node("ring").At(0.5f, 1, 112, 112).Image("bt_round", raycast: false),
+            // The ring takes the tap: the offer's only target.
+            Ui.Node("ring").At(0.5f, 1, 112, 112).Image("bt_round"),
             Ui.Node("bonus_circle_fill").At(0.5f, 1, 112, 112).Filled("ring_fill", Accent, "Radial360"),
             Ui.Node("icn_bonus").At(0.5f, 1, 76, 76, 0, -18).Image("bonus_money", raycast: false),
             Ui.Node("bound_name").Band(0, 34).Image("hud_plate", raycast: false).Add(

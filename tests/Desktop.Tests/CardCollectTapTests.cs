@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+using Railtown.Engine;
+using Railtown.Server.Players;
+using Railtown.Tests;
+
+namespace Railtown.Desktop.Tests;
+
+/// <summary>
+/// The real program in a window with its own server, played by scripted taps from a fresh data folder:
+/// ticket-price levels bought until one offers a card, and the card collected, which the server's
+/// players file then holds.
+/// </summary>
+public sealed class CardCollectTapTests : IDisposable
+{
+    // The price key of the HUD's upgrade panel, three levels bought once the login is long done; a card
+    // offer comes with the fourth level. Its collect key lies in the middle of the dialog.
+    private static readonly string[] Taps = ["121,1171@360", "121,1171@370", "121,1171@380", "360,850@450"];
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"railtown-card-{Guid.NewGuid():N}");
+
+    public CardCollectTapTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Taps_buy_the_levels_that_offer_a_card_and_collect_it_and_the_players_file_holds_the_balance()
+    {
+        Requirement.Need(ProgramRun.CanOpenWindow, "A display or xvfb-run");
+        var (firstExit, firstOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30");
+        Assert.True(firstExit == 0, firstOutput);
+        // Gold enough for the levels, as a player who has played a while has it.
+        WithStore(store =>
+        {
+            store.SetString("NUMBER_KEYGold", "1000000");
+            store.SetInt("UNITS_KEYGold", 0);
+        });
+        var arguments = new List<string> { "--frames", "540" };
+        foreach (var tap in Taps)
+            arguments.AddRange(["--tap", tap]);
+
+        var (exitCode, output) = ProgramRun.Run(window: true, folder, [.. arguments]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.DoesNotContain("[Error]", output);
+        WithStore(store => Assert.Equal(4, store.GetInt("1_Price")));
+        // The store keeps the uid enciphered; the login reply in the log names it.
+        var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([0-9a-f]+)\"");
+        Assert.True(login.Success, "no login in the output:\n" + output);
+        var uid = login.Groups[1].Value;
+        using var players = new SqlitePlayerStore(Path.Combine(folder, LocalServer.FolderName));
+        var player = players.Find(uid);
+        Assert.True(player is not null, $"no player {uid} in the players file:\n{output}");
+        Assert.InRange(player.SpecCoinPP, 0.5, 1.5);
+    }
+
+    private void WithStore(Action<KeyValueStore> use)
+    {
+        using var store = KeyValueStore.Open(Path.Combine(folder, "keyvalues.db"));
+        use(store);
+        store.Save();
+    }
+}

@@ -1,0 +1,72 @@
+using Brambleket;
+using QV;
+using QV.UI;
+using Railtown.Engine;
+
+namespace Railtown.Game.Tests.Scenarios;
+
+public sealed class GiftShopTests : ScenarioTest
+{
+    [Fact]
+    public void A_player_with_credits_redeems_a_gift_card_from_the_servers_catalogue_and_both_sides_keep_the_new_balance()
+    {
+        var folder = NewDataFolder();
+        var game = StartGame(folder);
+        string uid = "";
+        Step("a player logs in and is given credits by the server's admin", () =>
+        {
+            game.Until(() => AppGlobal.IsGameStart);
+            uid = App.UserInfo!.userId!;
+            Assert.True(Server.Admin.SetBalances(uid, credit: 6000, usd: null, specCoinPP: null));
+        });
+
+        game = StartGame(folder);
+        RedeemPrefab shop = null!;
+        Step("the shop lists the server's countries and the first one's cards", () =>
+        {
+            game.Until(() => AppGlobal.IsGameStart);
+            shop = game.OpenPage<RedeemPrefab>(PrefabPathCont.QvPrefabRedeemRedeemPrefab);
+            game.Until(() => Rows<GiftItemPrefab>(shop.giftListScrollRect!).Count == 3);
+            game.Tap(shop.nationBtn!);
+            Assert.Equal(5, Rows<NationListItemPrefab>(shop.nationScrollRect!).Count);
+            game.Tap(Rows<NationListItemPrefab>(shop.nationScrollRect!)[0]);
+            Assert.False(shop.nationScrollRect!.Owner.ActiveSelf);
+            Assert.Equal("6000", shop.backToolbar!.coinSlotButton!.coinsText!.text);
+            Assert.Equal(["5000", "10000", "25000"], Rows<GiftItemPrefab>(shop.giftListScrollRect!).Select(static row => row.coinsTextMesh!.text));
+        });
+        Step("the cheapest card is redeemed with the address given twice", () =>
+        {
+            game.Tap(Rows<GiftItemPrefab>(shop.giftListScrollRect!)[0]);
+            var form = Single<RedeemInputEmailPrefab>();
+            game.Type(form.emailInputField!, "player@example.com");
+            game.Type(form.emailConfirmInputField!, "player@example.com");
+            game.Tap(form.redeemBtn!);
+            game.Until(() => Open<RedeemSuccessPrefab>().Any());
+            Assert.Empty(game.Toasts);
+        });
+        Step("the server took the price once and the page shows the rest", () =>
+        {
+            var player = Server.Player(uid)!;
+            Assert.Equal(1000, player.Credit);
+            Assert.Equal(1, player.Personal["redeem_cnt"]!.ToObject<int>());
+            game.Play(0.5f);
+            Assert.Equal("1000", shop.backToolbar!.coinSlotButton!.coinsText!.text);
+        });
+        Step("a second redemption the credits no longer cover is refused on the spot", () =>
+        {
+            game.Tap(Single<RedeemSuccessPrefab>().okBtn!);
+            game.Tap(Rows<GiftItemPrefab>(shop.giftListScrollRect!)[0]);
+            Assert.Equal(["Not enough coins"], game.Toasts);
+            Assert.Empty(Open<RedeemInputEmailPrefab>());
+            Assert.Equal(1000, Server.Player(uid)!.Credit);
+        });
+    }
+
+    private static List<T> Rows<T>(ScrollView list) where T : Component =>
+        [.. list.content!.Owner.GetComponentsInChildren<T>().Where(static row => row.IsAlive && row.Owner.IsAlive)];
+
+    private static IEnumerable<T> Open<T>() where T : Component =>
+        QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentsInChildren<T>().Where(static page => page.IsAlive && page.Owner.IsAlive);
+
+    private static T Single<T>() where T : Component => Assert.Single(Open<T>());
+}

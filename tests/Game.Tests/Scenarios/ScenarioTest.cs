@@ -1,0 +1,88 @@
+using Newtonsoft.Json.Linq;
+using Railtown.Game.Tests.net.Connection;
+using Railtown.Game.Tests.util.Time;
+using Railtown.Server;
+
+namespace Railtown.Game.Tests.Scenarios;
+
+/// <summary>
+/// A player's whole road: the real local server in this process on a free port with its own players
+/// file and a clock of its own, and the players' data folders, each started as the shipped game as often
+/// as the road needs. Each step is named, so a failure says where the road stopped.
+/// </summary>
+public abstract class ScenarioTest : IDisposable
+{
+    private readonly List<string> folders = [];
+    private GameRun? run;
+
+    /// <param name="changeDocument">Changes the shipped configuration document before the server serves it, as its operator may.</param>
+    private protected ScenarioTest(Action<JObject>? changeDocument = null)
+    {
+        string? document = null;
+        if (changeDocument is not null)
+        {
+            var tables = JObject.Parse(File.ReadAllText(new ServerSettings().ConfigDocumentPath));
+            changeDocument(tables);
+            document = Path.Combine(NewDataFolder(), ServerSettings.DefaultConfigDocumentName);
+            File.WriteAllText(document, tables.ToString());
+        }
+        Server = new InProcessServer(TestClock.At(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)), document);
+    }
+
+    private protected InProcessServer Server { get; }
+
+    /// <summary>A fresh data folder: a new install.</summary>
+    protected string NewDataFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "railtown-player-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        folders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>Starts the game on the data folder; one run at a time, as the engine is one per process.</summary>
+    private protected GameRun StartGame(string dataFolder)
+    {
+        run?.Dispose();
+        run = new GameRun(dataFolder, Server);
+        return run;
+    }
+
+    /// <summary>Walks one step of the road; a failure inside it names the step.</summary>
+    protected static void Step(string name, Action walk)
+    {
+        try
+        {
+            walk();
+        }
+        catch (Exception exception) when (exception is not RoadStoppedException)
+        {
+            throw new RoadStoppedException(name, exception);
+        }
+    }
+
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing)
+            return;
+        run?.Dispose();
+        Server.Dispose();
+        foreach (var folder in folders)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+}
