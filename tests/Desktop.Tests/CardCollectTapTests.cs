@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Railtown.Engine;
 using Railtown.Server.Players;
 using Railtown.Tests;
@@ -13,8 +14,9 @@ namespace Railtown.Desktop.Tests;
 public sealed class CardCollectTapTests : IDisposable
 {
     // The price key of the HUD's upgrade panel, three levels bought once the login is long done; a card
-    // offer comes with the fourth level. Its collect key lies in the middle of the dialog.
-    private static readonly string[] Taps = ["121,1171@360", "121,1171@370", "121,1171@380", "360,850@450"];
+    // offer comes with the fourth level. Its collect key lies in the middle of the dialog, which takes
+    // taps once it has popped in; a second tap there, after a collect, falls on the panel behind.
+    private static readonly string[] Taps = ["121,1171@600", "121,1171@610", "121,1171@620", "360,850@720", "360,850@780"];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"railtown-card-{Guid.NewGuid():N}");
 
@@ -34,7 +36,7 @@ public sealed class CardCollectTapTests : IDisposable
             store.SetString("NUMBER_KEYGold", "1000000");
             store.SetInt("UNITS_KEYGold", 0);
         });
-        var arguments = new List<string> { "--frames", "540" };
+        var arguments = new List<string> { "--frames", "840" };
         foreach (var tap in Taps)
             arguments.AddRange(["--tap", tap]);
 
@@ -43,14 +45,24 @@ public sealed class CardCollectTapTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
         WithStore(store => Assert.Equal(4, store.GetInt("1_Price")));
-        // The store keeps the uid enciphered; the login reply in the log names it.
-        var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([0-9a-f]+)\"");
+        // The log names the player by a short hash of the uid only: the players file, read as sqlite3
+        // would, holds the player whose uid has that hash.
+        var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([^\"]+)\"", RegexOptions.RightToLeft);
         Assert.True(login.Success, "no login in the output:\n" + output);
-        var uid = login.Groups[1].Value;
-        using var players = new SqlitePlayerStore(Path.Combine(folder, LocalServer.FolderName));
-        var player = players.Find(uid);
-        Assert.True(player is not null, $"no player {uid} in the players file:\n{output}");
-        Assert.InRange(player.SpecCoinPP, 0.5, 1.5);
+        using var players = new SqliteConnection($"Data Source={Path.Combine(folder, LocalServer.FolderName, SqlitePlayerStore.FileName)};Mode=ReadOnly;Pooling=False");
+        players.Open();
+        using var query = players.CreateCommand();
+        query.CommandText = "SELECT uid, spec_coin_pp FROM players";
+        double? balance = null;
+        using (var rows = query.ExecuteReader())
+        {
+            while (rows.Read())
+            {
+                if (Railtown.Server.LogMask.Id(rows.GetString(0)) == login.Groups[1].Value)
+                    balance = rows.GetDouble(1);
+            }
+        }
+        Assert.True(balance is >= 0.5 and <= 1.5, $"the logged-in player's card balance is {balance?.ToString() ?? "missing"}:\n{output}");
     }
 
     private void WithStore(Action<KeyValueStore> use)
