@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Railtown.Engine;
 using Railtown.Server.Players;
 using Railtown.Tests;
 
@@ -29,7 +28,7 @@ public sealed class CardCollectTapTests : IDisposable
         var (firstExit, firstOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30");
         Assert.True(firstExit == 0, firstOutput);
         // Gold enough for the levels, as a player who has played a while has it.
-        WithStore(store =>
+        ProgramRun.WithStore(folder, store =>
         {
             store.SetString("NUMBER_KEYGold", "1000000");
             store.SetInt("UNITS_KEYGold", 0);
@@ -42,7 +41,7 @@ public sealed class CardCollectTapTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        WithStore(store => Assert.Equal(4, store.GetInt("1_Price")));
+        ProgramRun.WithStore(folder, store => Assert.Equal(4, store.GetInt("1_Price")));
         // The store keeps the uid enciphered; the login reply in the log names it.
         var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([0-9a-f]+)\"");
         Assert.True(login.Success, "no login in the output:\n" + output);
@@ -51,12 +50,5 @@ public sealed class CardCollectTapTests : IDisposable
         var player = players.Find(uid);
         Assert.True(player is not null, $"no player {uid} in the players file:\n{output}");
         Assert.InRange(player.SpecCoinPP, 0.5, 1.5);
-    }
-
-    private void WithStore(Action<KeyValueStore> use)
-    {
-        using var store = KeyValueStore.Open(Path.Combine(folder, "keyvalues.db"));
-        use(store);
-        store.Save();
     }
 }
