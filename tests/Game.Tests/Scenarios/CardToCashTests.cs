@@ -1,7 +1,6 @@
 using Brambleket;
 using Newtonsoft.Json.Linq;
-using QV.UI;
-using Railtown.Engine;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -122,10 +121,4 @@ public sealed class CardToCashTests : ScenarioTest
             Assert.Equal(("USD5", "processing"), (row.giftText!.text, row.statusText!.text));
         });
     }
-
-    private static List<T> Rows<T>(ScrollView list) where T : Component =>
-        [.. list.content!.Owner.GetComponentsInChildren<T>().Where(static row => row.IsAlive && row.Owner.IsAlive)];
-
-    private static IEnumerable<T> Open<T>() where T : Component =>
-        QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentsInChildren<T>().Where(static page => page.IsAlive && page.Owner.IsAlive);
 }

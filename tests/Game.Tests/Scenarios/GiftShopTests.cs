@@ -1,7 +1,6 @@
 using Brambleket;
 using QV;
-using QV.UI;
-using Railtown.Engine;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -61,12 +60,4 @@ public sealed class GiftShopTests : ScenarioTest
             Assert.Equal(1000, Server.Player(uid)!.Credit);
         });
     }
-
-    private static List<T> Rows<T>(ScrollView list) where T : Component =>
-        [.. list.content!.Owner.GetComponentsInChildren<T>().Where(static row => row.IsAlive && row.Owner.IsAlive)];
-
-    private static IEnumerable<T> Open<T>() where T : Component =>
-        QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentsInChildren<T>().Where(static page => page.IsAlive && page.Owner.IsAlive);
-
-    private static T Single<T>() where T : Component => Assert.Single(Open<T>());
 }
