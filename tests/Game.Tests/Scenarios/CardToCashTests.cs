@@ -42,7 +42,8 @@ public sealed class CardToCashTests : ScenarioTest
         var reward = 0.0;
         Step("the first cards are free: collect pays the shown amount on the server", () =>
         {
-            game.Play(0.1f);
+            // While it pops in, the offer lets taps through to the HUD.
+            game.Play(GiftCardRewardPrefab.PopInTime + 0.1f);
             reward = double.Parse(offer.rewardText!.text.TrimStart('+', '$'), System.Globalization.CultureInfo.InvariantCulture);
             game.Tap(offer.collectBtn!);
             game.Until(() => Server.Player(uid)!.SpecCoinPP > 0);
