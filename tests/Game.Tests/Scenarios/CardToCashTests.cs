@@ -63,9 +63,7 @@ public sealed class CardToCashTests : ScenarioTest
         });
         Step("the HUD's cash button opens the card list, whose toolbar shows the balance", () =>
         {
-            game.Tap(Hud.CashButton());
-            list = Assert.Single(Open<PpCardRedeemPrefab>());
-            game.Play(0.5f);
+            list = Hud.OpenCashCards(game);
             Assert.Equal("$" + reward.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), list.backToolbar!.giftCardButton!.ppCardText!.text);
             Assert.Equal(["$5.00", "$10.00", "$25.00", "$50.00", "$100.00", "$150.00"], Rows<PpCardRedeemItemPrefab>(list.ppCardScrollView!).Select(static row => row.rewardText!.text));
         });
@@ -85,9 +83,7 @@ public sealed class CardToCashTests : ScenarioTest
             Assert.True(Server.Admin.SetBalances(uid, credit: null, usd: null, specCoinPP: 6));
             game = StartGame(folder);
             game.Until(() => AppGlobal.IsGameStart);
-            game.Tap(Hud.CashButton());
-            list = Assert.Single(Open<PpCardRedeemPrefab>());
-            game.Play(0.5f);
+            list = Hud.OpenCashCards(game);
             Assert.Equal("$6.00", list.backToolbar!.giftCardButton!.ppCardText!.text);
             game.Tap(Rows<PpCardRedeemItemPrefab>(list.ppCardScrollView!)[0].itemBtn!);
             var requirements = Assert.Single(Open<PpCardTaskPrefab>());

@@ -1,5 +1,4 @@
 using Brambleket;
-using QV;
 using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
@@ -21,10 +20,14 @@ public sealed class GiftShopTests : ScenarioTest
 
         game = StartGame(folder);
         RedeemPrefab shop = null!;
-        Step("the shop lists the server's countries and the first one's cards", () =>
+        Step("the HUD's cash key and then the cash page's coin balance open the shop", () =>
         {
             game.Until(() => AppGlobal.IsGameStart);
-            shop = game.OpenPage<RedeemPrefab>(PrefabPathCont.QvPrefabRedeemRedeemPrefab);
+            game.Tap(Hud.OpenCashCards(game).backToolbar!.coinSlotButton!);
+            shop = Single<RedeemPrefab>();
+        });
+        Step("the shop lists the server's countries and the first one's cards", () =>
+        {
             game.Until(() => Rows<GiftItemPrefab>(shop.giftListScrollRect!).Count == 3);
             game.Tap(shop.nationBtn!);
             Assert.Equal(5, Rows<NationListItemPrefab>(shop.nationScrollRect!).Count);
