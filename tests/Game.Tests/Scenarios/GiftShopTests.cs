@@ -1,4 +1,5 @@
 using Brambleket;
+using Newtonsoft.Json.Linq;
 using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
@@ -61,6 +62,32 @@ public sealed class GiftShopTests : ScenarioTest
             Assert.Equal(["Not enough coins"], game.Toasts);
             Assert.Empty(Open<RedeemInputEmailPrefab>());
             Assert.Equal(1000, Server.Player(uid)!.Credit);
+        });
+        Step("the server keeps the card in the player's gift history", () =>
+        {
+            var gift = Assert.Single(Server.GiftRedemptions(uid));
+            Assert.Equal((101, 0, "us", "Card Shop", "USD", 5.0, 5000), (gift.GiftId, gift.Status, gift.Country, gift.Provider, gift.Currency, gift.Amount, gift.Credit));
+        });
+        GiftBalancePrefab history = null!;
+        Step("back on the HUD, Settings, Gift cards and Balance open the gift history", () =>
+        {
+            game.Tap(shop.backToolbar!.backBtn!);
+            game.Tap(Single<PpCardRedeemPrefab>().backToolbar!.backBtn!);
+            Assert.Empty(Open<PpCardRedeemPrefab>());
+            game.Tap(Hud.Key(MainWindow.Instance!, "ingame/top_container/btn_setting"));
+            game.Play(0.5f);
+            game.Tap(Hud.Key(SettingWindow.Instance!, "setting/btnGiftCards"));
+            game.Play(0.5f);
+            game.Tap(Single<SettingsPrefab>().balanceBtn!);
+            history = Single<GiftBalancePrefab>();
+        });
+        Step("the info reply carries the history row and the page shows it", () =>
+        {
+            game.Until(() => Rows<GiftBalanceItemPrefab>(history.balanceScrollRect!).Count == 1);
+            var sent = Assert.Single((JArray)game.LastReceived("S2C_info")["data"]!["gifts"]!);
+            Assert.Equal(("101", 0, "USD", 5.0, 5000), (sent["id"]!.ToString(), (int)sent["status"]!, sent["currency"]!.ToString(), (double)sent["amount"]!, (int)sent["credit"]!));
+            var row = Rows<GiftBalanceItemPrefab>(history.balanceScrollRect!)[0];
+            Assert.Equal(("USD5 Card Shop", "processing"), (row.giftText!.text, row.statusText!.text));
         });
     }
 }
