@@ -1,4 +1,5 @@
-using System.Text.RegularExpressions;
+using Brambleket;
+using ProjectApp;
 using Railtown.Server.Players;
 using Railtown.Tests;
 
@@ -42,10 +43,11 @@ public sealed class CardCollectTapTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
         ProgramRun.WithStore(folder, store => Assert.Equal(4, store.GetInt("1_Price")));
-        // The store keeps the uid enciphered; the login reply in the log names it.
-        var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([0-9a-f]+)\"");
-        Assert.True(login.Success, "no login in the output:\n" + output);
-        var uid = login.Groups[1].Value;
+        // The log masks the uid; the store keeps it enciphered, as the login wrote it.
+        var uid = "";
+        ProgramRun.WithStore(folder, store =>
+            uid = AESEncryptUtil.Decrypt(
+                Base64EncodeUtil.Base64DecodeBytes(store.GetString(LoginLocalData.LocalUidKey, "")), AppProjectInfo.AESKey, AppProjectInfo.AESIVector));
         using var players = new SqlitePlayerStore(Path.Combine(folder, LocalServer.FolderName));
         var player = players.Find(uid);
         Assert.True(player is not null, $"no player {uid} in the players file:\n{output}");
