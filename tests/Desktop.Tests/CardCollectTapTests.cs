@@ -1,6 +1,5 @@
-using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
-using Railtown.Engine;
+using Brambleket;
+using ProjectApp;
 using Railtown.Server.Players;
 using Railtown.Tests;
 
@@ -31,7 +30,7 @@ public sealed class CardCollectTapTests : IDisposable
         var (firstExit, firstOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30");
         Assert.True(firstExit == 0, firstOutput);
         // Gold enough for the levels, as a player who has played a while has it.
-        WithStore(store =>
+        ProgramRun.WithStore(folder, store =>
         {
             store.SetString("NUMBER_KEYGold", "1000000");
             store.SetInt("UNITS_KEYGold", 0);
@@ -44,31 +43,15 @@ public sealed class CardCollectTapTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        WithStore(store => Assert.Equal(4, store.GetInt("1_Price")));
-        // The log names the player by a short hash of the uid only: the players file, read as sqlite3
-        // would, holds the player whose uid has that hash.
-        var login = Regex.Match(output, "\"type\":\"S2C_reg_login\",\"data\":\\{\"uid\":\"([^\"]+)\"", RegexOptions.RightToLeft);
-        Assert.True(login.Success, "no login in the output:\n" + output);
-        using var players = new SqliteConnection($"Data Source={Path.Combine(folder, LocalServer.FolderName, SqlitePlayerStore.FileName)};Mode=ReadOnly;Pooling=False");
-        players.Open();
-        using var query = players.CreateCommand();
-        query.CommandText = "SELECT uid, spec_coin_pp FROM players";
-        double? balance = null;
-        using (var rows = query.ExecuteReader())
-        {
-            while (rows.Read())
-            {
-                if (Railtown.Server.LogMask.Id(rows.GetString(0)) == login.Groups[1].Value)
-                    balance = rows.GetDouble(1);
-            }
-        }
-        Assert.True(balance is >= 0.5 and <= 1.5, $"the logged-in player's card balance is {balance?.ToString() ?? "missing"}:\n{output}");
-    }
-
-    private void WithStore(Action<KeyValueStore> use)
-    {
-        using var store = KeyValueStore.Open(Path.Combine(folder, "keyvalues.db"));
-        use(store);
-        store.Save();
+        ProgramRun.WithStore(folder, store => Assert.Equal(4, store.GetInt("1_Price")));
+        // The log masks the uid; the store keeps it enciphered, as the login wrote it.
+        var uid = "";
+        ProgramRun.WithStore(folder, store =>
+            uid = AESEncryptUtil.Decrypt(
+                Base64EncodeUtil.Base64DecodeBytes(store.GetString(LoginLocalData.LocalUidKey, "")), AppProjectInfo.AESKey, AppProjectInfo.AESIVector));
+        using var players = new SqlitePlayerStore(Path.Combine(folder, LocalServer.FolderName));
+        var player = players.Find(uid);
+        Assert.True(player is not null, $"no player {uid} in the players file:\n{output}");
+        Assert.InRange(player.SpecCoinPP, 0.5, 1.5);
     }
 }

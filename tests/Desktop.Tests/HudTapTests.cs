@@ -1,4 +1,3 @@
-using Railtown.Engine;
 using Railtown.Tests;
 using Raylib_cs;
 
@@ -22,7 +21,7 @@ public sealed class HudTapTests : IDisposable
         Requirement.Need(ProgramRun.CanOpenWindow, "A display or xvfb-run");
         var (firstExit, firstOutput) = ProgramRun.Run(window: false, folder, "--headless", "--frames", "30");
         Assert.True(firstExit == 0, firstOutput);
-        WithStore(store =>
+        ProgramRun.WithStore(folder, store =>
         {
             store.SetString("NUMBER_KEYGold", "5000");
             store.SetInt("UNITS_KEYGold", 0);
@@ -33,7 +32,7 @@ public sealed class HudTapTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        WithStore(store => Assert.Equal(2, store.GetInt("1_Price")));
+        ProgramRun.WithStore(folder, store => Assert.Equal(2, store.GetInt("1_Price")));
         var image = Raylib.LoadImage(shot);
         try
         {
@@ -48,12 +47,5 @@ public sealed class HudTapTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private void WithStore(Action<KeyValueStore> use)
-    {
-        using var store = KeyValueStore.Open(Path.Combine(folder, "keyvalues.db"));
-        use(store);
-        store.Save();
     }
 }

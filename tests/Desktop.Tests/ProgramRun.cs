@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Railtown.Engine;
 using Railtown.Tests;
 
 namespace Railtown.Desktop.Tests;
@@ -45,6 +46,14 @@ internal static class ProgramRun
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>Opens the key/value store of a data folder the program has run on, uses it and saves it.</summary>
+    public static void WithStore(string dataFolder, Action<KeyValueStore> use)
+    {
+        using var store = KeyValueStore.Open(Path.Combine(dataFolder, "keyvalues.db"));
+        use(store);
+        store.Save();
     }
 
     /// <summary>Waits for the program to end; past the limit it is killed and the test fails.</summary>

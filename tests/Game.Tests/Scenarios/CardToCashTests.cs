@@ -1,7 +1,6 @@
 using Brambleket;
 using Newtonsoft.Json.Linq;
-using QV.UI;
-using Railtown.Engine;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -43,8 +42,8 @@ public sealed class CardToCashTests : ScenarioTest
         var reward = 0.0;
         Step("the first cards are free: collect pays the shown amount on the server", () =>
         {
-            // The dialog takes taps once it has popped in.
-            game.Play(0.5f);
+            // While it pops in, the offer lets taps through to the HUD.
+            game.Play(GiftCardRewardPrefab.PopInTime + 0.1f);
             reward = double.Parse(offer.rewardText!.text.TrimStart('+', '$'), System.Globalization.CultureInfo.InvariantCulture);
             game.Tap(offer.collectBtn!);
             game.Until(() => Server.Player(uid)!.SpecCoinPP > 0);
@@ -64,9 +63,7 @@ public sealed class CardToCashTests : ScenarioTest
         });
         Step("the HUD's cash button opens the card list, whose toolbar shows the balance", () =>
         {
-            game.Tap(Hud.CashButton());
-            list = Assert.Single(Open<PpCardRedeemPrefab>());
-            game.Play(0.5f);
+            list = Hud.OpenCashCards(game);
             Assert.Equal("$" + reward.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), list.backToolbar!.giftCardButton!.ppCardText!.text);
             Assert.Equal(["$5.00", "$10.00", "$25.00", "$50.00", "$100.00", "$150.00"], Rows<PpCardRedeemItemPrefab>(list.ppCardScrollView!).Select(static row => row.rewardText!.text));
         });
@@ -86,9 +83,7 @@ public sealed class CardToCashTests : ScenarioTest
             Assert.True(Server.Admin.SetBalances(uid, credit: null, usd: null, specCoinPP: 6));
             game = StartGame(folder);
             game.Until(() => AppGlobal.IsGameStart);
-            game.Tap(Hud.CashButton());
-            list = Assert.Single(Open<PpCardRedeemPrefab>());
-            game.Play(0.5f);
+            list = Hud.OpenCashCards(game);
             Assert.Equal("$6.00", list.backToolbar!.giftCardButton!.ppCardText!.text);
             game.Tap(Rows<PpCardRedeemItemPrefab>(list.ppCardScrollView!)[0].itemBtn!);
             var requirements = Assert.Single(Open<PpCardTaskPrefab>());
@@ -123,10 +118,4 @@ public sealed class CardToCashTests : ScenarioTest
             Assert.Equal(("USD5", "processing"), (row.giftText!.text, row.statusText!.text));
         });
     }
-
-    private static List<T> Rows<T>(ScrollView list) where T : Component =>
-        [.. list.content!.Owner.GetComponentsInChildren<T>().Where(static row => row.IsAlive && row.Owner.IsAlive)];
-
-    private static IEnumerable<T> Open<T>() where T : Component =>
-        QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentsInChildren<T>().Where(static page => page.IsAlive && page.Owner.IsAlive);
 }

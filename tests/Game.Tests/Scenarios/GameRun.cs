@@ -1,7 +1,6 @@
 using Brambleket;
 using BrambleketPlugin;
 using Newtonsoft.Json.Linq;
-using QV.UI;
 using Railtown.Engine;
 using Railtown.Game.Tests.net.Connection;
 using Railtown.Game.Tests.net.Socket;
@@ -77,17 +76,6 @@ internal sealed class GameRun : IDisposable
         Tap(field);
         TextEntry.Type(text);
         Host.RunFrame();
-    }
-
-    /// <summary>
-    /// Opens a cash-reward page through the layer's opener, where the HUD's own way to it is not built yet,
-    /// and runs the frame in which it starts.
-    /// </summary>
-    public T OpenPage<T>(string path) where T : Component
-    {
-        var page = QvUIMgr.Instance.openPrefab(path)?.GetComponent<T>() ?? throw new InvalidOperationException("the page " + path + " did not open");
-        Host.RunFrame();
-        return page;
     }
 
     /// <summary>Ends the run as a player closing the game does.</summary>

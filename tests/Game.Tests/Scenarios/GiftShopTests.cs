@@ -1,7 +1,6 @@
 using Brambleket;
-using QV;
-using QV.UI;
-using Railtown.Engine;
+using Newtonsoft.Json.Linq;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -22,10 +21,14 @@ public sealed class GiftShopTests : ScenarioTest
 
         game = StartGame(folder);
         RedeemPrefab shop = null!;
-        Step("the shop lists the server's countries and the first one's cards", () =>
+        Step("the HUD's cash key and then the cash page's coin balance open the shop", () =>
         {
             game.Until(() => AppGlobal.IsGameStart);
-            shop = game.OpenPage<RedeemPrefab>(PrefabPathCont.QvPrefabRedeemRedeemPrefab);
+            game.Tap(Hud.OpenCashCards(game).backToolbar!.coinSlotButton!);
+            shop = Single<RedeemPrefab>();
+        });
+        Step("the shop lists the server's countries and the first one's cards", () =>
+        {
             game.Until(() => Rows<GiftItemPrefab>(shop.giftListScrollRect!).Count == 3);
             game.Tap(shop.nationBtn!);
             Assert.Equal(5, Rows<NationListItemPrefab>(shop.nationScrollRect!).Count);
@@ -60,13 +63,31 @@ public sealed class GiftShopTests : ScenarioTest
             Assert.Empty(Open<RedeemInputEmailPrefab>());
             Assert.Equal(1000, Server.Player(uid)!.Credit);
         });
+        Step("the server keeps the card in the player's gift history", () =>
+        {
+            var gift = Assert.Single(Server.GiftRedemptions(uid));
+            Assert.Equal((101, 0, "us", "Card Shop", "USD", 5.0, 5000), (gift.GiftId, gift.Status, gift.Country, gift.Provider, gift.Currency, gift.Amount, gift.Credit));
+        });
+        GiftBalancePrefab history = null!;
+        Step("back on the HUD, Settings, Gift cards and Balance open the gift history", () =>
+        {
+            game.Tap(shop.backToolbar!.backBtn!);
+            game.Tap(Single<PpCardRedeemPrefab>().backToolbar!.backBtn!);
+            Assert.Empty(Open<PpCardRedeemPrefab>());
+            game.Tap(Hud.Key(MainWindow.Instance!, "ingame/top_container/btn_setting"));
+            game.Play(0.5f);
+            game.Tap(Hud.Key(SettingWindow.Instance!, "setting/btnGiftCards"));
+            game.Play(0.5f);
+            game.Tap(Single<SettingsPrefab>().balanceBtn!);
+            history = Single<GiftBalancePrefab>();
+        });
+        Step("the info reply carries the history row and the page shows it", () =>
+        {
+            game.Until(() => Rows<GiftBalanceItemPrefab>(history.balanceScrollRect!).Count == 1);
+            var sent = Assert.Single((JArray)game.LastReceived("S2C_info")["data"]!["gifts"]!);
+            Assert.Equal(("101", 0, "USD", 5.0, 5000), (sent["id"]!.ToString(), (int)sent["status"]!, sent["currency"]!.ToString(), (double)sent["amount"]!, (int)sent["credit"]!));
+            var row = Rows<GiftBalanceItemPrefab>(history.balanceScrollRect!)[0];
+            Assert.Equal(("USD5 Card Shop", "processing"), (row.giftText!.text, row.statusText!.text));
+        });
     }
-
-    private static List<T> Rows<T>(ScrollView list) where T : Component =>
-        [.. list.content!.Owner.GetComponentsInChildren<T>().Where(static row => row.IsAlive && row.Owner.IsAlive)];
-
-    private static IEnumerable<T> Open<T>() where T : Component =>
-        QvUIMgr.Instance.getQvCanvas()!.Owner.GetComponentsInChildren<T>().Where(static page => page.IsAlive && page.Owner.IsAlive);
-
-    private static T Single<T>() where T : Component => Assert.Single(Open<T>());
 }

@@ -11,6 +11,15 @@ internal static class Hud
     /// <summary>The "Cash" key, which leads to the cash cards while the gifts switch is on.</summary>
     public static Button CashButton() => MainWindow.Instance!.Owner.GetComponentInChildren<MainPpButton>()!.ppBtn!;
 
+    /// <summary>Taps the "Cash" key and returns the card list it opens, once its toolbar's keys and balance stand.</summary>
+    public static PpCardRedeemPrefab OpenCashCards(GameRun game)
+    {
+        game.Tap(CashButton());
+        var list = Pages.Single<PpCardRedeemPrefab>();
+        game.Play(0.5f);
+        return list;
+    }
+
     /// <summary>A key inside a window, by its path.</summary>
     public static Button Key(Component window, string path) =>
         global::Util.GetChildControl<Button>(window.Owner, path) ?? throw new InvalidOperationException("no key at " + path);

@@ -1,5 +1,5 @@
 using Brambleket;
-using QV;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -17,7 +17,7 @@ public sealed class InvitationTests : ScenarioTest
         {
             game.Until(() => AppGlobal.IsGameStart);
             firstUid = App.UserInfo!.userId!;
-            var page = game.OpenPage<InvitePrefab>(PrefabPathCont.QvPrefabInviteInvitePrefab);
+            var page = OpenInvitation(game);
             code = page.inviteCodeTextMesh!.text;
             Assert.Matches("^[A-Z0-9]{8}$", code);
         });
@@ -28,7 +28,7 @@ public sealed class InvitationTests : ScenarioTest
         {
             game.Until(() => AppGlobal.IsGameStart);
             secondUid = App.UserInfo!.userId!;
-            entry = game.OpenPage<InvitePrefab>(PrefabPathCont.QvPrefabInviteInvitePrefab);
+            entry = OpenInvitation(game);
             Assert.True(entry.inviteCodeObj!.ActiveInHierarchy);
             game.Type(entry.inviteCodeInputField!, " " + code.ToLowerInvariant() + " ");
             game.Tap(entry.inviteCodeGetBtn!);
@@ -45,7 +45,7 @@ public sealed class InvitationTests : ScenarioTest
         {
             game = StartGame(second);
             game.Until(() => AppGlobal.IsGameStart);
-            var again = game.OpenPage<InvitePrefab>(PrefabPathCont.QvPrefabInviteInvitePrefab);
+            var again = OpenInvitation(game);
             Assert.False(again.inviteCodeObj!.ActiveInHierarchy);
             Assert.Equal(200, Server.Player(secondUid)!.Credit);
         });
@@ -54,10 +54,18 @@ public sealed class InvitationTests : ScenarioTest
         {
             game = StartGame(first);
             game.Until(() => AppGlobal.IsGameStart);
-            var page = game.OpenPage<InvitePrefab>(PrefabPathCont.QvPrefabInviteInvitePrefab);
+            var page = OpenInvitation(game);
             game.Until(() => page.friendsAndCoinsTextMesh!.text.Contains('1', StringComparison.Ordinal));
             Assert.Equal("You have 1 invited friends Get 800 coins from them!", page.friendsAndCoinsTextMesh!.text);
             Assert.Equal(800, Server.Player(firstUid)!.Credit);
         });
+    }
+
+    // The way a player goes: the HUD's cash key, then the toolbar's "Invite" key.
+    private static InvitePrefab OpenInvitation(GameRun game)
+    {
+        game.Tap(Hud.Key(Hud.OpenCashCards(game).backToolbar!, "inviteBtn"));
+        game.Play(0.1f);
+        return Single<InvitePrefab>();
     }
 }

@@ -70,6 +70,8 @@ public sealed class NetworkFailsTests : ScenarioTest
         for (var waited = 0; waited < 90 && !boost.Owner.ActiveInHierarchy; waited++)
             game.Play(1f);
         Assert.True(boost.Owner.ActiveInHierarchy, "no boost offered");
+        // The offer grows from nothing in half a second; a tap before that misses it.
+        game.Play(0.6f);
         game.Tap(boost);
         game.Play(DesktopAdverts.VideoSeconds + 0.5f);
         game.Host.Loop.PostPause(true);

@@ -1,6 +1,7 @@
 using Brambleket;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using static Railtown.Game.Tests.Scenarios.Pages;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -45,6 +46,13 @@ public sealed class ServerSaysWaitOrUpdateTests : ScenarioTest
             game.Play(2f);
             Assert.False(AppGlobal.IsLoginSucceed);
             Assert.False(AppGlobal.IsGameStart);
+        });
+        Step("the update dialog shows the update's notes with its update key and no way to close it", () =>
+        {
+            var dialog = Single<UpdatePrefab>();
+            Assert.True(dialog.updateBtn!.Owner.ActiveInHierarchy);
+            Assert.False(dialog.closeBtn!.Owner.ActiveInHierarchy);
+            Assert.Equal("A new timetable", dialog.updateText!.text);
         });
     }
 }

@@ -61,6 +61,13 @@ internal sealed class InProcessServer : IDisposable
         return store.ReadRedemptions(uid, "PP", 100);
     }
 
+    /// <summary>The player's gift cards bought with coins as the players file holds them, the newest first.</summary>
+    public IReadOnlyList<GiftRedemption> GiftRedemptions(string uid)
+    {
+        using var store = new SqlitePlayerStore(dataFolder);
+        return store.ReadGiftRedemptions(uid, 100);
+    }
+
     public void Dispose()
     {
         Stop();
