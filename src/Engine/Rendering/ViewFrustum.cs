@@ -29,8 +29,6 @@ public readonly struct ViewFrustum
         far = w - z;
     }
 
-    public static ViewFrustum Of(Camera camera) => new(camera.ViewMatrix * camera.ProjectionMatrix);
-
     /// <summary>False only when the box is certainly out of sight; a box near a corner may pass.</summary>
     public bool MayContain(in Bounds bounds)
     {

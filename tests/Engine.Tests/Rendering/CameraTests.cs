@@ -150,7 +150,7 @@ public sealed class CameraTests : HostedTest
         camera.nearClip = projection == Orthographic ? -30f : 0.3f;
         camera.farClip = projection == Orthographic ? 30f : 1000f;
 
-        Assert.Equal(expected, ViewFrustum.Of(camera).MayContain(new Bounds(center, Vector3.One * size)));
+        Assert.Equal(expected, new ViewFrustum(camera.ViewMatrix * camera.ProjectionMatrix).MayContain(new Bounds(center, Vector3.One * size)));
     }
 
     private static Camera MakeCamera(CameraProjection projection, Vector3 position, Vector3 euler, float size = 5f, string tag = SceneObject.DefaultTag)
