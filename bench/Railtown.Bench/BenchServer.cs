@@ -7,7 +7,8 @@ namespace Railtown.Bench;
 
 /// <summary>
 /// The game server the game logs in to, as the desktop program starts it: in this process on a free
-/// port of this machine, its certificate pinned, so the measured frames are those of a logged-in game.
+/// port of this machine, its certificate trusted as the program's own, so the measured frames are those
+/// of a logged-in game.
 /// </summary>
 internal sealed class BenchServer : IDisposable
 {
@@ -17,12 +18,15 @@ internal sealed class BenchServer : IDisposable
 
     public static BenchServer Start(string dataFolder)
     {
-        var port = FreePort();
-        var settings = new ServerSettings { Port = port, DataFolder = Path.Combine(dataFolder, "Server") };
-        var server = Task.Run(() => GameServer.StartAsync(settings)).GetAwaiter().GetResult();
-        Environment.SetEnvironmentVariable(AppProjectInfo.ServerUrlSetting, $"wss://127.0.0.1:{port}/8056/");
-        Environment.SetEnvironmentVariable(AppProjectInfo.ServerCertificateSetting, server.Thumbprint);
-        return new BenchServer(server);
+        var settings = new ServerSettings { Port = FreePort(), DataFolder = Path.Combine(dataFolder, "Server") };
+        return new BenchServer(Task.Run(() => GameServer.StartAsync(settings)).GetAwaiter().GetResult());
+    }
+
+    /// <summary>Points the game at this server; after the engine run is made, whose start resets the game's settings.</summary>
+    public void PointGameAt()
+    {
+        Environment.SetEnvironmentVariable(AppProjectInfo.ServerUrlSetting, $"wss://127.0.0.1:{server.Port}/8006/");
+        AppProjectInfo.OwnServerCertificateSha256 = server.Thumbprint;
     }
 
     // Off the calling thread, whose context may no longer run once the game has quit.

@@ -49,6 +49,7 @@ static int Usage()
 int RunHeadless()
 {
     using var host = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder });
+    server.PointGameAt();
     host.Start("Main", Assembly.Load("Railtown.Game"));
     var warm = new WarmUp(city);
     while (!warm.Step())
@@ -82,6 +83,7 @@ int RunHeadless()
 int RunWindow()
 {
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
+    server.PointGameAt();
     if (OpenWindow(loop) is not { } window)
         return 1;
     var drawing = new FrameStats("drawing (window)", measuredFrames);
@@ -135,6 +137,7 @@ int RunSideBySide()
     const int blockFrames = 300;
     const int rounds = 5;
     using var loop = new EngineLoop(KeyValueStore.Open(AppFolders.KeyValueStoreFile));
+    server.PointGameAt();
     if (OpenWindow(loop) is not { } window)
         return 1;
     // The design size, so the engine draws straight to the window as the bare program does.

@@ -10,14 +10,18 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
     /// <summary>Taps to play instead of the mouse, in the order given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
+    /// <summary>A development run: the game sees a debug build, with its developer tools.</summary>
+    public bool Development { get; init; }
+
     public const string Usage =
-        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--tap X,Y@FRAME]... [--help]\n"
+        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--tap X,Y@FRAME]... [--dev] [--help]\n"
         + "  --headless     run without a window (log on standard output)\n"
         + "  --frames N     quit after N frames\n"
         + "  --screenshot   save the last frame as a PNG (window only)\n"
         + "  --scene-file   show this scene file instead of starting the game\n"
         + "  --resources    take the built-in resources from this folder\n"
         + "  --tap          tap the window at design pixel X,Y (from the top-left) in frame FRAME (window only; repeatable)\n"
+        + "  --dev          a development run: the game's debug build, with its developer tools\n"
         + "  --help         print this and exit";
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
@@ -29,6 +33,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         string? sceneFile = null;
         string? resources = null;
         var taps = new List<ScriptedTap>();
+        var development = false;
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -39,6 +44,9 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                     return new CommandLine(false, null, null, null, null, Help: true);
                 case "--headless":
                     headless = true;
+                    break;
+                case "--dev":
+                    development = true;
                     break;
                 case "--frames" when hasValue && int.TryParse(args[i + 1], out var count) && count >= 0:
                     frames = count;
@@ -72,7 +80,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             error = "--tap needs the window; leave out --headless";
             return null;
         }
-        return new CommandLine(headless, frames, screenshot, sceneFile, resources) { Taps = taps };
+        return new CommandLine(headless, frames, screenshot, sceneFile, resources) { Taps = taps, Development = development };
     }
 
     // "X,Y@FRAME" with X and Y inside the design picture and a frame of 0 or more.

@@ -58,17 +58,19 @@ internal static class LocalServer
     }
 
     /// <summary>
-    /// Points the game at the server started here: its address unless one is named, its certificate unless
-    /// one is pinned in the environment.
+    /// Points the game at the server started here: its address, on the path of the build's default address,
+    /// unless one is named, and its certificate, which the game trusts in either build.
     /// </summary>
-    public static void PointGameAt(GameServer? server)
+    public static void PointGameAt(GameServer? server, bool developmentRun)
     {
         if (server is null)
             return;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AppProjectInfo.ServerUrlSetting)))
-            Environment.SetEnvironmentVariable(AppProjectInfo.ServerUrlSetting, $"wss://127.0.0.1:{server.Port}/8056/");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AppProjectInfo.ServerCertificateSetting)))
-            Environment.SetEnvironmentVariable(AppProjectInfo.ServerCertificateSetting, server.Thumbprint);
+        {
+            var address = new UriBuilder(developmentRun ? AppProjectInfo.DevelopmentWebSocketTestUrl : AppProjectInfo.WebSocketUrl) { Port = server.Port };
+            Environment.SetEnvironmentVariable(AppProjectInfo.ServerUrlSetting, address.Uri.AbsoluteUri);
+        }
+        AppProjectInfo.OwnServerCertificateSha256 = server.Thumbprint;
     }
 
     /// <summary>

@@ -82,11 +82,12 @@ void Start(EngineLoop loop)
 {
     if (commandLine.ResourcesFolder is { } folder)
         AppFolders.Override(resources: folder);
+    // Only a development run answers as a debug build, with the developer tools and the debug channel.
+    PlatformBridge.Host = new DesktopBridgeHost(commandLine.Development);
     if (shownScene is null)
     {
-        // The desktop game runs the LocalDebug channel (its app info), whose server address is the test address.
         server = LocalServer.Start(Environment.GetEnvironmentVariable(ProjectApp.AppProjectInfo.ServerUrlSetting), dataFolder);
-        LocalServer.PointGameAt(server);
+        LocalServer.PointGameAt(server, commandLine.Development);
         loop.Start([Assembly.Load("Railtown.Game")], settings.FirstScene);
     }
     else

@@ -28,6 +28,21 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Contains("[SceneMgr]Start To Init Main Scene 0 Idx", output);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_development_run_makes_the_game_a_debug_build(bool development)
+    {
+        string[] arguments = development ? ["--headless", "--frames", "3", "--dev"] : ["--headless", "--frames", "3"];
+
+        var (exitCode, output) = ProgramRun.Run(window: false, folder, arguments);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(development, output.Contains("SetDefaults channel:debug_", StringComparison.Ordinal));
+        // A debug build keeps its log files in the data folder.
+        Assert.Equal(development, Directory.Exists(Path.Combine(folder, "Log")));
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_exits_cleanly()
     {

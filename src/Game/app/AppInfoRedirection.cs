@@ -20,7 +20,7 @@ public static class AppInfoRedirection
         AppProjectInfo_Frame.PackageName = AppProjectInfo.PackageName;
         AppProjectInfo_Frame.AESKey = AppProjectInfo.AESKey;
         AppProjectInfo_Frame.AESIVector = AppProjectInfo.AESIVector;
-        AppProjectInfo_Frame.WebSocketUrl = AppProjectInfo.WebSocketUrl;
+        AppProjectInfo_Frame.WebSocketUrl = AppProjectInfo.WebSocketReleaseUrl;
         AppProjectInfo_Frame.WebSocketTestUrl = AppProjectInfo.WebSocketTestUrl;
         AppProjectInfo_Frame.Domain = AppProjectInfo.Domain;
         AppProjectInfo_Frame.SDKApiPrefix = AppProjectInfo.SDKApiPrefix;
@@ -42,8 +42,9 @@ public static class AppInfoRedirection
 
     private static void NetConst_Redirection()
     {
-        NetConst.WebSocketReleaseUrl = AppProjectInfo.WebSocketUrl;
+        NetConst.WebSocketReleaseUrl = AppProjectInfo.WebSocketReleaseUrl;
         NetConst.WebSocketTestUrl = AppProjectInfo.WebSocketTestUrl;
         NetConst.LocalServerCertificateSha256 = AppProjectInfo.ServerCertificateSha256;
+        NetConst.OwnServerCertificateSha256 = AppProjectInfo.OwnServerCertificateSha256;
     }
 }

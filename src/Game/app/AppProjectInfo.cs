@@ -1,11 +1,12 @@
 using Brambleket;
+using Railtown.Engine;
 
 namespace ProjectApp;
 
 /// <summary>
-/// The app's constants. The server addresses are development values for the local server; the local
-/// server's address and certificate, the cipher key and vector are settings read at start-up, with
-/// development defaults.
+/// The app's constants. The server addresses are values for the local server; the server's address, the
+/// certificate of a local server run on its own, the cipher key and vector are settings read at
+/// start-up, with defaults for the local server.
 /// </summary>
 public static class AppProjectInfo
 {
@@ -24,7 +25,7 @@ public static class AppProjectInfo
     /// <summary>The game's own web domain: a share link on it takes the player's invitation code at its end.</summary>
     public const string ShareLinkDomain = "share.railtown.example";
 
-    /// <summary>The game server's address in a local debug build (the local server on loopback).</summary>
+    /// <summary>The game server's address, in either build; unset, each build has its own default address.</summary>
     public const string ServerUrlSetting = "RAILTOWN_SERVER_URL";
 
     /// <summary>The SHA-256 hash (hexadecimal) of the local server's own certificate, trusted in a local debug build only.</summary>
@@ -40,9 +41,19 @@ public static class AppProjectInfo
     public const string DevelopmentAESKey = "Rt7dev0key4Local";
     public const string DevelopmentAESIVector = "Rt7dev0iv8Local0";
 
+    static AppProjectInfo() => StaticResets.Register(static () => OwnServerCertificateSha256 = null);
+
     public static BaseChannel? CustomChannel => null;
 
+    public static string WebSocketReleaseUrl => Setting(ServerUrlSetting, WebSocketUrl);
+
     public static string WebSocketTestUrl => Setting(ServerUrlSetting, DevelopmentWebSocketTestUrl);
+
+    /// <summary>
+    /// The SHA-256 hash (hexadecimal) of the certificate of the server this program started itself, set by
+    /// the program, never by a setting: trusted in either build, for a server on loopback.
+    /// </summary>
+    public static string? OwnServerCertificateSha256 { get; set; }
 
     public static string ServerCertificateSha256 => Setting(ServerCertificateSetting, "");
 

@@ -25,10 +25,16 @@ public static class NetConst
     public static string? WebSocketCurrUrl { get; private set; }
 
     /// <summary>
-    /// The SHA-256 hash (hexadecimal) of the local server's own certificate: trusted without an authority
-    /// behind it, in a local debug build only. Empty when none is pinned.
+    /// The SHA-256 hash (hexadecimal) of a local server's own certificate, from a setting: trusted without
+    /// an authority behind it, in a local debug build only. Empty when none is pinned.
     /// </summary>
     public static string? LocalServerCertificateSha256 { get; set; }
+
+    /// <summary>
+    /// The SHA-256 hash (hexadecimal) of the certificate of the server the program started itself: trusted
+    /// in every build, as the program made that server. Null when it started none.
+    /// </summary>
+    public static string? OwnServerCertificateSha256 { get; set; }
 
     public static string? AppTcpHost { get; set; }
     public static int AppTcpPort { get; set; }
@@ -49,13 +55,17 @@ public static class NetConst
     }
 
     /// <summary>
-    /// The pinned certificate hash to trust on this connection: only in a local debug build and only for a
-    /// server on loopback; null otherwise, and null with a warning when the setting is not a SHA-256 hash.
+    /// The certificate hash to trust on this connection, only for a server on loopback: the program's own
+    /// server's, else, in a local debug build only, the pinned one; null otherwise, and null with a warning
+    /// when the hash is not a SHA-256 hash.
     /// </summary>
     public static byte[]? TrustedCertificateSha256(string url)
     {
-        var pinned = LocalServerCertificateSha256?.Replace(":", "", StringComparison.Ordinal).Trim();
-        if (string.IsNullOrEmpty(pinned) || AppConst.ChannelType != ChannelType.LocalDebug || !IsLoopbackUrl(url))
+        var pinned = !string.IsNullOrEmpty(OwnServerCertificateSha256) ? OwnServerCertificateSha256
+            : AppConst.ChannelType == ChannelType.LocalDebug ? LocalServerCertificateSha256
+            : null;
+        pinned = pinned?.Replace(":", "", StringComparison.Ordinal).Trim();
+        if (string.IsNullOrEmpty(pinned) || !IsLoopbackUrl(url))
             return null;
         if (pinned.Length == 64 && pinned.All(Uri.IsHexDigit))
             return Convert.FromHexString(pinned);
@@ -101,6 +111,6 @@ public static class NetConst
     {
         WebSocketReleaseUrl = AppProjectInfo_Frame.WebSocketUrl;
         WebSocketTestUrl = AppProjectInfo_Frame.WebSocketTestUrl;
-        AssetsWebUrl = LoginWebUrl = WebSocketCurrUrl = LocalServerCertificateSha256 = null;
+        AssetsWebUrl = LoginWebUrl = WebSocketCurrUrl = LocalServerCertificateSha256 = OwnServerCertificateSha256 = null;
     }
 }

@@ -79,6 +79,9 @@ public sealed class PlatformBridgeTests : HostedTest
         if (File.Exists("/etc/machine-id"))
             Assert.DoesNotContain(File.ReadAllText("/etc/machine-id").Trim(), umid, StringComparison.Ordinal);
         Assert.True(instance.Call<bool>("kestle_isNetworkAvailable"));
+        // A release build unless the run is a development run.
+        Assert.False(instance.Call<bool>("kestle_debug"));
+        PlatformBridge.Host = new DesktopBridgeHost(developmentRun: true);
         Assert.True(instance.Call<bool>("kestle_debug"));
         Assert.Equal("com.yarrowin.kestle", instance.Call<string>("kestle_pg"));
         Assert.Contains('_', instance.Call<string>("kestle_lang"));

@@ -59,16 +59,21 @@ public sealed class StartUpTests : HostedTest
         Assert.False(again.isNewInstall);
     }
 
-    [Fact]
-    public void Start_up_runs_on_the_phone_channel_whose_desktop_host_makes_a_local_debug_build_on_the_test_server()
+    [Theory]
+    [InlineData(false, ChannelType.NetRelease, "/8006/")]
+    [InlineData(true, ChannelType.LocalDebug, "/8056/")]
+    public void Start_up_runs_on_the_phone_channel_whose_desktop_host_makes_a_debug_build_only_in_a_development_run(
+        bool developmentRun, ChannelType channel, string path)
     {
+        PlatformBridge.Host = new DesktopBridgeHost(developmentRun);
+
         Host.Start(null, typeof(MainLauncher).Assembly);
 
         Assert.IsType<AndroidChannel>(Channel.Current);
         Assert.Equal(1, Channel.GetChannelId());
-        Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
-        Assert.True(AppConst.IsDebugVersion);
-        Assert.EndsWith("/8056/", NetConst.WebSocketCurrUrl);
+        Assert.Equal(channel, AppInfoConst.ChannelType);
+        Assert.Equal(developmentRun, AppConst.IsDebugVersion);
+        Assert.EndsWith(path, NetConst.WebSocketCurrUrl);
     }
 
     [Theory]

@@ -2,15 +2,17 @@ namespace Railtown.Engine;
 
 /// <summary>
 /// The desktop's stand-in for the phone's Java side: the app's bridge class and the publisher's SDK
-/// classes answer as they would on a phone, from this machine's facts, with adverts simulated.
+/// classes answer as they would on a phone, from this machine's facts, with adverts simulated. A
+/// development run answers as a debug build (the developer tools, the local debug channel); any other
+/// answers as a release build.
 /// </summary>
 public sealed class DesktopBridgeHost : IBridgeHost
 {
     private readonly Dictionary<string, DesktopJavaClass> classes = [];
 
-    public DesktopBridgeHost()
+    public DesktopBridgeHost(bool developmentRun = false)
     {
-        Add(new DesktopKestleApi());
+        Add(new DesktopKestleApi(developmentRun));
         Add(new DesktopTolvanekPlugin());
         Add(new DesktopTolvanekAds());
         Add(new DesktopTolvanekEvents());

@@ -10,7 +10,7 @@ namespace Railtown.Engine;
 /// on screen, copies to the clipboard, vibration through <see cref="Haptics"/>, web pages only for https
 /// addresses and only logged, and platform answers sent to "[Channel]" on a later frame.
 /// </summary>
-internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
+internal sealed class DesktopKestleApi(bool developmentRun) : DesktopJavaClass(BridgeClassName)
 {
     public const string BridgeClassName = "com.yarrowin.kestle.KestleApi";
 
@@ -19,9 +19,6 @@ internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
     private const string AdvertisingSalt = "Railtown.AdvertisingId.1:";
     private const string DeviceSalt = "Railtown.DeviceIdentifier.1:";
     private const string PushSalt = "Railtown.PushToken.1:";
-
-    // The build here is a development build on the local server.
-    private const bool DevelopmentBuild = true;
 
     // Analytics and configuration the desktop has no service for: the game's own log line says enough.
     private static readonly FrozenSet<string> Unanswered =
@@ -52,7 +49,7 @@ internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
         }
     }
 
-    private static object? Operation(BridgeCall call, string operation)
+    private object? Operation(BridgeCall call, string operation)
     {
         if (Unanswered.Contains(operation))
             return null;
@@ -73,7 +70,7 @@ internal sealed class DesktopKestleApi() : DesktopJavaClass(BridgeClassName)
             case "aid": return Guid(MachineFacts.SaltedIdentifier(AdvertisingSalt));
             case "umid": return MachineFacts.SaltedIdentifier(DeviceSalt);
             case "hash": return "";
-            case "debug": return DevelopmentBuild;
+            case "debug": return developmentRun;
             case "network": return NetworkAvailable() ? "wifi" : "none";
             case "isNetworkAvailable": return NetworkAvailable();
             case "getCountry": return Country();

@@ -6,6 +6,7 @@ namespace Railtown.Game.Tests.net.Connection;
 public sealed class NetConstTests : HostedTest
 {
     private const string Hash = "00112233445566778899AABBCCDDEEFF00112233445566778899AABBCCDDEEFF";
+    private const string OtherHash = "FFEEDDCCBBAA99887766554433221100FFEEDDCCBBAA99887766554433221100";
 
     [Theory]
     [InlineData(ChannelType.LocalDebug, "wss://test.example/8056/")]
@@ -37,16 +38,22 @@ public sealed class NetConstTests : HostedTest
     }
 
     [Theory]
-    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", Hash, true)]
-    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "00:11:22:33:44:55:66:77:88:99:aa:bb:cc:dd:ee:ff:00:11:22:33:44:55:66:77:88:99:aa:bb:cc:dd:ee:ff", true)]
-    [InlineData(ChannelType.NetRelease, "wss://127.0.0.1:1/", Hash, false)]
-    [InlineData(ChannelType.LocalDebug, "wss://games.example/", Hash, false)]
-    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "", false)]
-    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "0011", false)]
-    public void A_pinned_certificate_is_trusted_only_for_a_local_debug_server_on_loopback(ChannelType channel, string url, string pinned, bool trusted)
+    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", Hash, null, true)]
+    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "00:11:22:33:44:55:66:77:88:99:aa:bb:cc:dd:ee:ff:00:11:22:33:44:55:66:77:88:99:aa:bb:cc:dd:ee:ff", null, true)]
+    [InlineData(ChannelType.NetRelease, "wss://127.0.0.1:1/", Hash, null, false)]
+    [InlineData(ChannelType.LocalDebug, "wss://games.example/", Hash, null, false)]
+    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "", null, false)]
+    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", "0011", null, false)]
+    // The server the program started itself is trusted in a release build too, and before any setting.
+    [InlineData(ChannelType.NetRelease, "wss://127.0.0.1:1/", "", Hash, true)]
+    [InlineData(ChannelType.LocalDebug, "wss://127.0.0.1:1/", OtherHash, Hash, true)]
+    [InlineData(ChannelType.NetRelease, "wss://games.example/", "", Hash, false)]
+    public void A_certificate_is_trusted_only_for_the_programs_own_server_or_a_pinned_local_debug_server_on_loopback(
+        ChannelType channel, string url, string pinned, string? own, bool trusted)
     {
         AppConst.ChannelType = channel;
         NetConst.LocalServerCertificateSha256 = pinned;
+        NetConst.OwnServerCertificateSha256 = own;
 
         var hash = NetConst.TrustedCertificateSha256(url);
 
