@@ -10,17 +10,21 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
     /// <summary>Taps to play instead of the mouse, in the order given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
+    /// <summary>Text to type into the focused text entry instead of the keyboard, in the order given.</summary>
+    public IReadOnlyList<ScriptedTyping> Typing { get; init; } = [];
+
     /// <summary>A development run: the game sees a debug build, with its developer tools.</summary>
     public bool Development { get; init; }
 
     public const string Usage =
-        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--tap X,Y@FRAME]... [--dev] [--help]\n"
+        "usage: Railtown [--headless] [--frames N] [--screenshot FILE.png] [--scene-file FILE.scene] [--resources DIR] [--tap X,Y@FRAME]... [--type TEXT@FRAME]... [--dev] [--help]\n"
         + "  --headless     run without a window (log on standard output)\n"
         + "  --frames N     quit after N frames\n"
         + "  --screenshot   save the last frame as a PNG (window only)\n"
         + "  --scene-file   show this scene file instead of starting the game\n"
         + "  --resources    take the built-in resources from this folder\n"
         + "  --tap          tap the window at design pixel X,Y (from the top-left) in frame FRAME (window only; repeatable)\n"
+        + "  --type         type TEXT into the focused text entry in frame FRAME (window only; repeatable)\n"
         + "  --dev          a development run: the game's debug build, with its developer tools\n"
         + "  --help         print this and exit";
 
@@ -33,6 +37,7 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
         string? sceneFile = null;
         string? resources = null;
         var taps = new List<ScriptedTap>();
+        var typing = new List<ScriptedTyping>();
         var development = false;
         error = null;
         for (var i = 0; i < args.Length; i++)
@@ -65,6 +70,10 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
                     taps.Add(tap);
                     i++;
                     break;
+                case "--type" when hasValue && TryParseTyping(args[i + 1], out var typed):
+                    typing.Add(typed);
+                    i++;
+                    break;
                 default:
                     error = $"unknown or incomplete argument '{args[i]}'";
                     return null;
@@ -80,7 +89,12 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             error = "--tap needs the window; leave out --headless";
             return null;
         }
-        return new CommandLine(headless, frames, screenshot, sceneFile, resources) { Taps = taps, Development = development };
+        if (headless && typing.Count > 0)
+        {
+            error = "--type needs the window; leave out --headless";
+            return null;
+        }
+        return new CommandLine(headless, frames, screenshot, sceneFile, resources) { Taps = taps, Typing = typing, Development = development };
     }
 
     // "X,Y@FRAME" with X and Y inside the design picture and a frame of 0 or more.
@@ -96,6 +110,17 @@ internal sealed record CommandLine(bool Headless, int? Frames, string? Screensho
             || x < 0 || x > Display.DesignWidth || y < 0 || y > Display.DesignHeight)
             return false;
         tap = new ScriptedTap(frame, x, y);
+        return true;
+    }
+
+    // "TEXT@FRAME": the frame follows the last "@", so the text may hold one (an e-mail address).
+    private static bool TryParseTyping(string argument, out ScriptedTyping typing)
+    {
+        typing = default;
+        var at = argument.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(argument.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            return false;
+        typing = new ScriptedTyping(frame, argument[..at]);
         return true;
     }
 }

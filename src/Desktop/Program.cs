@@ -149,6 +149,7 @@ int RunWindow()
                 FrameLimit = commandLine.Frames,
                 ScreenshotPath = commandLine.ScreenshotPath,
                 Taps = commandLine.Taps,
+                Typing = commandLine.Typing,
                 DefaultFontFile = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf"),
             });
         }

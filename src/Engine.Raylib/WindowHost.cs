@@ -77,6 +77,7 @@ public sealed class WindowHost : IDisposable
             letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Display.DesignWidth, Display.DesignHeight);
             input.Feed(Loop.Input, letterbox);
             PlayScriptedTaps(frame);
+            PlayScriptedTyping(frame);
             drawnToWindow = false;
             Loop.RunFrame(options.FrameLimit is null ? Math.Min(GetFrameTime(), 0.25f) : fixedFrame);
             audio?.Update();
@@ -114,6 +115,16 @@ public sealed class WindowHost : IDisposable
             if (tap.Frame != frame && tap.Frame != frame - 1)
                 continue;
             Loop.Input.SetPointer(tap.Frame == frame, new Vector2(tap.X, Display.DesignHeight - tap.Y));
+        }
+    }
+
+    // Through the same entry as the keyboard's characters, so the focused field takes it in this frame.
+    private void PlayScriptedTyping(int frame)
+    {
+        foreach (var typing in options.Typing)
+        {
+            if (typing.Frame == frame)
+                TextEntry.Type(typing.Text);
         }
     }
 

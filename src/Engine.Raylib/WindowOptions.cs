@@ -21,4 +21,7 @@ public sealed record WindowOptions
 
     /// <summary>Scripted taps: the pointer goes down at the point (design pixels from the top-left corner) in that frame and up in the next.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>Scripted typing: the text reaches the focused text entry in that frame, as typed keys do.</summary>
+    public IReadOnlyList<ScriptedTyping> Typing { get; init; } = [];
 }

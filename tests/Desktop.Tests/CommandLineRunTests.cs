@@ -148,6 +148,10 @@ public sealed class CommandLineRunTests : IDisposable
     [InlineData("--tap", "10,2000@5")]
     [InlineData("--tap", "ten,20@5")]
     [InlineData("--headless", "--tap", "10,20@5")]
+    [InlineData("--type", "player")]
+    [InlineData("--type", "@5")]
+    [InlineData("--type", "player@example.com")]
+    [InlineData("--headless", "--type", "player@5")]
     public void An_unknown_or_bad_argument_prints_the_usage(params string[] arguments)
     {
         var (exitCode, output) = ProgramRun.Run(window: false, folder, arguments);

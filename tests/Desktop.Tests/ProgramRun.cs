@@ -19,9 +19,25 @@ internal static class ProgramRun
     /// Runs the program with the arguments: in a virtual X display when <paramref name="window"/> is
     /// set and there is no display; with no display at all when it is not.
     /// </summary>
-    public static (int ExitCode, string Output) Run(bool window, string dataFolder, params string[] arguments)
+    public static (int ExitCode, string Output) Run(bool window, string dataFolder, params string[] arguments) =>
+        Run(StartInfo(window, dataFolder, arguments));
+
+    /// <summary>
+    /// Runs the program in a window, logged in to the server at <paramref name="url"/> (pinned by its
+    /// certificate's SHA-256) as a deployer points it at one, instead of a server of its own.
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowAgainst(string url, string certificateSha256, string dataFolder, params string[] arguments)
     {
-        using var process = Process.Start(StartInfo(window, dataFolder, arguments)) ?? throw new InvalidOperationException("Could not start the program.");
+        // A pinned certificate is trusted only in a development run.
+        var start = StartInfo(window: true, dataFolder, ["--dev", .. arguments]);
+        start.Environment[ProjectApp.AppProjectInfo.ServerUrlSetting] = url;
+        start.Environment[ProjectApp.AppProjectInfo.ServerCertificateSetting] = certificateSha256;
+        return Run(start);
+    }
+
+    private static (int ExitCode, string Output) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the program.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         WaitForExit(process);

@@ -25,6 +25,26 @@ public sealed class AdminTests : ServerTest
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task An_offered_update_rides_once_on_the_next_accepted_login()
+    {
+        using var http = AdminClient();
+        var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, AdminKey.FileName), TestContext.Current.CancellationToken);
+
+        using var offer = await PostAsync(http, "admin/login-update", key, """{"ver":"2.1.0","log":"New trains","url":"https://127.0.0.1/app"}""");
+        var offered = await (await ConnectAsync()).RequestAsync("C2S_reg_login", LoginRequest.For(), "S2C_reg_login");
+        var (_, next) = await LoginAsync(LoginRequest.For((string)offered["data"]!["uid"]!));
+
+        Assert.Equal(HttpStatusCode.NoContent, offer.StatusCode);
+        Assert.Equal("", (string?)offered["err"]);
+        Assert.Equal(1, (int)offered["data"]!["login_cnt"]!);
+        var update = offered["data"]!["update"]!;
+        Assert.Equal((false, "2.1.0", "New trains", "https://127.0.0.1/app"), ((bool)update["must"]!, (string?)update["ver"], (string?)update["log"], (string?)update["url"]));
+        Assert.Equal(2, (int)next["login_cnt"]!);
+        Assert.Null(next["update"]);
+    }
+
+    [Fact]
     public async Task Balances_and_the_gifts_switch_reach_the_next_login()
     {
         var (_, first) = await LoginAsync();
@@ -101,17 +121,21 @@ public sealed class AdminTests : ServerTest
     [InlineData("balances?uid={0}&usd=-1")]
     [InlineData("balances?uid={0}&credit=-5")]
     [InlineData("login-error/must-delay?seconds=-1")]
-    public async Task An_admin_value_out_of_its_range_is_refused_and_changes_nothing(string request)
+    [InlineData("login-error/must-update", "[]")]
+    [InlineData("login-update", "{\"must\":true,\"ver\":\"2.0.0\"}")]
+    [InlineData("login-update", "not json")]
+    public async Task An_admin_value_out_of_its_range_is_refused_and_changes_nothing(string request, string? body = null)
     {
         using var http = AdminClient();
         var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, AdminKey.FileName), TestContext.Current.CancellationToken);
         var (_, before) = await LoginAsync();
         var uid = (string)before["uid"]!;
 
-        using var reply = await PostAsync(http, "admin/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, request, uid), key);
+        using var reply = await PostAsync(http, "admin/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, request, uid), key, body);
         var (_, after) = await LoginAsync(LoginRequest.For(uid));
 
         Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Null(after["update"]);
         Assert.Equal(1, (int)after["login_days"]!);
         Assert.InRange((int)after["now"]! - (int)before["now"]!, 0, 60);
         Assert.Equal(before["basic"]!.ToString(), after["basic"]!.ToString());
@@ -151,9 +175,11 @@ public sealed class AdminTests : ServerTest
         return new HttpClient(handler, disposeHandler: true) { BaseAddress = new Uri($"https://127.0.0.1:{Server.Port}/") };
     }
 
-    private static async Task<HttpResponseMessage> PostAsync(HttpClient http, string path, string key)
+    private static async Task<HttpResponseMessage> PostAsync(HttpClient http, string path, string key, string? body = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path);
+        if (body is not null)
+            request.Content = new StringContent(body);
         request.Headers.TryAddWithoutValidation(AdminKey.Header, key);
         return await http.SendAsync(request, TestContext.Current.CancellationToken);
     }

@@ -7,7 +7,8 @@ namespace Railtown.Server.Admin;
 /// <summary>
 /// What tests and a person at the machine may do to the running server: move the server day on, set a
 /// player's balances and gifts switch, make the next login fail in one of the two ways the client
-/// knows, drop a player's connections and stop answering heartbeats.
+/// knows or offer an optional update with the next accepted one, drop a player's connections and stop
+/// answering heartbeats.
 /// </summary>
 public sealed class AdminControls
 {
@@ -18,6 +19,7 @@ public sealed class AdminControls
     private readonly ConnectionRegistry connections;
     private readonly Lock gate = new();
     private LoginError? nextLoginError;
+    private JObject? nextLoginUpdate;
     private volatile bool withholdHeartbeats;
 
     public AdminControls(ServerClock clock, IPlayerStore store, ConnectionRegistry connections)
@@ -55,6 +57,15 @@ public sealed class AdminControls
     public void FailNextLoginWithUpdate(JObject update) =>
         SetNextLoginError(new LoginError(LoginError.MustUpdate, new JObject { ["update"] = update.DeepClone() }));
 
+    /// <summary>The next accepted login offers this update, which the player may put off.</summary>
+    public void OfferUpdateAtNextLogin(JObject update)
+    {
+        var offered = (JObject)update.DeepClone();
+        offered["must"] = false;
+        lock (gate)
+            nextLoginUpdate = offered;
+    }
+
     /// <summary>Closes the player's connections without a close handshake, as a lost network would.</summary>
     public int DropConnections(string uid) => connections.Abort(uid);
 
@@ -66,6 +77,17 @@ public sealed class AdminControls
             var error = nextLoginError;
             nextLoginError = null;
             return error;
+        }
+    }
+
+    /// <summary>The optional update to add to the next accepted login reply, once.</summary>
+    public JObject? TakeLoginUpdate()
+    {
+        lock (gate)
+        {
+            var update = nextLoginUpdate;
+            nextLoginUpdate = null;
+            return update;
         }
     }
 

@@ -10,12 +10,15 @@ namespace Railtown.Server.Admin;
 /// The admin controls over HTTP on the server's own loopback port, for manual play: POST requests
 /// under "/admin/" with the admin key in the "X-Admin-Key" header. Values out of their range are
 /// refused with 400 and one line: the day moves only forward and by at most a year, balances are
-/// finite and not negative, and a login wait is at most a day.
+/// finite and not negative, a login wait is at most a day, and an update offered with an accepted login
+/// is never a compulsory one.
 /// </summary>
 public static class AdminEndpoints
 {
     public const int MaxDays = 366;
     public const double MaxDelaySeconds = 86400;
+
+    private const string UpdateBody = "The body is the client's update record, a JSON object.";
 
     public static void Map(IEndpointRouteBuilder routes, AdminControls admin, string key)
     {
@@ -49,18 +52,19 @@ public static class AdminEndpoints
         });
         group.MapPost("/login-error/must-update", async (HttpRequest request) =>
         {
-            using var reader = new StreamReader(request.Body);
-            try
-            {
-                if (JToken.Parse(await reader.ReadToEndAsync()) is not JObject update)
-                    return Results.BadRequest("The body is the client's update record, a JSON object.");
-                admin.FailNextLoginWithUpdate(update);
-                return Results.NoContent();
-            }
-            catch (JsonException)
-            {
-                return Results.BadRequest("The body is the client's update record, a JSON object.");
-            }
+            if (await ReadUpdate(request) is not { } update)
+                return Results.BadRequest(UpdateBody);
+            admin.FailNextLoginWithUpdate(update);
+            return Results.NoContent();
+        });
+        group.MapPost("/login-update", async (HttpRequest request) =>
+        {
+            if (await ReadUpdate(request) is not { } update)
+                return Results.BadRequest(UpdateBody);
+            if (update["must"] is { } must && (must.Type != JTokenType.Boolean || (bool)must))
+                return Results.BadRequest("An offered update has \"must\" false; a compulsory one is login-error/must-update.");
+            admin.OfferUpdateAtNextLogin(update);
+            return Results.NoContent();
         });
         group.MapPost("/drop", (string uid) => Results.Ok(admin.DropConnections(uid)));
         group.MapPost("/heartbeats", (bool withhold) =>
@@ -68,6 +72,19 @@ public static class AdminEndpoints
             admin.WithholdHeartbeats = withhold;
             return Results.NoContent();
         });
+    }
+
+    private static async Task<JObject?> ReadUpdate(HttpRequest request)
+    {
+        using var reader = new StreamReader(request.Body);
+        try
+        {
+            return JToken.Parse(await reader.ReadToEndAsync()) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static bool IsBalance(double? value) => value is null || (double.IsFinite(value.Value) && value >= 0);

@@ -106,6 +106,8 @@ public sealed class LoginHandler
         var crackConf = crypt?["crack_conf"] is JValue { Type: JTokenType.Boolean } crack && (bool)crack;
         if (crackConf || JsonValues.Text(request["conf_hash"]) != context.Conf.Hash)
             reply["conf"] = context.Conf.Record;
+        if (context.Admin.TakeLoginUpdate() is { } update)
+            reply["update"] = update;
         return reply;
     }
 

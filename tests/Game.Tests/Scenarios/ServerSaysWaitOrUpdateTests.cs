@@ -8,7 +8,7 @@ namespace Railtown.Game.Tests.Scenarios;
 public sealed class ServerSaysWaitOrUpdateTests : ScenarioTest
 {
     [Fact]
-    public void A_wait_the_server_asks_for_is_kept_before_the_next_login_and_a_compulsory_update_stops_the_login()
+    public void A_wait_the_server_asks_for_is_kept_before_the_next_login_a_compulsory_update_stops_the_login_and_an_optional_one_can_be_put_off()
     {
         Server.Admin.FailNextLoginWithDelay(1.5);
         var game = StartGame(NewDataFolder());
@@ -53,6 +53,30 @@ public sealed class ServerSaysWaitOrUpdateTests : ScenarioTest
             Assert.True(dialog.updateBtn!.Owner.ActiveInHierarchy);
             Assert.False(dialog.closeBtn!.Owner.ActiveInHierarchy);
             Assert.Equal("A new timetable", dialog.updateText!.text);
+        });
+
+        Server.Admin.OfferUpdateAtNextLogin(new JObject { ["ver"] = "2.1.0", ["log"] = "Faster trains" });
+        game = StartGame(NewDataFolder());
+        UpdatePrefab offer = null!;
+        Step("an optional update comes with an accepted login, and the game starts with its dialog open", () =>
+        {
+            game.Until(() => AppGlobal.IsGameStart && Open<UpdatePrefab>().Any());
+            offer = Single<UpdatePrefab>();
+            Assert.True(AppGlobal.IsLoginSucceed);
+            Assert.True(offer.updateBtn!.Owner.ActiveInHierarchy);
+            Assert.True(offer.closeBtn!.Owner.ActiveInHierarchy);
+            Assert.Equal("Faster trains", offer.updateText!.text);
+        });
+        Step("closing the dialog puts the update off and the game goes on: the fares buy a ticket-price level", () =>
+        {
+            game.Tap(offer.closeBtn!);
+            game.Play(0.5f);
+            Assert.Empty(Open<UpdatePrefab>());
+            var price = Hud.ParkButton(UpgradeType.Price);
+            for (var played = 0; played < 120 && price.state != UpgradeBtnState.CanUpgrade; played++)
+                game.Play(1f);
+            game.Tap(price);
+            Assert.Equal("LV 2", Hud.TextOf(price, "imgBG/txtAdd"));
         });
     }
 }
