@@ -1,4 +1,5 @@
 using Brambleket;
+using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using Railtown.Server;
@@ -63,15 +64,15 @@ public sealed class CardCollectTapTests : IDisposable
         // The server a deployer points the game at, serving a document whose first card asks for two
         // active days and nothing else a short run cannot reach.
         var serverFolder = Path.Combine(folder, "deployed-server");
-        var document = Path.Combine(folder, ServerSettings.DefaultConfigDocumentName);
-        var tables = JObject.Parse(await File.ReadAllTextAsync(new ServerSettings().ConfigDocumentPath, TestContext.Current.CancellationToken));
-        var first = (JObject)tables["PpCard"]![0]!;
-        first["activeDays"] = 2;
-        first["level"] = 1;
-        first["propUseCount"] = 0;
-        await File.WriteAllTextAsync(document, tables.ToString(), TestContext.Current.CancellationToken);
+        var document = ChangedConfigDocument.Write(folder, tables =>
+        {
+            var first = (JObject)tables["PpCard"]![0]!;
+            first["activeDays"] = 2;
+            first["level"] = 1;
+            first["propUseCount"] = 0;
+        });
         var settings = new ServerSettings { Port = 0, DataFolder = serverFolder, ConfigDocumentPath = document };
-        await using var server = await GameServer.StartAsync(settings, time: new FixedTime(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)));
+        await using var server = await GameServer.StartAsync(settings, time: new FakeTimeProvider(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)));
         var url = $"wss://127.0.0.1:{server.Port}/8056/";
         GiveGold();
 
@@ -124,10 +125,5 @@ public sealed class CardCollectTapTests : IDisposable
     {
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output);
-    }
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 }

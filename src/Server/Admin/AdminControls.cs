@@ -17,9 +17,8 @@ public sealed class AdminControls
     private readonly ServerClock clock;
     private readonly IPlayerStore store;
     private readonly ConnectionRegistry connections;
-    private readonly Lock gate = new();
-    private LoginError? nextLoginError;
-    private JObject? nextLoginUpdate;
+    private volatile LoginError? nextLoginError;
+    private volatile JObject? nextLoginUpdate;
     private volatile bool withholdHeartbeats;
 
     public AdminControls(ServerClock clock, IPlayerStore store, ConnectionRegistry connections)
@@ -51,49 +50,26 @@ public sealed class AdminControls
 
     /// <summary>The next login is told to wait this many seconds.</summary>
     public void FailNextLoginWithDelay(double seconds) =>
-        SetNextLoginError(new LoginError(LoginError.MustDelay, new JObject { ["must_delay"] = seconds }));
+        nextLoginError = new LoginError(LoginError.MustDelay, new JObject { ["must_delay"] = seconds });
 
     /// <summary>The next login is told to update the app; the record is the client's "update".</summary>
     public void FailNextLoginWithUpdate(JObject update) =>
-        SetNextLoginError(new LoginError(LoginError.MustUpdate, new JObject { ["update"] = update.DeepClone() }));
+        nextLoginError = new LoginError(LoginError.MustUpdate, new JObject { ["update"] = update.DeepClone() });
 
     /// <summary>The next accepted login offers this update, which the player may put off.</summary>
     public void OfferUpdateAtNextLogin(JObject update)
     {
         var offered = (JObject)update.DeepClone();
         offered["must"] = false;
-        lock (gate)
-            nextLoginUpdate = offered;
+        nextLoginUpdate = offered;
     }
 
     /// <summary>Closes the player's connections without a close handshake, as a lost network would.</summary>
     public int DropConnections(string uid) => connections.Abort(uid);
 
     /// <summary>The login error to answer the next login with, once.</summary>
-    public LoginError? TakeLoginError()
-    {
-        lock (gate)
-        {
-            var error = nextLoginError;
-            nextLoginError = null;
-            return error;
-        }
-    }
+    public LoginError? TakeLoginError() => Interlocked.Exchange(ref nextLoginError, null);
 
     /// <summary>The optional update to add to the next accepted login reply, once.</summary>
-    public JObject? TakeLoginUpdate()
-    {
-        lock (gate)
-        {
-            var update = nextLoginUpdate;
-            nextLoginUpdate = null;
-            return update;
-        }
-    }
-
-    private void SetNextLoginError(LoginError error)
-    {
-        lock (gate)
-            nextLoginError = error;
-    }
+    public JObject? TakeLoginUpdate() => Interlocked.Exchange(ref nextLoginUpdate, null);
 }

@@ -39,11 +39,7 @@ public sealed class FirstInstallTests : ScenarioTest
         });
         Step("the fares pay for a ticket-price level, bought with a tap", () =>
         {
-            var price = Hud.ParkButton(UpgradeType.Price);
-            for (var played = 0; played < 120 && price.state != UpgradeBtnState.CanUpgrade; played++)
-                game.Play(1f);
-            game.Tap(price);
-            Assert.Equal("LV 2", Hud.TextOf(price, "imgBG/txtAdd"));
+            BuyFirstTicketPriceLevel(game);
         });
         Step("the preferences reach the server when the game goes to the background", () =>
         {

@@ -1,7 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Railtown.Game.Tests.net.Connection;
 using Railtown.Game.Tests.util.Time;
-using Railtown.Server;
 
 namespace Railtown.Game.Tests.Scenarios;
 
@@ -18,14 +17,7 @@ public abstract class ScenarioTest : IDisposable
     /// <param name="changeDocument">Changes the shipped configuration document before the server serves it, as its operator may.</param>
     private protected ScenarioTest(Action<JObject>? changeDocument = null)
     {
-        string? document = null;
-        if (changeDocument is not null)
-        {
-            var tables = JObject.Parse(File.ReadAllText(new ServerSettings().ConfigDocumentPath));
-            changeDocument(tables);
-            document = Path.Combine(NewDataFolder(), ServerSettings.DefaultConfigDocumentName);
-            File.WriteAllText(document, tables.ToString());
-        }
+        var document = changeDocument is null ? null : ChangedConfigDocument.Write(NewDataFolder(), changeDocument);
         Server = new InProcessServer(TestClock.At(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)), document);
     }
 
@@ -46,6 +38,16 @@ public abstract class ScenarioTest : IDisposable
         run?.Dispose();
         run = new GameRun(dataFolder, Server);
         return run;
+    }
+
+    /// <summary>Waits until the fares pay for the first ticket-price level and buys it with a tap.</summary>
+    private protected static void BuyFirstTicketPriceLevel(GameRun game)
+    {
+        var price = Hud.ParkButton(UpgradeType.Price);
+        for (var played = 0; played < 120 && price.state != UpgradeBtnState.CanUpgrade; played++)
+            game.Play(1f);
+        game.Tap(price);
+        Assert.Equal("LV 2", Hud.TextOf(price, "imgBG/txtAdd"));
     }
 
     /// <summary>Walks one step of the road; a failure inside it names the step.</summary>

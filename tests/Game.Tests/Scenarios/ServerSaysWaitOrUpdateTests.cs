@@ -72,11 +72,7 @@ public sealed class ServerSaysWaitOrUpdateTests : ScenarioTest
             game.Tap(offer.closeBtn!);
             game.Play(0.5f);
             Assert.Empty(Open<UpdatePrefab>());
-            var price = Hud.ParkButton(UpgradeType.Price);
-            for (var played = 0; played < 120 && price.state != UpgradeBtnState.CanUpgrade; played++)
-                game.Play(1f);
-            game.Tap(price);
-            Assert.Equal("LV 2", Hud.TextOf(price, "imgBG/txtAdd"));
+            BuyFirstTicketPriceLevel(game);
         });
     }
 }
