@@ -64,7 +64,11 @@ public sealed class CardToCashTests : ScenarioTest
         Step("the HUD's cash button opens the card list, whose toolbar shows the balance", () =>
         {
             list = Hud.OpenCashCards(game);
-            Assert.Equal("$" + reward.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), list.backToolbar!.giftCardButton!.ppCardText!.text);
+            var balance = list.backToolbar!.giftCardButton!.ppCardText!;
+            var shown = "$" + reward.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            // The server has paid; its answer to the client may still be on the way.
+            game.Until(() => balance.text == shown);
+            Assert.Equal(shown, balance.text);
             Assert.Equal(["$5.00", "$10.00", "$25.00", "$50.00", "$100.00", "$150.00"], Rows<PpCardRedeemItemPrefab>(list.ppCardScrollView!).Select(static row => row.rewardText!.text));
         });
         Step("the first card's requirements show where the player stands", () =>
